@@ -1,0 +1,246 @@
+namespace FlagChaser.Rules;
+
+// Bets and the regulated draw of a hand.
+public sealed partial class GameRules
+{
+    public void clearBet()
+    {
+        for (int i = 0; i < GameData.BET_POSITIONS; i++) data.bet[gameMode, i] = 0;
+    }
+
+    public int betUp(int pos)
+    {
+        if (!validBetPos(pos)) return 0;
+        if (data.state == STATE_BET) data.bet[gameMode, pos] = (ushort)((data.bet[gameMode, pos] + 1) % 21);
+        return data.bet[gameMode, pos];
+    }
+
+    public int betDown(int pos)
+    {
+        if (!validBetPos(pos)) return 0;
+        if (data.state == STATE_BET && data.bet[gameMode, pos] > 0) data.bet[gameMode, pos]--;
+        return data.bet[gameMode, pos];
+    }
+
+    public uint getBetPrice()
+    {
+        uint sum = 0;
+        for (int i = 0; i < GameData.BET_POSITIONS; i++) sum += data.bet[gameMode, i];
+        return sum;
+    }
+
+    public int play()
+    {
+        uint price = getBetPrice();
+        if (price == 0) return -1;
+        if (data.state != STATE_BET) return -2;
+
+        data.handCount++;
+        data.creditIn += (int)price;
+        data.credit -= price;
+        data.bonus1 += 2 * price;
+        data.bonus2 += 2 * price;
+        bonus1Before = data.bonus1;
+        bonus2Before = data.bonus2;
+
+        data.prize = 0;
+        data.bonus1Win = false;
+        data.bonus2Win = false;
+        data.extraPrizeCount = 0;
+        yellowCardFlag = 1;
+
+        uint pos = nextHand();
+        if (data.handCount == data.forcePrize)
+        {
+            pos = prizeTable.rand(2) == 1 ? 2u : 12u;
+            log.Debug("FP");
+        }
+
+        PrizeSlot slot = slotAt((int)pos);
+        data.slotBetPos = slot.betPos;
+        data.slotPrize = slot.prize;
+        data.stopPos[gameMode] = (int)pos;
+
+        if (data.slotBetPos < 0)
+        {
+            if (isExtraCode(data.slotPrize)) checkExtraPrize();
+            else if (data.slotPrize == PrizeTable.PRIZE_YELLOW_CARD) checkYellowCard();
+        }
+
+        randBetIcons((int)pos);
+        int small = PrizeTable.SMALL_PRIZE[data.smallPrizePos[gameMode]];
+        int big = PrizeTable.BIG_PRIZE[data.bigPrizePos[gameMode]];
+
+        payStopSlot(small, big);
+        payPools();
+        payExtras(small, big);
+
+        data.state = data.prize != 0 ? STATE_PRIZE : STATE_BET;
+        data.prizeIncLimit = 2 * data.prize > 5 ? 2 * data.prize : 5;
+        initDouble();
+        save();
+        return 0;
+    }
+
+    /// <summary>The regulated draw of the stop position.</summary>
+    public uint nextHand()
+    {
+        uint avg = getBetPrice() / 8;
+        while (true)
+        {
+            uint pos = prizeTable.shufflePos(gameMode);
+            PrizeSlot slot = slotAt((int)pos);
+            data.slotBetPos = slot.betPos;
+            data.slotPrize = slot.prize;
+
+            bool ok = true;
+            uint betThere = slot.betPos >= 0 ? data.bet[gameMode, slot.betPos] : 0u;
+            if (slot.betPos >= 0 && betThere > avg + 1) ok = prizeTable.rand(100) > 4;
+
+            bool holdFilter = checkRet() < 2.0 && slot.betPos >= 0 && slot.prize == PrizeTable.PRIZE_BIG
+                && betThere != 0 && betThere + 1 >= avg;
+            bool accepted = holdFilter ? ok && prizeTable.rand(100) > 9 : ok;
+            if (accepted) return pos;
+        }
+    }
+
+    /// <summary>One biased draw of a prize-lamp index: a positive <paramref name="dis"/> leans to index 2.</summary>
+    public int randBetIcon(int dis)
+    {
+        int r = prizeTable.rand(100);
+        if (r < dis + 44) return 2;
+        if (r < dis / 2 + 74) return 1;
+        return 0;
+    }
+
+    public void randBetIcons(int pos)
+    {
+        int code = slotAt(pos).prize;
+        bool smallHit = code == PrizeTable.PRIZE_SMALL;
+        bool bigHit = code == PrizeTable.PRIZE_BIG;
+        if (data.bonus1Count != 0)
+        {
+            foreach (int id in data.extraPrizeId)
+            {
+                smallHit |= id == PrizeTable.PRIZE_SMALL;
+                bigHit |= id == PrizeTable.PRIZE_BIG;
+            }
+        }
+        data.smallPrizePos[gameMode] = randBetIcon(smallHit ? 20 : -20);
+        data.bigPrizePos[gameMode] = randBetIcon(bigHit ? 20 : -20);
+    }
+
+    public double checkRet()
+    {
+        if (data.creditIn == 0) return 2.0;
+        return (double)(data.creditIn - data.creditOut) / data.creditIn * 100;
+    }
+
+    public bool getYellowCard() => yellowCardFlag == 2;
+
+    public int getBonus1() => (int)(data.bonus1 / 100);
+
+    public int getBonus2() => (int)(data.bonus2 / 100);
+
+    public int getBonus1Before() => (int)(bonus1Before / 100);
+
+    public int getBonus2Before() => (int)(bonus2Before / 100);
+
+    private void checkExtraPrize()
+    {
+        uint drawn = 0;
+        for (int i = 0; i < GameData.EXTRA_DRAWS; i++)
+        {
+            uint pos;
+            PrizeSlot slot;
+            while (true)
+            {
+                pos = prizeTable.shufflePos(gameMode);
+                slot = slotAt((int)pos);
+                bool rareFirst = slot.prize >= 50 && (drawn & (1u << (int)pos)) == 0;
+                if (!rareFirst || prizeTable.rand(100) >= 80) break;
+            }
+            data.extraPrizeStop[i] = pos;
+            data.extraBetPos[i] = slot.betPos;
+            data.extraPrizeId[i] = slot.prize;
+            drawn |= 1u << (int)pos;
+        }
+        data.extraPrizeCount = GameData.EXTRA_DRAWS;
+    }
+
+    private void checkYellowCard()
+    {
+        uint pos = prizeTable.shufflePos(gameMode);
+        PrizeSlot slot = slotAt((int)pos);
+        data.extraPrizeStop[0] = pos;
+        data.extraBetPos[0] = slot.betPos;
+        data.extraPrizeId[0] = isPaying(slot.prize) ? slot.prize : 0;
+        data.extraPrizeCount = 1;
+        yellowCardFlag = 2;
+    }
+
+    private void initDouble()
+    {
+        data.doubleUpCount = 0;
+        int r = prizeTable.rand(100);
+        if (gameMode == (byte)GameMode.FRANCE) r = 0;
+        data.doubleMultiPos[gameMode] = (byte)(r <= 43 ? 0 : r <= 69 ? 1 : r <= 90 ? 2 : 3);
+    }
+
+    private void payStopSlot(int small, int big)
+    {
+        int code = data.slotPrize;
+        if (code > 0) data.prize = (uint)code * betAt(data.slotBetPos);
+        else if (code == PrizeTable.PRIZE_BIG) data.prize = (uint)big * betAt(data.slotBetPos);
+        else if (code == PrizeTable.PRIZE_SMALL) data.prize = (uint)small * betAt(data.slotBetPos);
+        else if (code == PrizeTable.PRIZE_ICON_1) data.bonusIcons[gameMode] |= 1;
+        else if (code == PrizeTable.PRIZE_ICON_2) data.bonusIcons[gameMode] |= 2;
+        else if (code == PrizeTable.PRIZE_ICON_4) data.bonusIcons[gameMode] |= 4;
+        else if (code == PrizeTable.PRIZE_RED_CARD) data.prize = 0;
+    }
+
+    private void payPools()
+    {
+        if ((data.bonusIcons[gameMode] & 7) == 7)
+        {
+            data.bonus2Count++;
+            data.creditOutBonus2 += (int)(data.bonus2 / 100);
+            data.prize = data.bonus2 / 100;
+            data.bonus2 = PrizeTable.BONUS2_INIT;
+            data.bonus2Win = true;
+            data.bonusIcons[gameMode] = 0;
+        }
+        if (data.slotPrize == PrizeTable.PRIZE_BONUS1)
+        {
+            data.bonus1Count++;
+            data.creditOutBonus1 += (int)(data.bonus1 / 100);
+            data.prize = data.bonus1 / 100;
+            data.bonus1 = PrizeTable.BONUS1_INIT;
+            data.bonus1Win = true;
+        }
+    }
+
+    private void payExtras(int small, int big)
+    {
+        for (int i = 0; i < data.extraPrizeCount; i++)
+        {
+            int id = data.extraPrizeId[i];
+            int bp = data.extraBetPos[i];
+            int value = id > 0 ? id * (int)betAt(bp)
+                : id == PrizeTable.PRIZE_BIG ? big * (int)betAt(bp)
+                : id == PrizeTable.PRIZE_SMALL ? small * (int)betAt(bp)
+                : 0;
+            data.extraPrizeValue[i] = value;
+            data.prize += (uint)(value / yellowCardFlag);
+        }
+    }
+
+    private uint betAt(int betPos) => validBetPos(betPos) ? data.bet[gameMode, betPos] : 0u;
+
+    private static bool validBetPos(int pos) => pos >= 0 && pos < GameData.BET_POSITIONS;
+
+    private static bool isExtraCode(int code) =>
+        code is PrizeTable.PRIZE_EXTRA or PrizeTable.PRIZE_ICON_1 or PrizeTable.PRIZE_ICON_2 or PrizeTable.PRIZE_ICON_4;
+
+    private static bool isPaying(int code) => code > 0 || code == PrizeTable.PRIZE_BIG || code == PrizeTable.PRIZE_SMALL;
+}

@@ -1,0 +1,103 @@
+using FlagChaser.Platform;
+
+namespace FlagChaser.Rules;
+
+/// <summary>The prize tables of the three modes and the fixed prize constants.</summary>
+public sealed class PrizeTable
+{
+    public const byte GAME_MODES = 3;
+    public const int RING_SIZE = 24;
+
+    // Prize codes of the special slots.
+    public const int PRIZE_BIG = -1;
+    public const int PRIZE_SMALL = -2;
+    public const int PRIZE_EXTRA = 0;
+    public const int PRIZE_ICON_1 = -10;
+    public const int PRIZE_ICON_2 = -11;
+    public const int PRIZE_ICON_4 = -12;
+    public const int PRIZE_BONUS1 = -20;
+    public const int PRIZE_YELLOW_CARD = -30;
+    public const int PRIZE_RED_CARD = -31;
+
+    public static uint BONUS1_INIT = 15000;
+    public static uint BONUS2_INIT = 10000;
+    public static readonly int[] SMALL_PRIZE = [20, 15, 10];
+    public static readonly int[] BIG_PRIZE = [40, 30, 20];
+    public static readonly int[] DOUBLE_MULTI = [2, 3, 5, 6];
+
+    public readonly PrizeSlot[,] PRIZE_LIST = new PrizeSlot[GAME_MODES, RING_SIZE];
+    public readonly PrizeSlot[] PRIZE_LIST_DEFAULT = new PrizeSlot[RING_SIZE];
+    public readonly PrizeSlot[] PRIZE_LIST_MEX = new PrizeSlot[RING_SIZE];
+    public readonly uint[] totalFrequence = new uint[GAME_MODES];
+
+    // Each machine draws from its own source, so several machines can run side by side.
+    private readonly IRandom random;
+
+    // Cumulative weights per mode, so a draw is a short scan of plain integers.
+    private readonly uint[][] cumulative = new uint[GAME_MODES][];
+
+    public PrizeTable(IRandom random)
+    {
+        this.random = random;
+        FillDefault(PRIZE_LIST_DEFAULT);
+        FillMexico(PRIZE_LIST_MEX);
+        for (int mode = 0; mode < GAME_MODES; mode++)
+        {
+            PrizeSlot[] row = mode == 2 ? PRIZE_LIST_MEX : PRIZE_LIST_DEFAULT;
+            cumulative[mode] = new uint[RING_SIZE];
+            for (int i = 0; i < RING_SIZE; i++)
+            {
+                PRIZE_LIST[mode, i] = row[i];
+                totalFrequence[mode] += row[i].frequence;
+                cumulative[mode][i] = totalFrequence[mode];
+            }
+        }
+    }
+
+    /// <summary>A random integer in [0, mod).</summary>
+    public int rand(int mod) => random.Range(0, mod);
+
+    /// <summary>A weighted draw of a ring position for the mode.</summary>
+    public uint shufflePos(byte gameMode)
+    {
+        uint a = (uint)rand((int)totalFrequence[gameMode]);
+        uint[] bounds = cumulative[gameMode];
+        for (uint i = 0; i < RING_SIZE; i++)
+        {
+            if (a < bounds[i]) return i;
+        }
+        return 1;
+    }
+
+    private static void FillDefault(PrizeSlot[] list)
+    {
+        int[,] rows =
+        {
+            { -1, -20, 3 }, { 7, 50, 14 }, { -1, 0, 13 }, { 7, 25, 95 }, { 3, -1, 95 }, { 3, 2, 365 },
+            { -1, -12, 9 }, { 6, 2, 365 }, { 6, -2, 150 }, { 7, 5, 300 }, { 1, 2, 365 }, { 1, -1, 95 },
+            { -1, -11, 9 }, { 5, 2, 365 }, { 5, -2, 150 }, { 0, 10, 95 }, { 2, -1, 95 }, { 2, 2, 365 },
+            { -1, -10, 9 }, { 4, -2, 150 }, { 4, 2, 365 }, { 0, 50, 14 }, { -1, 0, 13 }, { 0, 120, 6 },
+        };
+        Fill(list, rows);
+    }
+
+    private static void FillMexico(PrizeSlot[] list)
+    {
+        int[,] rows =
+        {
+            { -1, -20, 3 }, { 7, 50, 15 }, { -1, 0, 9 }, { -1, -31, 95 }, { 3, -1, 105 }, { 3, 2, 340 },
+            { -1, -12, 10 }, { 6, 2, 340 }, { 6, -2, 210 }, { 7, 25, 30 }, { 1, 2, 340 }, { 1, -1, 105 },
+            { -1, -11, 10 }, { 5, 2, 340 }, { 5, -2, 210 }, { -1, -30, 160 }, { 2, -1, 105 }, { 2, 2, 340 },
+            { -1, -10, 10 }, { 4, -2, 210 }, { 4, 2, 340 }, { 0, 50, 15 }, { -1, 0, 9 }, { 0, 120, 7 },
+        };
+        Fill(list, rows);
+    }
+
+    private static void Fill(PrizeSlot[] list, int[,] rows)
+    {
+        for (int i = 0; i < RING_SIZE; i++)
+        {
+            list[i] = new PrizeSlot(rows[i, 0], rows[i, 1], (uint)rows[i, 2]);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace FlagChaser.Platform;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

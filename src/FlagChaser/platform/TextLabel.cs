@@ -1,0 +1,21 @@
+namespace FlagChaser.Platform;
+
+/// <summary>A line or block of text laid out inside its node's rectangle.</summary>
+public sealed class TextLabel
+{
+    public string Text { get; set; } = "";
+
+    public GameFont? Font { get; set; }
+
+    /// <summary>Line height in work-area units.</summary>
+    public float FontSize { get; set; } = 14;
+
+    public FontStyle Style { get; set; }
+
+    public Rgba Color { get; set; } = Rgba.White;
+
+    public TextAlignment Alignment { get; set; }
+
+    /// <summary>True breaks lines at the rectangle's width; false lets them run past its sides.</summary>
+    public bool Wrap { get; set; } = true;
+}

@@ -3,6 +3,13 @@ namespace FlagChaser.Platform;
 /// <summary>Draws a sprite stretched to its node's size, multiplied by a colour.</summary>
 public sealed class Image
 {
+    internal Image(Node node)
+    {
+        Node = node;
+    }
+
+    public Node Node { get; }
+
     public Sprite? Sprite { get; set; }
 
     public Rgba Color { get; set; } = Rgba.White;

@@ -81,12 +81,12 @@ public class Node
 
     public Image AddImage(Sprite? sprite = null)
     {
-        Image ??= new Image();
+        Image ??= new Image(this);
         Image.Sprite = sprite;
         return Image;
     }
 
-    public TextLabel AddText() => Text ??= new TextLabel();
+    public TextLabel AddText() => Text ??= new TextLabel(this);
 
     public Button AddButton() => Button ??= new Button(this);
 

@@ -3,6 +3,13 @@ namespace FlagChaser.Platform;
 /// <summary>A line or block of text laid out inside its node's rectangle.</summary>
 public sealed class TextLabel
 {
+    internal TextLabel(Node node)
+    {
+        Node = node;
+    }
+
+    public Node Node { get; }
+
     public string Text { get; set; } = "";
 
     public GameFont? Font { get; set; }

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+using FlagChaser.Platform;
+using FlagChaser.Rules;
+
+namespace FlagChaser.Board;
+
+/// <summary>The board's sprites and fonts by resource name, and the factory of its widgets.</summary>
+public sealed class GameRes
+{
+    public Sprite? ledOff;
+    public Sprite? ledOn;
+    public Sprite? ledRedOn;
+    public Sprite? ledDoubleOn;
+    private Sprite? ledGreenOn;
+    private Sprite? ledBlueOn;
+    public Sprite? slotOn;
+    public Sprite? btLblBR;
+    public Sprite? btLblES;
+    public Sprite?[] btUp;
+    public Sprite?[] btDn;
+    public Sprite?[] bonusNumber;
+    public Sprite?[] bonusIcon;
+    public Sprite? garbage;
+    public GameFont? fntDigital;
+    public GameFont? fntArial;
+    public int retCode;
+
+    private IResources? resources;
+
+    public static readonly Rgba DIGITAL_COLOR = new(1, 0.9f, 0, 1);
+    public static readonly Rgba ARIAL_COLOR = new(0.17f, 0.17f, 0.17f, 1);
+
+    public GameRes()
+    {
+        btUp = new Sprite?[14];
+        btDn = new Sprite?[14];
+        bonusNumber = new Sprite?[4];
+        bonusIcon = new Sprite?[3];
+        retCode = 0;
+    }
+
+    /// <summary>Loads every resource, going on past missing ones; 0 when all were found, -1 otherwise.</summary>
+    public int load(IResources from)
+    {
+        resources = from;
+        ledOff = loadSprite("red_off");
+        ledOn = loadSprite("red_on2");
+        ledRedOn = loadSprite("red_on");
+        ledGreenOn = loadSprite("green_on");
+        ledDoubleOn = ledGreenOn;
+        ledBlueOn = loadSprite("blue_on");
+        slotOn = loadSprite("white_on");
+        garbage = loadSprite("lixo");
+        fntDigital = loadFont("digital_mono");
+        fntArial = loadFont("MyArialBold");
+        btLblBR = loadSprite("btlbl_br");
+        btLblES = loadSprite("btlbl_es");
+        for (int i = 0; i < 4; i++) bonusNumber[i] = loadSprite("nb0" + Num(i + 1));
+        for (int i = 0; i < 3; i++) bonusIcon[i] = loadSprite("bonus_circle");
+        for (int i = 0; i < 14; i++)
+        {
+            string stem = i < 8 ? "ba_" + Num(i + 1) : "bb_" + Num(i - 7);
+            btUp[i] = loadSprite(stem + "_up");
+            btDn[i] = loadSprite(stem + "_dn");
+        }
+        return retCode;
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private Sprite? loadSprite(string path)
+    {
+        Sprite? sprite = resources!.LoadSprite(path);
+        if (sprite is null) retCode = -1;
+        return sprite;
+    }
+
+    private GameFont? loadFont(string path)
+    {
+        GameFont? font = resources!.LoadFont(path);
+        if (font is null) retCode = -1;
+        return font;
+    }
+
+    public Node addImage(Node father, float x, float y, int w, int h, Sprite? sprite, string name)
+    {
+        var node = new Node(name) { Size = new Vector2(w, h) };
+        node.AddImage(sprite);
+        father.AddChild(node);
+        node.LocalPosition = new Vector2(x - Engine.WORK_WIDTH / 2, Engine.WORK_HEIGHT / 2 - y);
+        node.Shown = true;
+        return node;
+    }
+
+    public Node addButton(Node father, float x, float y, int w, int h, Sprite? sprite, string name)
+    {
+        Node node = addImage(father, x, y, w, h, sprite, name);
+        node.AddButton();
+        return node;
+    }
+
+    public TextLabel addText(Node father, float x, float y, int w, int h, int fSize, string text, string name) =>
+        AddLabel(father, x, y, w, h, fSize, text, name, fntDigital, DIGITAL_COLOR, TextAlignment.UpperRight);
+
+    public TextLabel addTextArial(Node father, float x, float y, int w, int h, int fSize, string text, string name) =>
+        AddLabel(father, x, y, w, h, fSize, text, name, fntArial, ARIAL_COLOR, TextAlignment.UpperCenter);
+
+    private static TextLabel AddLabel(Node father, float x, float y, int w, int h, int fSize, string text, string name,
+        GameFont? font, Rgba color, TextAlignment alignment)
+    {
+        var node = new Node(name) { Size = new Vector2(w, h) };
+        TextLabel label = node.AddText();
+        label.Font = font;
+        label.FontSize = fSize;
+        label.Style = FontStyle.Normal;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.Wrap = false;
+        label.Text = text;
+        father.AddChild(node);
+        node.LocalPosition = new Vector2(x - Engine.WORK_WIDTH / 2, Engine.WORK_HEIGHT / 2 - y);
+        return label;
+    }
+
+    /// <summary>Blue right-hand double-up lamps in FRANCE, green in the other modes; visibility is kept.</summary>
+    public void setDoubleLed(Node[] ledDoubleObjList, byte gameMode)
+    {
+        ledDoubleOn = gameMode == (byte)GameMode.FRANCE ? ledBlueOn : ledGreenOn;
+        for (int i = 0; i < ledDoubleObjList.Length; i++)
+        {
+            if ((i & 2) != 0 && ledDoubleObjList[i]?.Image is { } image) image.Sprite = ledDoubleOn;
+        }
+    }
+}

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace FlagChaser.Rules;
 
 // Bets and the regulated draw of a hand.
@@ -24,8 +26,11 @@ public sealed partial class GameRules
 
     public uint getBetPrice()
     {
+        // The bet rows are contiguous; summing the row as a span spares eight two-dimensional lookups,
+        // and the price is asked for several times in every hand and double-up.
+        ReadOnlySpan<ushort> row = MemoryMarshal.CreateReadOnlySpan(ref data.bet[gameMode, 0], GameData.BET_POSITIONS);
         uint sum = 0;
-        for (int i = 0; i < GameData.BET_POSITIONS; i++) sum += data.bet[gameMode, i];
+        foreach (ushort b in row) sum += b;
         return sum;
     }
 

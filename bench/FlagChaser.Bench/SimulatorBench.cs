@@ -15,29 +15,37 @@ public static class SimulatorBench
         var c = CultureInfo.InvariantCulture;
         foreach (GameMode mode in Enum.GetValues<GameMode>())
         {
-            Measure(() => NewPlayer(mode, true), seconds / 4);
-            (double handsPerSecond, double drawsPerHand) = Measure(() => NewPlayer(mode, true), seconds);
+            Measure(NewPlayer(mode, true, new SeededRandom(42)), seconds / 4);
+            double handsPerSecond = Measure(NewPlayer(mode, true, new SeededRandom(42)), seconds);
+            double drawsPerHand = DrawsPerHand(mode);
             double drawNs = DrawCost(seconds / 2);
             double handNs = 1e9 / handsPerSecond;
             output.WriteLine(string.Create(c,
                 $"simulator {mode}: {handsPerSecond / 1e6:0.00} M hands/s ({handNs:0.0} ns a hand); {drawsPerHand:0.00} draws a hand at {drawNs:0.00} ns each = {drawsPerHand * drawNs:0.0} ns ({drawsPerHand * drawNs / handNs * 100:0} % of a hand)"));
         }
-        (double never, _) = Measure(() => NewPlayer(GameMode.TORVELA, false), seconds);
+        double never = Measure(NewPlayer(GameMode.TORVELA, false, new SeededRandom(42)), seconds);
         output.WriteLine(string.Create(c, $"simulator TORVELA without double-up: {never / 1e6:0.00} M hands/s"));
     }
 
-    private static (SimulatedPlayer Player, CountingRandom Random) NewPlayer(GameMode mode, bool doubleUp)
+    private static SimulatedPlayer NewPlayer(GameMode mode, bool doubleUp, IRandom random)
     {
-        var random = new CountingRandom(new SeededRandom(42));
         var rules = new GameRules(random, new MemoryPreferences(), NullLog.Instance, new SystemClock()) { simulator = true };
         rules.setGameMode((byte)mode);
         rules.init();
-        return (new SimulatedPlayer(rules, 2, doubleUp), random);
+        return new SimulatedPlayer(rules, 2, doubleUp);
     }
 
-    private static (double HandsPerSecond, double DrawsPerHand) Measure(Func<(SimulatedPlayer, CountingRandom)> make, double seconds)
+    /// <summary>Counted on a separate run, so the counting does not slow the timed one.</summary>
+    private static double DrawsPerHand(GameMode mode)
     {
-        var (player, random) = make();
+        var random = new CountingRandom(new SeededRandom(42));
+        SimulatedPlayer player = NewPlayer(mode, true, random);
+        player.playHands(1_000_000);
+        return (double)random.Draws / player.hands;
+    }
+
+    private static double Measure(SimulatedPlayer player, double seconds)
+    {
         var watch = Stopwatch.StartNew();
         long target = 0;
         while (watch.Elapsed.TotalSeconds < seconds)
@@ -46,7 +54,7 @@ public static class SimulatorBench
             player.playHands(target);
         }
         watch.Stop();
-        return (player.hands / watch.Elapsed.TotalSeconds, (double)random.Draws / player.hands);
+        return player.hands / watch.Elapsed.TotalSeconds;
     }
 
     /// <summary>Nanoseconds for one draw through the interface, at the ranges a hand asks for.</summary>

@@ -27,9 +27,8 @@ public sealed class SimulationStats
     public long doublesLost;
     public readonly long[] byKind = new long[KIND_NAMES.Length];
 
-    // Sums of the per-hand return ratio and its square, for the spread of the return.
-    public double sumRatio;
-    public double sumRatioSquared;
+    // Sum of the squared per-hand returns, for the spread; every hand of a run has the same stake.
+    public double sumCollectedSquared;
 
     public void addHand(long stake, long collected)
     {
@@ -37,9 +36,7 @@ public sealed class SimulationStats
         staked += stake;
         returned += collected;
         if (collected > largestWin) largestWin = collected;
-        double ratio = (double)collected / stake;
-        sumRatio += ratio;
-        sumRatioSquared += ratio * ratio;
+        sumCollectedSquared += (double)collected * collected;
     }
 
     public void merge(SimulationStats other)
@@ -52,8 +49,7 @@ public sealed class SimulationStats
         doublesWon += other.doublesWon;
         doublesLost += other.doublesLost;
         for (int i = 0; i < byKind.Length; i++) byKind[i] += other.byKind[i];
-        sumRatio += other.sumRatio;
-        sumRatioSquared += other.sumRatioSquared;
+        sumCollectedSquared += other.sumCollectedSquared;
     }
 
     /// <summary>Return to the player, as a fraction of the stakes.</summary>
@@ -65,9 +61,10 @@ public sealed class SimulationStats
         get
         {
             if (hands < 2) return 0;
-            double mean = sumRatio / hands;
-            double variance = (sumRatioSquared - hands * mean * mean) / (hands - 1);
-            return Math.Sqrt(Math.Max(variance, 0));
+            double stake = (double)staked / hands;
+            double mean = (double)returned / hands;
+            double variance = (sumCollectedSquared - hands * mean * mean) / (hands - 1);
+            return Math.Sqrt(Math.Max(variance, 0)) / stake;
         }
     }
 

@@ -36,7 +36,9 @@ public static class SaveFileFormat
             using var doc = JsonDocument.Parse(bytes.ToArray());
             return ReadDocument(doc.RootElement, out problem);
         }
-        catch (JsonException e)
+        // Well-formed JSON can still hold what the reader refuses to turn into values (bytes that are not
+        // UTF-8, a lone surrogate escape, a format that is not a number); it throws those as invalid operations.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             problem = "not JSON (" + e.Message + ")";
             return null;

@@ -1,0 +1,84 @@
+using FlagChaser.Platform;
+
+namespace FlagChaser.Services;
+
+
+/// <summary>The one place that talks to the ad network: a banner, an interstitial and a rewarded video.</summary>
+public sealed class Admob : Behaviour
+{
+    public BannerAd? bannerView;
+    public InterstitialAd? interstitial;
+    public RewardedAd? rewardedAd;
+    public string appId = "";
+    public string android_banner = "";
+    public string android_interstitial = "";
+    public string android_rewarded = "";
+    public RewardCallBack? onRewardVideoEnd;
+
+    /// <summary>The network the ads come from; set by the screen layout.</summary>
+    public AdNetwork? network;
+
+    public override void Start()
+    {
+        if (network is null) return;
+        network.Initialize(null);
+        bannerView = network.CreateBanner(android_banner);
+        bannerView.LoadAd();
+        RequestInterstitial();
+        RequestRewardedVideo();
+    }
+
+    public void RequestInterstitial()
+    {
+        if (network is null) return;
+        interstitial = network.CreateInterstitial(android_interstitial);
+        interstitial.LoadAd();
+    }
+
+    public void RequestRewardedVideo()
+    {
+        if (network is null) return;
+        if (rewardedAd is not null)
+        {
+            rewardedAd.Destroy();
+            rewardedAd = null;
+        }
+        var ad = network.CreateRewarded(android_rewarded);
+        ad.OnUserEarnedReward += HandleUserEarnedReward;
+        ad.OnAdClosed += HandleRewardedAdClosed;
+        rewardedAd = ad;
+        ad.LoadAd();
+    }
+
+    public bool HasVideoRewarded()
+    {
+        if (rewardedAd is not null) return rewardedAd.IsLoaded;
+        RequestRewardedVideo();
+        return false;
+    }
+
+    public bool ShowVideoReward(RewardCallBack onEnd)
+    {
+        if (rewardedAd is null)
+        {
+            RequestRewardedVideo();
+            return false;
+        }
+        if (!rewardedAd.IsLoaded) return false;
+        onRewardVideoEnd = onEnd;
+        rewardedAd.Show();
+        return true;
+    }
+
+    public void ShowInterstitial()
+    {
+        if (interstitial is { IsLoaded: true }) interstitial.Show();
+        else RequestInterstitial();
+    }
+
+    public bool InterstitialIsLoaded() => interstitial is { IsLoaded: true };
+
+    private void HandleUserEarnedReward(object? sender, EventArgs args) => onRewardVideoEnd?.Invoke(true);
+
+    private void HandleRewardedAdClosed(object? sender, EventArgs args) => onRewardVideoEnd?.Invoke(false);
+}

@@ -1,6 +1,20 @@
+using System.Diagnostics;
+using System.Globalization;
+using FlagChaser.Platform;
+using FlagChaser.Rules;
+
 namespace FlagChaser.Bench;
 
+/// <summary>
+/// Figures, not verdicts: each is printed beside a reference measured in the same run, so a ratio can
+/// be compared across machines. Run with `dotnet run --project bench/FlagChaser.Bench -c Release`.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out double s) ? s : 2.0;
+        SimulatorBench.Run(seconds, Console.Out);
+        return 0;
+    }
 }

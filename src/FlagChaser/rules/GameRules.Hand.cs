@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace FlagChaser.Rules;
 
 // Bets and the regulated draw of a hand.
@@ -24,8 +26,11 @@ public sealed partial class GameRules
 
     public uint getBetPrice()
     {
+        // The bet rows are contiguous; summing the row as a span spares eight two-dimensional lookups,
+        // and the price is asked for several times in every hand and double-up.
+        ReadOnlySpan<ushort> row = MemoryMarshal.CreateReadOnlySpan(ref data.bet[gameMode, 0], GameData.BET_POSITIONS);
         uint sum = 0;
-        for (int i = 0; i < GameData.BET_POSITIONS; i++) sum += data.bet[gameMode, i];
+        foreach (ushort b in row) sum += b;
         return sum;
     }
 
@@ -108,9 +113,11 @@ public sealed partial class GameRules
     public int randBetIcon(int dis)
     {
         int r = prizeTable.rand(100);
-        if (r < dis + 44) return 2;
-        if (r < dis / 2 + 74) return 1;
-        return 0;
+        int low = dis + 44;
+        int high = dis / 2 + 74;
+        // Counting the thresholds below r keeps this hot draw free of unpredictable branches.
+        if (low <= high) return (r < low ? 1 : 0) + (r < high ? 1 : 0);
+        return r < low ? 2 : 0;
     }
 
     public void randBetIcons(int pos)
@@ -184,7 +191,7 @@ public sealed partial class GameRules
         data.doubleUpCount = 0;
         int r = prizeTable.rand(100);
         if (gameMode == (byte)GameMode.FRANCE) r = 0;
-        data.doubleMultiPos[gameMode] = (byte)(r <= 43 ? 0 : r <= 69 ? 1 : r <= 90 ? 2 : 3);
+        data.doubleMultiPos[gameMode] = (byte)((r > 43 ? 1 : 0) + (r > 69 ? 1 : 0) + (r > 90 ? 1 : 0));
     }
 
     private void payStopSlot(int small, int big)

@@ -33,8 +33,8 @@ public sealed class PrizeTable
     // Each machine draws from its own source, so several machines can run side by side.
     private readonly IRandom random;
 
-    // Cumulative weights per mode, so a draw is a short scan of plain integers.
-    private readonly uint[][] cumulative = new uint[GAME_MODES][];
+    // The ring position of every drawn value, per mode: a draw is one lookup instead of a walk.
+    private readonly byte[][] positionOf = new byte[GAME_MODES][];
 
     public PrizeTable(IRandom random)
     {
@@ -44,12 +44,16 @@ public sealed class PrizeTable
         for (int mode = 0; mode < GAME_MODES; mode++)
         {
             PrizeSlot[] row = mode == 2 ? PRIZE_LIST_MEX : PRIZE_LIST_DEFAULT;
-            cumulative[mode] = new uint[RING_SIZE];
             for (int i = 0; i < RING_SIZE; i++)
             {
                 PRIZE_LIST[mode, i] = row[i];
                 totalFrequence[mode] += row[i].frequence;
-                cumulative[mode][i] = totalFrequence[mode];
+            }
+            positionOf[mode] = new byte[totalFrequence[mode]];
+            int at = 0;
+            for (int i = 0; i < RING_SIZE; i++)
+            {
+                for (uint k = 0; k < row[i].frequence; k++) positionOf[mode][at++] = (byte)i;
             }
         }
     }
@@ -57,16 +61,12 @@ public sealed class PrizeTable
     /// <summary>A random integer in [0, mod).</summary>
     public int rand(int mod) => random.Range(0, mod);
 
-    /// <summary>A weighted draw of a ring position for the mode.</summary>
+    /// <summary>A weighted draw of a ring position for the mode: each is drawn with its weight over the total.</summary>
     public uint shufflePos(byte gameMode)
     {
         uint a = (uint)rand((int)totalFrequence[gameMode]);
-        uint[] bounds = cumulative[gameMode];
-        for (uint i = 0; i < RING_SIZE; i++)
-        {
-            if (a < bounds[i]) return i;
-        }
-        return 1;
+        byte[] table = positionOf[gameMode];
+        return a < (uint)table.Length ? table[a] : 1u;
     }
 
     private static void FillDefault(PrizeSlot[] list)

@@ -1,0 +1,65 @@
+using FlagChaser.Board;
+using FlagChaser.Platform;
+
+namespace FlagChaser.Lights;
+
+/// <summary>
+/// The light engine of the game screen: the lamp masks the board shows, and the timed runs that move them.
+/// It gets no frame call of its own; the controller reads the masks every frame and starts the runs.
+/// </summary>
+public sealed partial class Spin : Behaviour
+{
+    // Two ring beeps closer than this would blur into one buzz.
+    private const double RING_BEEP_GAP = 0.02;
+
+    public long roulette = 1;
+    public long bigBet = 1;
+    public long smallBet = 1;
+    public long multiNum = 1;
+    public long doubleCursor;
+    public long doubleChoise;
+    public bool spinning;
+
+    private long startMask;
+    private long stopMask;
+    private long smallMask;
+    private long extraMask;
+    private long bigMask;
+    private long stopMulti;
+    private long doubleStop;
+    private ISpinHost? gameManager;
+    private float fastSpeed = 0.01f;
+    // Kept in the game clock's own precision: a float loses the 0.02 s spacing after a day of play.
+    private double lastSoundTime;
+    private float spinMusicVolume = 0.44f;
+    private int spinMusicId;
+    private int beepId;
+    private int lastSide = 1;
+    private AudioClip? spinMusic;
+
+    public void init(ISpinHost gm) => gameManager = gm;
+
+    private ISpinHost host => gameManager ?? throw new InvalidOperationException("Spin runs before init");
+
+    private AudioCtrl audio => host.audioCtrl;
+
+    private double now => Engine.Clock.Time;
+
+    private void play(AudioClip? clip, float volume) => audio.Play(clip, volume);
+
+    /// <summary>The tick of a moving ring light, at most one per gap; it restarts the double-up ticks' alternation.</summary>
+    private void ringBeep(AudioClip? clip)
+    {
+        if (now - lastSoundTime <= RING_BEEP_GAP) return;
+        beepId = 0;
+        play(clip, 0.8f);
+        lastSoundTime = now;
+    }
+
+    /// <summary>The other one of the two alternating double-up ticks.</summary>
+    private void doubleBeep()
+    {
+        beepId = (beepId + 1) % 2;
+        play(audio.dbBeep[beepId], 0.8f);
+    }
+}

@@ -19,9 +19,23 @@ public static class Overlay
     public static Node Layer(Engine engine, string name, bool shaded)
     {
         var layer = new Node(name) { Size = new Vector2(Engine.WORK_WIDTH, Engine.WORK_HEIGHT), Shown = false };
-        if (shaded) layer.AddImage().Color = SHADE;
+        if (shaded)
+        {
+            layer.AddImage().Color = SHADE;
+            layer.AddBehaviour(new ModalLayer());
+        }
         engine.AddPersistent(layer);
         return layer;
+    }
+
+    /// <summary>Whether a shaded layer is open over the screens, so keys meant for them must wait.</summary>
+    public static bool IsModalOpen(Engine engine)
+    {
+        foreach (Node child in engine.Root.Children)
+        {
+            if (child.Shown && child.GetBehaviour<ModalLayer>() is not null) return true;
+        }
+        return false;
     }
 
     /// <summary>Shows a layer over every screen, including those made after it.</summary>

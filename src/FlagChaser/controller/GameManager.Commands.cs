@@ -1,0 +1,149 @@
+using FlagChaser.Rules;
+using FlagChaser.Services;
+
+namespace FlagChaser.Controller;
+
+// The player's commands, by button id.
+public sealed partial class GameManager
+{
+    public const int BT_PAY = 8;
+    public const int BT_LEFT = 9;
+    public const int BT_RIGHT = 10;
+    public const int BT_DOUBLE_B = 11;
+    public const int BT_DOUBLE_A = 12;
+    public const int BT_PLAY = 13;
+
+    public void onClickGame(int btId)
+    {
+        if (rules.simulator)
+        {
+            simulate();
+            return;
+        }
+        if (state != GameRules.STATE_BET && state != GameRules.STATE_PRIZE) return;
+        if (btId <= 7)
+        {
+            if (btId >= 0) onBetClick(btId);
+            return;
+        }
+        if (btId == BT_PAY)
+        {
+            onClickPay();
+            return;
+        }
+        audioCtrl?.Click();
+        switch (btId)
+        {
+            case BT_LEFT: onClickArrow(false); break;
+            case BT_RIGHT: onClickArrow(true); break;
+            case BT_DOUBLE_B: onClickDouble(false); break;
+            case BT_DOUBLE_A: onClickDouble(true); break;
+            case BT_PLAY: onClickPlay(); break;
+        }
+    }
+
+    public void CallInAppReview(int returnCall) => Engine.Log.Debug(returnCall.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private void onBetClick(int pos)
+    {
+        if (data.state != GameRules.STATE_BET) return;
+        play(betSound(pos), 0.9f);
+        doubleLedsOff();
+        if (firstBetClick)
+        {
+            rules.clearBet();
+            updateGuiBet();
+        }
+        firstBetClick = false;
+        gameGui.setBet(pos, rules.betUp(pos), true);
+    }
+
+    private void onClickPay()
+    {
+        if (data.state != GameRules.STATE_PRIZE)
+        {
+            audioCtrl?.Click();
+            return;
+        }
+        play(audioCtrl?.pay, 0.9f);
+        rules.pay(true);
+        state = data.state;
+        updateGui();
+        doubleLedsOff();
+        if (data.extraPrizeCount == 5 || data.bonus1Win || data.bonus2Win) InAppReview.Show(Engine, CallInAppReview);
+    }
+
+    private void onClickBetAll(bool up)
+    {
+        for (int pos = 0; pos < GameData.BET_POSITIONS; pos++)
+        {
+            gameGui.setBet(pos, up ? rules.betUp(pos) : rules.betDown(pos), true);
+        }
+        doubleLedsOff();
+        firstBetClick = false;
+    }
+
+    private void onClickArrow(bool right)
+    {
+        play(betSound(right ? 7 : 0), 0.9f);
+        if (data.state == GameRules.STATE_BET)
+        {
+            onClickBetAll(right);
+            return;
+        }
+        if (right) rules.pay(!rules.canDouble());
+        else rules.incDouble();
+        updateGui();
+        state = data.state;
+        if (state == GameRules.STATE_PRIZE) return;
+        play(audioCtrl?.pay, 0.9f);
+        doubleLedsOff();
+    }
+
+    private void onClickDouble(bool right)
+    {
+        if (!rules.canDouble()) return;
+        if (rules.doubleUp(right) != 0) return;
+        state = PS_DOUBLE;
+        spin!.startDouble(right, data.prize != 0);
+    }
+
+    private void onClickPlay()
+    {
+        uint price = rules.getBetPrice();
+        if (price > data.credit)
+        {
+            audioCtrl?.Click();
+            if (scrOutOfCredits is not null) scrOutOfCredits.Shown = true;
+            return;
+        }
+        int startPos = data.getStopPos(mode);
+        lastBonusIcons = data.getBonusIcons(mode);
+        if (rules.play() != 0) return;
+        InterstitialCheck();
+
+        spin!.roulette = maskOf(startPos);
+        doubleLedsOff();
+        extraPrizePos = 0;
+        state = PS_SPINNING;
+        gameGui.setBonus1(rules.bonus1Before / 100);
+        gameGui.setBonus2(rules.bonus2Before / 100);
+        gameGui.setCredit(data.credit);
+        spin.startSpin(maskOf(data.getStopPos(mode)), maskOf(data.getSmallPrizePos(mode)),
+            maskOf(data.getBigPrizePos(mode)), maskOf(data.getDoubleMultiPos(mode)), mode);
+        firstBetClick = true;
+    }
+
+    private void InterstitialCheck()
+    {
+        interstitialCount++;
+        if (interstitialCount < CHECK_INTERSTITIAL) return;
+        if (admob is not null && !admob.InterstitialIsLoaded()) admob.RequestInterstitial();
+        if (interstitialCount < FREQ_INTERSTITIAL) return;
+        interstitialCount = 0;
+        admob?.ShowInterstitial();
+    }
+
+    private Platform.AudioClip? betSound(int pos) =>
+        audioCtrl is { } a && pos < a.betInc.Length ? a.betInc[pos] : null;
+}

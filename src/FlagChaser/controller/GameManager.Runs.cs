@@ -1,0 +1,115 @@
+using FlagChaser.Rules;
+
+namespace FlagChaser.Controller;
+
+// What follows the end of each light run.
+public sealed partial class GameManager
+{
+    public void afterSpin(bool firstTime)
+    {
+        if (firstTime) afterRingSpin();
+        else afterShow();
+    }
+
+    public void afterExtraSpin()
+    {
+        extraPrizePos++;
+        int k = extraPrizePos;
+        gameGui.setPrize(prizeShown(k));
+        if (k <= 4 && !rules.getYellowCard())
+        {
+            spin!.extraSpin(maskOf(data.extraPrizeStop[k - 1]), maskOf(data.extraPrizeStop[k]));
+            return;
+        }
+        if (data.slotPrize < -29) play(audioCtrl?.dbLose, 1);
+        state = data.state;
+        updateGui();
+        if (rules.canDouble()) startIdleDouble();
+    }
+
+    public void afterDoubleUp()
+    {
+        updateGui();
+        state = data.state;
+        if (state != GameRules.STATE_PRIZE || !rules.canDouble()) return;
+        spin!.doubleCursor = 1;
+        spin.doubleChoise = 0;
+    }
+
+    private void afterRingSpin()
+    {
+        if (doEffect())
+        {
+            state = PS_SHOW;
+            int stop = maskOf(data.getStopPos(mode));
+            if (data.bonus1Win || data.bonus2Win)
+            {
+                spin!.winBonus(stop, 0);
+                return;
+            }
+            if (data.extraPrizeCount != 0)
+            {
+                startExtraSeries(data.slotPrize < -29 ? audioCtrl?.dbLose : audioCtrl?.prizeLeft);
+                return;
+            }
+            spin!.winBig(stop, 3);
+            return;
+        }
+        if (data.prize != 0) play(prizeSound(), 1);
+        settle();
+    }
+
+    private void afterShow()
+    {
+        if (!data.bonus2Win)
+        {
+            settle();
+            return;
+        }
+        gameGui.setPrize(prizeShown(0));
+        lastBonusIcons = 0;
+        startExtraSeries(null);
+    }
+
+    private void startExtraSeries(Platform.AudioClip? sound)
+    {
+        extraPrizePos = 0;
+        state = PS_SHOW_EXTRA;
+        if (sound is not null) play(sound, 1);
+        spin!.extraSpin(maskOf(data.getStopPos(mode)), maskOf(data.extraPrizeStop[0]));
+    }
+
+    private void settle()
+    {
+        state = data.state;
+        updateGui();
+        if (data.slotPrize == PrizeTable.PRIZE_RED_CARD) play(audioCtrl?.dbLose, 1);
+        if (data.state == GameRules.STATE_PRIZE && rules.canDouble()) startIdleDouble();
+    }
+
+    /// <summary>Whether the spin just ended needs a show before the hand is settled.</summary>
+    private bool doEffect()
+    {
+        if (data.bonus1Win || data.bonus2Win) return true;
+        int code = data.slotPrize;
+        if (code >= 50) return true;
+        if ((code >= -9 && code <= 49) || code == PrizeTable.PRIZE_RED_CARD) return data.extraPrizeCount != 0;
+        return true;
+    }
+
+    private Platform.AudioClip? prizeSound() => data.slotPrize switch
+    {
+        PrizeTable.PRIZE_BIG or >= 6 => audioCtrl?.prizeLeft,
+        PrizeTable.PRIZE_SMALL => audioCtrl?.prizeRight,
+        _ => audioCtrl?.prize,
+    };
+
+    /// <summary>The prize less the extra prizes not yet revealed once <paramref name="revealed"/> extra spins have ended.</summary>
+    private long prizeShown(int revealed)
+    {
+        long shown = data.prize;
+        for (int i = revealed; i < GameData.EXTRA_DRAWS; i++) shown -= data.extraPrizeValue[i];
+        // Entries past a yellow card's single draw are left over from older hands; never show less than nothing.
+        return Math.Max(0, shown);
+    }
+}

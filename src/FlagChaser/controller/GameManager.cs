@@ -1,0 +1,216 @@
+using FlagChaser.Board;
+using FlagChaser.Lights;
+using FlagChaser.Platform;
+using FlagChaser.Rules;
+using FlagChaser.Services;
+
+namespace FlagChaser.Controller;
+
+/// <summary>
+/// The controller of the game screen: it owns the board and the rules, adds the light engine, keeps the
+/// play state, runs the per-frame loop and decides what follows the end of every light run.
+/// </summary>
+public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHost
+{
+    public static byte PS_SPINNING = 50;
+    public static byte PS_SHOW = 60;
+    public static byte PS_SHOW_EXTRA = 65;
+    public static byte PS_DOUBLE = 70;
+    public const int FREQ_INTERSTITIAL = 20;
+    public const int CHECK_INTERSTITIAL = 15;
+
+    // The blink clock compares with the single-precision 0.2 widened to double, as the frame time is a float.
+    private const double BLINK_SECONDS = 0.2f;
+
+    // Set by the screen layout.
+    public Node? scrSimulator;
+    public TextLabel? simText;
+    public AudioCtrl? audioCtrl;
+    public Image? btLabels;
+    public Node? imgLogoGame;
+    public Admob? admob;
+    public Node? scrOutOfCredits;
+
+    public GameGui gameGui;
+    public GameRules rules;
+    public GameMode gameMode = GameMode.TORVELA;
+    public Spin? spin;
+    public bool firstBetClick = true;
+    public byte state;
+    public double generalBlinkTime;
+    public bool generalBlinkOn;
+    public byte lastBonusIcons;
+    public bool forceUpdateGuiOn;
+    public int extraPrizePos;
+    public int interstitialCount;
+    public bool hasStarted;
+
+    public GameManager(IRandom random, IPreferences prefs, ILog log, ILocalClock clock)
+    {
+        gameGui = new GameGui();
+        rules = new GameRules(random, prefs, log, clock);
+    }
+
+    /// <summary>The rules of an engine: made from its random source, preferences, log and clock.</summary>
+    public static GameManager For(Engine engine) => new(engine.Random, engine.Preferences, engine.Log, engine.LocalClock);
+
+    AudioCtrl ISpinHost.audioCtrl => audioCtrl ?? throw new InvalidOperationException("the game screen has no sound player");
+
+    private byte mode => (byte)gameMode;
+
+    private GameData data => rules.data;
+
+    public GameRules getRules() => rules;
+
+    public void forceUpdateGui() => forceUpdateGuiOn = true;
+
+    public void setGameMode(int gamemode) => gameMode = (GameMode)gamemode;
+
+    public override void Start()
+    {
+        gameGui.create(Node, this, btLabels ?? Node.AddImage());
+        spin = Node.AddBehaviour(new Spin());
+        spin.init(this);
+        InAppReview.Initialize(Engine);
+        if (scrOutOfCredits is not null) scrOutOfCredits.Shown = false;
+        hasStarted = true;
+        activate();
+    }
+
+    public override void OnShow()
+    {
+        if (hasStarted) activate();
+    }
+
+    public override void Update(float deltaTime)
+    {
+        if (forceUpdateGuiOn) updateGui();
+        gameGui.update(deltaTime);
+        setLeds();
+        blink(deltaTime);
+        if (state == GameRules.STATE_PRIZE && rules.canDouble()) spin!.animeDouble();
+        if (state == PS_SHOW) spin!.showSound();
+    }
+
+    /// <summary>Every showing of the screen: the mode's saved lamps, its background, a full refresh.</summary>
+    private void activate()
+    {
+        rules.setGameMode(mode);
+        rules.init();
+        Spin s = spin!;
+        s.roulette = maskOf(data.getStopPos(mode));
+        s.smallBet = maskOf(data.getSmallPrizePos(mode));
+        s.bigBet = maskOf(data.getBigPrizePos(mode));
+        s.multiNum = maskOf(data.getDoubleMultiPos(mode));
+        doubleLedsOff();
+        gameGui.setDoubleLed(mode);
+        gameGui.setDoubleNumber((int)s.multiNum);
+        setLeds();
+        lastBonusIcons = data.getBonusIcons(mode);
+        state = data.state;
+        if (imgLogoGame is not null) imgLogoGame.Shown = gameMode != GameMode.MEXICO;
+        setBackground();
+        updateGui();
+    }
+
+    private void setBackground()
+    {
+        string name = gameMode switch
+        {
+            GameMode.FRANCE => "back_fra_3",
+            GameMode.MEXICO => "back_mex_4",
+            _ => "back",
+        };
+        Sprite? back = Engine.Resources.LoadSprite(name);
+        if (back is null)
+        {
+            Engine.Log.Error("Imagem " + name + " não encontrada.");
+            return;
+        }
+        (Node.Image ?? Node.AddImage()).Sprite = back;
+    }
+
+    private void setLeds()
+    {
+        Spin s = spin!;
+        gameGui.setMainLed((int)s.roulette);
+        gameGui.setPrizeLed((int)s.bigBet, (int)s.smallBet);
+        if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)s.multiNum);
+        gameGui.setDoubleLed((int)s.doubleChoise, (int)s.doubleCursor);
+    }
+
+    private void blink(float deltaTime)
+    {
+        generalBlinkTime += deltaTime;
+        if (generalBlinkTime < BLINK_SECONDS) return;
+        generalBlinkTime = 0;
+        generalBlinkOn = !generalBlinkOn;
+        bool on = generalBlinkOn;
+
+        if (state == GameRules.STATE_PRIZE) blinkWinningBets(on);
+        byte icons = data.getBonusIcons(mode);
+        if ((state == PS_SHOW || state == PS_SHOW_EXTRA || state == GameRules.STATE_PRIZE) && icons != lastBonusIcons)
+        {
+            gameGui.setBonusIcon(on ? icons : lastBonusIcons);
+        }
+        if (state != PS_SHOW) return;
+        if (data.bonus1Win)
+        {
+            gameGui.setBonus1On(on);
+        }
+        else if (data.bonus2Win)
+        {
+            gameGui.setBonus2On(on);
+            gameGui.setBonusIcon(on ? 7 : 0);
+        }
+    }
+
+    private void blinkWinningBets(bool on)
+    {
+        blinkBet(data.slotBetPos, on);
+        for (int i = 0; i < data.extraPrizeCount; i++) blinkBet(data.extraBetPos[i], on);
+    }
+
+    private void blinkBet(int pos, bool on)
+    {
+        if (pos < 0 || pos >= GameData.BET_POSITIONS) return;
+        ushort bet = data.getBet(mode, (byte)pos);
+        if (bet == 0) return;
+        gameGui.setBet(pos, bet, on);
+        gameGui.setSlotWhiteOn(on);
+    }
+
+    private void updateGui()
+    {
+        forceUpdateGuiOn = false;
+        gameGui.setCredit(data.credit);
+        gameGui.setPrize(data.prize);
+        gameGui.setBonus1(data.bonus1 / 100);
+        gameGui.setBonus2(data.bonus2 / 100);
+        updateGuiBet();
+        gameGui.setSlotWhiteOn(true);
+        gameGui.setBonus1On(true);
+        gameGui.setBonus2On(true);
+        gameGui.setBonusIcon(data.getBonusIcons(mode));
+    }
+
+    private void updateGuiBet()
+    {
+        bool high = state != GameRules.STATE_PRIZE;
+        for (int pos = 0; pos < GameData.BET_POSITIONS; pos++) gameGui.setBet(pos, data.getBet(mode, (byte)pos), high);
+    }
+
+    private void doubleLedsOff()
+    {
+        spin!.doubleCursor = 0;
+        spin.doubleChoise = 0;
+    }
+
+    private void startIdleDouble() => spin!.doubleCursor = 1;
+
+    private void play(AudioClip? clip, float volume) => audioCtrl?.Play(clip, volume);
+
+    private static int maskOf(int pos) => 1 << pos;
+
+    private static int maskOf(uint pos) => 1 << (int)pos;
+}

@@ -18,6 +18,7 @@ sprites.WriteAll(paths.Sprites);
 Directory.CreateDirectory(paths.Docs);
 foreach (var theme in ModeTheme.All)
     SpriteFile.Save(new BoardPreview(sprites, theme).Compose(), Path.Combine(paths.Docs, "board-" + theme.Slug + ".png"));
+SpriteFile.Save(ContactSheet.Compose(sprites), Path.Combine(paths.Docs, "sprites.png"));
 
 SoundSet.WriteAll(paths.Sounds);
 Console.WriteLine($"{sprites.All.Count} sprites and {SoundSet.Count} sounds written to {paths.Assets}");

@@ -66,8 +66,8 @@ public sealed class RingCellPainter(ModeTheme theme)
     // A small flag with the multiplier it pays printed under it.
     private static void Multiplier(SKCanvas c, float cx, float cy, PrizeSlot slot)
     {
-        FlagPainter.Draw(c, slot.betPos, Art.Centred(cx, cy - 9, 36, 24));
+        FlagPainter.Draw(c, slot.betPos, Art.Centred(cx, cy - 8, 34, 22));
         var gold = slot.prize >= 25 ? Art.Rgb(0xFFE066) : SKColors.White;
-        Art.Outlined(c, "x" + slot.prize, cx, cy + 22, 17, gold, Art.Rgb(0x100800), 3);
+        Art.Outlined(c, "x" + slot.prize, cx, cy + 19, 16, gold, Art.Rgb(0x100800), 3);
     }
 }

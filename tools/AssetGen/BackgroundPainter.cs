@@ -14,8 +14,8 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
         Sky(c);
         Cabinet(c);
         if (theme.PaintsTitle) TitleArt.ModeTitle(c, theme, new SKPoint(360, 178));
-        Meters(c);
         Ring(c);
+        Meters(c);
         new PitchPainter(theme).Paint(c);
         Ribbon(c);
         PrizeRow(c);
@@ -69,27 +69,27 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
         c.DrawCircle(x, y, 5, edge);
     }
 
-    // Caption plates over two recessed digital windows, in one metal housing.
+    // Caption plates over two recessed digital windows, in one metal housing mounted on the ring's frame.
     private void Meters(SKCanvas c)
     {
-        var housing = new SKRect(128, 236, 592, 342);
+        var housing = new SKRect(128, 236, 592, 334);
         Art.MetalFrame(c, housing, 14, 5, theme.Metal);
         c.DrawRoundRect(Art.Inset(housing, 5), 10, 10, Art.Fill(Art.Rgb(0x0A0A0E)));
         foreach (var caption in new[] { BoardLayout.PrizeCaption, BoardLayout.CreditCaption })
         {
-            var plate = new SKRect(caption.Left - 4, caption.Top - 1, caption.Right + 4, caption.Top + 31);
+            var plate = new SKRect(caption.Left - 4, caption.Top - 1, caption.Right + 4, caption.Top + 28);
             using var fill = Art.Vertical(plate, Art.Rgb(0xFFFBEA), Art.Rgb(0xF1DFA8), Art.Rgb(0xC9A860));
             c.DrawRoundRect(plate, 6, 6, fill);
             using var edge = Art.Stroke(Art.Rgb(0x5A4010), 1);
             c.DrawRoundRect(plate, 6, 6, edge);
         }
         foreach (var meter in new[] { BoardLayout.PrizeMeter, BoardLayout.CreditMeter })
-            Art.Window(c, new SKRect(meter.Left - 2, meter.Top + 3, meter.Right + 4, meter.Bottom + 4), 6, Art.Rgb(0x401000));
+            Art.Window(c, new SKRect(meter.Left - 2, meter.Top - 1, meter.Right + 5, meter.Bottom + 2), 6, Art.Rgb(0x401000));
     }
 
     private void Ring(SKCanvas c)
     {
-        var outer = new SKRect(92, 322, 628, 831);
+        var outer = new SKRect(92, 325, 628, 831);
         using var shadow = Art.Glow(new SKColor(0, 0, 0, 200), 8);
         c.DrawRoundRect(Art.Inset(outer, -4), 22, 22, shadow);
         Art.MetalFrame(c, outer, 20, 7, theme.Metal);
@@ -154,7 +154,7 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
             c.DrawRect(new SKRect(flag.Left + 2, flag.Top + 3, flag.Right + 2, flag.Bottom + 3), shadow);
             FlagPainter.Draw(c, n, flag);
             var counter = BoardLayout.Counter(n);
-            Art.Window(c, new SKRect(counter.Right - 60, counter.Top + 1, counter.Right + 4, counter.Bottom), 5, Art.Rgb(0x3A1000));
+            Art.Window(c, new SKRect(counter.Right - 56, counter.Top + 2, counter.Right + 4, counter.Bottom - 2), 5, Art.Rgb(0x3A1000));
         }
     }
 

@@ -55,16 +55,21 @@ public sealed class BoardPreview(SpriteSet sprites, ModeTheme theme)
         Digits(c, "100", BoardLayout.Bonus2Meter, 48, yellow);
         for (int n = 0; n < 8; n++) Digits(c, "02", BoardLayout.Counter(n), 46, yellow);
         var grey = new SKColor(43, 43, 43);
-        Art.Text(c, "PRIZE", BoardLayout.PrizeCaption.MidX, BoardLayout.PrizeCaption.Top + 22, 23, grey);
-        Art.Text(c, "CREDITS", BoardLayout.CreditCaption.MidX, BoardLayout.CreditCaption.Top + 22, 23, grey);
+        Art.Text(c, "PRIZE", BoardLayout.PrizeCaption.MidX, BoardLayout.PrizeCaption.Top + 19, 23 * 0.9f, grey);
+        Art.Text(c, "CREDITS", BoardLayout.CreditCaption.MidX, BoardLayout.CreditCaption.Top + 19, 23 * 0.9f, grey);
     }
 
-    // Top-right aligned, as the board's digital labels are.
+    // Top-right aligned, as the board's digital labels are. The digital face is wide (an em is its
+    // line height and a digit 0.82 em), so a label is shown no larger than lets the widest value of
+    // its box's digit count fit: the two-digit counters come out at about 30.
     private static void Digits(SKCanvas c, string text, SKRect box, float size, SKColor color)
     {
-        using var font = new SKFont(Faces.Digital, size * 0.72f);
+        using var probe = new SKFont(Faces.Digital, 100);
+        int digits = box.Width > 100 ? 4 : 2;
+        size = Math.Min(size, box.Width * 100 / probe.MeasureText(new string('8', digits)));
+        using var font = new SKFont(Faces.Digital, size);
         using var paint = Art.Fill(color);
-        c.DrawText(text, box.Right, box.Top + size * 0.72f, SKTextAlign.Right, font, paint);
+        c.DrawText(text, box.Right, box.Top + (box.Height + size) / 2 - 2, SKTextAlign.Right, font, paint);
     }
 
     private void Put(SKCanvas c, string name, float cx, float cy, float w, float h, SKColor? tint = null)

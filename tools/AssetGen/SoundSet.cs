@@ -8,6 +8,9 @@ public static class SoundSet
     // About -17 dBFS RMS, peaks held under -1 dBFS.
     private const double TARGET_RMS = 0.14, PEAK = 0.89;
 
+    // The ticks repeat up to fifty times a second under the music, so they sit a few dB lower.
+    private static readonly Dictionary<string, double> Trim = new() { ["ledBeep0"] = 0.5, ["dbBeep0"] = 0.7, ["dbBeep1"] = 0.7 };
+
     private static IEnumerable<(string Name, Func<Clip> Make)> Clips()
     {
         yield return ("button", EffectSounds.Button);
@@ -42,7 +45,7 @@ public static class SoundSet
         foreach (var (name, make) in Clips())
         {
             var clip = make();
-            clip.Normalise(TARGET_RMS, PEAK);
+            clip.Normalise(TARGET_RMS * Trim.GetValueOrDefault(name, 1), PEAK);
             WavWriter.Write(clip, Path.Combine(folder, name + ".wav"));
         }
     }

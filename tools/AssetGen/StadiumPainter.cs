@@ -11,6 +11,7 @@ public static class StadiumPainter
         var all = SKRect.Create(0, 0, BoardLayout.WIDTH, BoardLayout.HEIGHT);
         using var sky = Art.Vertical(all, Art.Rgb(0x07041A), Art.Rgb(0x2A0A3A), Art.Rgb(0x4A0C2E));
         c.DrawRect(all, sky);
+        Stars(c);
         Beams(c);
         Crowd(c);
         Pitch(c);
@@ -18,6 +19,17 @@ public static class StadiumPainter
         Floodlight(c, 630, 170);
         using var vignette = Art.Radial(new SKPoint(360, 600), 860, [new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 0), new SKColor(0, 0, 0, 160)], [0f, 0.6f, 1f]);
         c.DrawRect(all, vignette);
+    }
+
+    private static void Stars(SKCanvas c)
+    {
+        var noise = new Noise(77);
+        for (int i = 0; i < 70; i++)
+        {
+            float x = (noise.Next() + 1) * 360, y = (noise.Next() + 1) * 280;
+            byte alpha = (byte)(90 + (noise.Next() + 1) * 70);
+            c.DrawCircle(x, y, 0.8f + (noise.Next() + 1) * 0.5f, Art.Fill(new SKColor(255, 255, 255, alpha)));
+        }
     }
 
     private static void Beams(SKCanvas c)

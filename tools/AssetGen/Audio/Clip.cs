@@ -24,6 +24,15 @@ public sealed class Clip
         for (int i = 0; i < sound.Length; i++) Samples[start + i] += sound[i] * gain;
     }
 
+    /// <summary>A feedback echo, for a little room around the music and the fanfares.</summary>
+    public void Echo(double delay, float feedback, float mix)
+    {
+        int d = (int)(delay * RATE);
+        var wet = new float[Samples.Length];
+        for (int i = d; i < Samples.Length; i++) wet[i] = (Samples[i - d] + wet[i - d]) * feedback;
+        for (int i = 0; i < Samples.Length; i++) Samples[i] += wet[i] * mix / feedback;
+    }
+
     /// <summary>Cuts or pads to an exact length, fading the last few milliseconds to silence.</summary>
     public void Fit(double seconds, double fade)
     {

@@ -54,6 +54,8 @@ public static class EffectSounds
         for (int i = 0; i < 8; i++) c.Mix(Voices.Snare((uint)(i + 40)), 0.45 + i * 0.06, 0.25f + i * 0.03f);
         c.Mix(Voices.Kick(), 0.95, 0.7f);
         foreach (int n in new[] { 84, 88, 91, 96 }) c.Mix(Voices.Bell(Voices.Midi(n), 1.2, 3), 0.95, 0.25f);
+        c.Echo(0.12, 0.3f, 0.3f);
+        c.Fit(2.2, 0.1);
         return c;
     }
 
@@ -83,6 +85,8 @@ public static class EffectSounds
         int[] notes = [72, 76, 79, 84, 88, 91, 96];
         for (int i = 0; i < notes.Length; i++) c.Mix(Voices.Lead(Voices.Midi(notes[i]), 0.07, 0.5), i * 0.055, 0.45f);
         foreach (int n in new[] { 84, 88, 91 }) c.Mix(Voices.Bell(Voices.Midi(n), 0.7, 4), 0.4, 0.35f);
+        c.Echo(0.12, 0.3f, 0.3f);
+        c.Fit(1.1, 0.1);
         return c;
     }
 

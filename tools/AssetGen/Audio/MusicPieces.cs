@@ -95,6 +95,7 @@ public static class MusicPieces
 
     private static Clip Finish(Score s)
     {
+        s.Clip.Echo(0.15, 0.3f, 0.35f);
         s.Clip.Fit(LENGTH, 0.25);
         return s.Clip;
     }

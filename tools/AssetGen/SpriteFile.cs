@@ -1,0 +1,29 @@
+using SkiaSharp;
+
+namespace FlagChaser.AssetGen;
+
+/// <summary>Draws one picture at twice the work-area size and writes it as a PNG.</summary>
+public static class SpriteFile
+{
+    public const float SCALE = 2f;
+
+    public static SKBitmap Draw(float widthUnits, float heightUnits, Action<SKCanvas> paint)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo((int)Math.Round(widthUnits * SCALE), (int)Math.Round(heightUnits * SCALE), SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(SCALE);
+        paint(canvas);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    public static void Save(SKBitmap bitmap, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var pixmap = bitmap.PeekPixels();
+        var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9);
+        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed: " + path);
+        File.WriteAllBytes(path, data.ToArray());
+    }
+}

@@ -1,0 +1,82 @@
+using FlagChaser.Controller;
+using FlagChaser.Layout;
+using FlagChaser.Lights;
+using FlagChaser.Platform;
+using FlagChaser.Rules;
+using FlagChaser.Tests.Fakes;
+
+namespace FlagChaser.Tests.Controller;
+
+/// <summary>
+/// The real game layout on a headless host with the real asset names. The rules' draws are scripted;
+/// whatever is not scripted (the light show's own draws) comes from a seeded source.
+/// </summary>
+internal sealed class GameScreen
+{
+
+    public readonly ScriptedRandom Random;
+    public readonly HeadlessHost Host;
+    public readonly GameLayout Layout;
+
+    public GameScreen(GameMode mode = GameMode.TORVELA, IPreferences? prefs = null, HeadlessResources? resources = null, ulong seed = 5)
+    {
+        Random = new ScriptedRandom(new SeededRandom(seed));
+        Host = new HeadlessHost(resources ?? HeadlessResources.FromFolder(RepoPaths.Assets), random: Random, preferences: prefs);
+        Layout = GameLayout.Build(Host.Engine, mode);
+        Host.Step();
+        // The once-in-a-lifetime forced hand would take a scripted draw; keep it out of the way.
+        Data.forcePrize = uint.MaxValue;
+    }
+
+    public GameManager Game => Layout.GameManager;
+    public GameRules Rules => Game.rules;
+    public GameData Data => Rules.data;
+    public Spin Spin => Game.spin!;
+    public byte Mode => Rules.gameMode;
+    public bool Settled => Game.state == GameRules.STATE_BET || Game.state == GameRules.STATE_PRIZE;
+
+    public IEnumerable<string> Sounds => Host.Audio.Played.Select(p => p.Clip.Name);
+
+    /// <summary>The weighted-draw value that lands on a ring position of the current mode.</summary>
+    public int DrawFor(int ringPos)
+    {
+        int a = 0;
+        for (int i = 0; i < ringPos; i++) a += (int)Rules.prizeTable.PRIZE_LIST[Mode, i].frequence;
+        return a;
+    }
+
+    public void Press(int id)
+    {
+        Host.Press("button_" + id);
+        Host.Step();
+    }
+
+    public void Bets(params int[] perPosition)
+    {
+        for (int pos = 0; pos < perPosition.Length; pos++) Data.setBet(Mode, pos, (ushort)perPosition[pos]);
+    }
+
+    /// <summary>Scripts a hand stopping on <paramref name="ringPos"/> (lamps at index 0, multiplier x2) and presses play.</summary>
+    public void PlayTo(int ringPos, params int[] extraDraws)
+    {
+        Random.Push(DrawFor(ringPos));
+        int betPos = Rules.slotAt(ringPos).betPos;
+        if (betPos >= 0 && Data.getBet(Mode, (byte)betPos) > Rules.getBetPrice() / 8 + 1) Random.Push(50);
+        Random.Push(extraDraws);
+        Random.Push(99, 99, 0);
+        Press(GameManager.BT_PLAY);
+    }
+
+    /// <summary>Steps frames until the controller is back in a betting or prize state; the frames it took.</summary>
+    public int RunUntilSettled(float frameTime = HeadlessHost.FRAME_TIME, double maxSeconds = 120)
+    {
+        int frames = 0;
+        while (!Settled)
+        {
+            if (frames * frameTime > maxSeconds) throw new TimeoutException("the game never settled");
+            Host.Step(frameTime);
+            frames++;
+        }
+        return frames;
+    }
+}

@@ -38,7 +38,7 @@ internal sealed class DesktopHost
         {
             audio.Start();
             if (options.Mute) audio.Volume = 0;
-            var resources = new RaylibResources(new AssetIndex(Path.Combine(AppContext.BaseDirectory, "assets")), audio, log);
+            var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio);
             BoardPreview.Build(engine);
             Loop(engine, resources);
@@ -51,6 +51,10 @@ internal sealed class DesktopHost
             Raylib.CloseWindow();
         }
     }
+
+    // Tests of the real window run it on art of their own.
+    private static string AssetsFolder() =>
+        Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "assets");
 
     private void OpenWindow()
     {
@@ -102,15 +106,17 @@ internal sealed class DesktopHost
         Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(resources);
         long quitAfter = QuitAfterFrames();
+        ViewCapture? capture = ViewCapture.FromEnvironment();
         try
         {
             while (!Raylib.WindowShouldClose())
             {
                 ToggleFullscreenOnRequest();
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewWidth, viewHeight);
-                TakeMouse(engine, renderer, box);
+                bool clicked = TakeMouse(engine, renderer, box);
                 engine.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
                 Draw(engine, renderer, view, box);
+                capture?.AfterFrame(view, engine.Clock.Frame, clicked);
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
                 if (engine.Clock.Frame == quitAfter) break;
             }
@@ -131,15 +137,15 @@ internal sealed class DesktopHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
     }
 
-    private static void TakeMouse(Engine engine, SceneRenderer renderer, Letterbox box)
+    /// <summary>Queues a click when the left button went down; true when it did.</summary>
+    private static bool TakeMouse(Engine engine, SceneRenderer renderer, Letterbox box)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            Vector2 p = box.ToView(Raylib.GetMousePosition());
-            renderer.Held = engine.HitTest(p.X, p.Y);
-            engine.QueueClick(p.X, p.Y);
-        }
         if (!Raylib.IsMouseButtonDown(MouseButton.Left)) renderer.Held = null;
+        if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return false;
+        Vector2 p = box.ToView(Raylib.GetMousePosition());
+        renderer.Held = engine.HitTest(p.X, p.Y);
+        engine.QueueClick(p.X, p.Y);
+        return true;
     }
 
     private static void Draw(Engine engine, SceneRenderer renderer, RenderTexture2D view, Letterbox box)

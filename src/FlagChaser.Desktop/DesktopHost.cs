@@ -16,6 +16,7 @@ internal sealed class DesktopHost
     // After a stall (a dragged window, the very first frame) the game moves on by at most this much.
     private const float MAX_FRAME_TIME = 0.1f;
     private const float MONITOR_SHARE = 0.88f;
+    private const long SETTLED_FRAME = 60;
 
     private readonly GameOptions options;
     private readonly ILog log;
@@ -107,6 +108,7 @@ internal sealed class DesktopHost
         var renderer = new SceneRenderer(resources);
         long quitAfter = QuitAfterFrames();
         ViewCapture? capture = ViewCapture.FromEnvironment();
+        long settledBytes = 0;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -118,13 +120,23 @@ internal sealed class DesktopHost
                 Draw(engine, renderer, view, box);
                 capture?.AfterFrame(view, engine.Clock.Frame, clicked);
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
+                if (engine.Clock.Frame == SETTLED_FRAME) settledBytes = GC.GetAllocatedBytesForCurrentThread();
                 if (engine.Clock.Frame == quitAfter) break;
             }
         }
         finally
         {
             Raylib.UnloadRenderTexture(view);
+            ReportAllocations(engine.Clock.Frame, settledBytes);
         }
+    }
+
+    // Once every sprite and font size has been loaded, a frame should allocate nothing.
+    private void ReportAllocations(long frames, long settledBytes)
+    {
+        if (frames <= SETTLED_FRAME) return;
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (frames - SETTLED_FRAME);
+        log.Debug("drew " + frames + " frames; " + perFrame + " bytes allocated a frame after the first " + SETTLED_FRAME);
     }
 
     // Lets a benchmark or a test run a fixed number of frames and end cleanly.

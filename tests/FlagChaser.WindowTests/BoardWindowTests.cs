@@ -115,4 +115,16 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         AssertColour(Sprite("ba_1_dn"), pressed.At(126, 1154), "bet button 0 pressed");
         AssertColour(Sprite("ba_2_up"), pressed.At(184, 1154), "bet button 1 released");
     }
+
+    [Fact]
+    public void F11_and_alt_enter_switch_between_the_window_and_the_full_screen()
+    {
+        using var game = new GameWindow(x.Name, art);
+        (_, _, int width, int height) = game.Geometry();
+
+        game.Keys("F11");
+        Assert.Equal((XDisplay.WIDTH, XDisplay.HEIGHT), game.SizeWhen((w, h) => w == XDisplay.WIDTH));
+        game.Keys("alt", "Return");
+        Assert.Equal((width, height), game.SizeWhen((w, h) => w == width));
+    }
 }

@@ -52,6 +52,27 @@ internal sealed class GameWindow : IDisposable
         Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
     }
 
+    /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
+    public void Keys(params string[] keys)
+    {
+        var args = new List<string> { "windowfocus", "--sync", Id };
+        foreach (string k in keys) args.AddRange(["keydown", k]);
+        args.AddRange(["sleep", "0.1"]);
+        foreach (string k in keys.Reverse()) args.AddRange(["keyup", k]);
+        Tool.Run(display, "xdotool", [.. args]);
+    }
+
+    /// <summary>The window's size once it satisfies <paramref name="wanted"/>, or as it stands at the deadline.</summary>
+    public (int Width, int Height) SizeWhen(Func<int, int, bool> wanted)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (true)
+        {
+            (_, _, int w, int h) = Geometry();
+            if (wanted(w, h) || deadline.Elapsed > Tool.TIMEOUT) return (w, h);
+        }
+    }
+
     public void Resize(int width, int height) =>
         Tool.Run(display, "xdotool", "windowsize", "--sync", Id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 

@@ -33,14 +33,14 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        OpenWindow();
+        (int screenWidth, int screenHeight) = OpenWindow();
         var audio = new RaylibAudioPlayer(log);
         try
         {
             audio.Start();
             if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
-            Engine engine = MakeEngine(resources, audio);
+            Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
             BoardPreview.Build(engine);
             Loop(engine, resources);
             return 0;
@@ -57,7 +57,11 @@ internal sealed class DesktopHost
     private static string AssetsFolder() =>
         Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "assets");
 
-    private void OpenWindow()
+    /// <summary>
+    /// Opens the window and returns its size before any switch to full screen: the game is fitted to that shape,
+    /// and full screen letterboxes it like any other window shape, without stretching the board further.
+    /// </summary>
+    private (int width, int height) OpenWindow()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(360, 640, TITLE);
@@ -65,8 +69,10 @@ internal sealed class DesktopHost
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        (int width, int height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         Raylib.SetTargetFPS(60);
+        return (width, height);
     }
 
     /// <summary>The window at 9:16 in most of the monitor's height, centred on it.</summary>
@@ -84,7 +90,7 @@ internal sealed class DesktopHost
         Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
     }
 
-    private Engine MakeEngine(RaylibResources resources, RaylibAudioPlayer audio) => new(new EngineServices
+    private Engine MakeEngine(RaylibResources resources, RaylibAudioPlayer audio, int screenWidth, int screenHeight) => new(new EngineServices
     {
         Resources = resources,
         Audio = audio,
@@ -95,8 +101,8 @@ internal sealed class DesktopHost
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
         Language = options.Language ?? DesktopLanguage.Read(),
-        ScreenWidth = Raylib.GetScreenWidth(),
-        ScreenHeight = Raylib.GetScreenHeight(),
+        ScreenWidth = screenWidth,
+        ScreenHeight = screenHeight,
     });
 
     private void Loop(Engine engine, RaylibResources resources)

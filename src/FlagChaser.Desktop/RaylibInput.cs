@@ -10,7 +10,9 @@ internal sealed class RaylibInput : IInput
     private static readonly KeyboardKey[] map =
         [.. Enum.GetValues<Key>().Select(k => Enum.Parse<KeyboardKey>(k.ToString()))];
 
-    public bool IsKeyDown(Key key) => Raylib.IsKeyDown(map[(int)key]);
+    public static KeyboardKey KeyOf(Key key) => map[(int)key];
 
-    public bool IsKeyPressed(Key key) => Raylib.IsKeyPressed(map[(int)key]);
+    public bool IsKeyDown(Key key) => Raylib.IsKeyDown(KeyOf(key));
+
+    public bool IsKeyPressed(Key key) => Raylib.IsKeyPressed(KeyOf(key));
 }

@@ -15,6 +15,8 @@ public static class Program
     {
         double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out double s) ? s : 2.0;
         SimulatorBench.Run(seconds, Console.Out);
+        BoardFrameBench.Run(seconds, Console.Out);
+        StartupBench.Run(Console.Out);
         return 0;
     }
 }

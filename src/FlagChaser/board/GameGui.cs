@@ -132,11 +132,9 @@ public sealed partial class GameGui
         }
     }
 
-    private void createDouble() => createDouble(0, 0);
-
-    private void createDouble(int dx1, int dx2)
+    private void createDouble()
     {
-        (int x, int y)[] centres = [(226, 705), (302 + dx1, 661), (415 + dx2, 660), (492, 703)];
+        (int x, int y)[] centres = [(226, 705), (302, 661), (415, 660), (492, 703)];
         for (int i = 0; i < centres.Length; i++)
         {
             Node number = gameRes.addImage(screen!, centres[i].x, centres[i].y, 38, 44, gameRes.bonusNumber[i], "BonusNum_" + i);

@@ -129,12 +129,17 @@ public sealed partial class Engine
     /// <summary>
     /// The button that a click at this view point reaches: the topmost shown node under the point that is a
     /// button or a click-blocking picture decides, so a dialog's background keeps clicks off the board below it.
+    /// A picture inside a button (its icon) passes the click on to that button.
     /// </summary>
     public Button? HitTest(float x, float y)
     {
         var hit = new HitVisitor(x, y);
         Walk(ref hit);
-        return hit.Top?.Button;
+        for (Node? n = hit.Top; n is not null; n = n.Parent)
+        {
+            if (n.Button is not null) return n.Button;
+        }
+        return null;
     }
 
     private struct HitVisitor(float x, float y) : INodeVisitor

@@ -42,7 +42,7 @@ public sealed class HeadlessHost
 
     public RecordingAudioPlayer Audio { get; } = new();
 
-    public MemoryLog Log { get; } = new();
+    public RecordingLog Log { get; } = new();
 
     public HeadlessInput Input { get; } = new();
 

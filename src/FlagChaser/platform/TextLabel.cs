@@ -14,7 +14,7 @@ public sealed class TextLabel
 
     public GameFont? Font { get; set; }
 
-    /// <summary>Line height in work-area units.</summary>
+    /// <summary>Size in work-area units; capitals and digits stand 72 % of it tall in every face.</summary>
     public float FontSize { get; set; } = 14;
 
     public FontStyle Style { get; set; }

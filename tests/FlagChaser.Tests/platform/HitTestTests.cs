@@ -55,6 +55,26 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_picture_inside_a_button_passes_the_click_to_it()
+    {
+        var host = new HeadlessHost();
+        Node screen = host.Engine.AddScreen("menu");
+        screen.AddImage();
+        var pressed = new List<string>();
+        Node ok = AddButton(screen, "ok", 360, 640, 200, 80, pressed);
+        var icon = new Node("icon") { Size = new(40, 40) };
+        ok.AddChild(icon);
+        icon.AddImage();
+
+        host.Click(360, 640);
+        host.Click(300, 640);
+        host.Click(360, 100);
+        host.Step();
+
+        Assert.Equal(["ok", "ok"], pressed);
+    }
+
+    [Fact]
     public void Placement_follows_the_scale_of_ancestors_and_a_wider_view()
     {
         var host = new HeadlessHost(screenWidth: 1536, screenHeight: 2048);

@@ -93,12 +93,12 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
 
         CounterSave.Store(prefs, 7);
         prefs.Flush();
-        Assert.Contains(path, Assert.Single(log.Errors));
+        Assert.Contains(path, Assert.Single(log.ErrorLines));
         Assert.Equal(7, CounterSave.NumberOf(prefs));
 
         CounterSave.Store(prefs, 8);
         prefs.Flush();
-        Assert.Single(log.Errors);
+        Assert.Single(log.ErrorLines);
         Assert.Equal(8, CounterSave.NumberOf(prefs));
 
         File.Delete(blocker);
@@ -123,7 +123,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
         Assert.Equal(PRIMARY_N, CounterSave.NumberOf(new FilePreferences(path, log)));
         Assert.Equal(BACKUP_N, CounterSave.NumberOf(new FilePreferences(path + ".bak", log)));
         Assert.False(File.Exists(path + ".tmp"));
-        Assert.Empty(log.Errors);
+        Assert.Empty(log.ErrorLines);
     }
 
     /// <summary>Starts, kills and reloads the child on one folder; every load must be a whole save, never older than the last one reported.</summary>
@@ -141,9 +141,9 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
             var log = new RecordingLog();
             int? loaded = CounterSave.NumberOf(new FilePreferences(path, log));
             string where = $"kill {kill} in {folder} after save {saved}";
-            Assert.True(loaded is not null, where + " left no complete save: " + string.Join(" | ", log.Errors));
+            Assert.True(loaded is not null, where + " left no complete save: " + string.Join(" | ", log.ErrorLines));
             Assert.True(loaded >= saved && loaded <= saved + 1 && loaded >= previous, where + " loaded save " + loaded);
-            Assert.Equal(primaryMissing ? 1 : 0, log.Errors.Count);
+            Assert.Equal(primaryMissing ? 1 : 0, log.ErrorLines.Count);
             Assert.Empty(Directory.GetFiles(folder, "*.bad-*"));
             previous = loaded.Value;
             figures = figures.Add(tempLeft, primaryMissing);
@@ -208,7 +208,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
         var problems = new List<string>();
         if (backup is not null && CounterSave.NumberOf(prefs) != BACKUP_N) problems.Add("backup not loaded");
         if (backup is null && SaveKeys.ALL.Any(prefs.HasKey)) problems.Add("not a first run");
-        if (log.Errors.Count != 1 || !log.Errors[0].Contains(path)) problems.Add("logged " + string.Join(" | ", log.Errors));
+        if (log.ErrorLines.Count != 1 || !log.ErrorLines[0].Contains(path)) problems.Add("logged " + string.Join(" | ", log.ErrorLines));
         if (kept.Length != 1 || !File.ReadAllBytes(kept[0]).SequenceEqual(damage.Bytes)) problems.Add(kept.Length + " kept files");
         if (backup is not null && !File.ReadAllBytes(path + ".bak").SequenceEqual(backup)) problems.Add("backup changed");
         return problems.Count == 0 ? null : damage.What + ": " + string.Join(", ", problems);

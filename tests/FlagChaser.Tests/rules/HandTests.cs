@@ -204,7 +204,7 @@ public class HandTests
         m.Random.Push(99, 99, 0);
         m.Rules.play();
         Assert.Equal(ringPos, m.Data.getStopPos(0));
-        Assert.Contains("FP", m.Log.Debugs);
+        Assert.Contains("FP", m.Log.DebugLines);
         Assert.Equal((byte)5, m.Data.extraPrizeCount);
     }
 

@@ -25,7 +25,7 @@ public class LoadTests
         Assert.Equal(0u, m.Rules.GetDailyTimer());
         Assert.Equal(["G_FLAGS"], m.Prefs.Read);
         Assert.Empty(m.Prefs.Written);
-        Assert.Empty(m.Log.Debugs);
+        Assert.Empty(m.Log.DebugLines);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class LoadTests
         Assert.Equal([2, 2, 2], m.Data.bigPrizePos);
         Assert.Equal([0, 5, 0], m.Data.bonusIcons);
         Assert.Equal((18000u, 12000u), (m.Data.bonus1, m.Data.bonus2));
-        Assert.Equal(["Handcont: 42", "CRED 300 120 180", "DOUB 50 70 -20"], m.Log.Debugs);
+        Assert.Equal(["Handcont: 42", "CRED 300 120 180", "DOUB 50 70 -20"], m.Log.DebugLines);
         Assert.Empty(m.Random.Calls);
     }
 

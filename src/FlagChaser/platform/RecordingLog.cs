@@ -1,7 +1,7 @@
 namespace FlagChaser.Platform;
 
 /// <summary>Keeps every line it is given, for tests to read back.</summary>
-public sealed class MemoryLog : ILog
+public sealed class RecordingLog : ILog
 {
     private readonly List<string> debugLines = [];
     private readonly List<string> errorLines = [];

@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Numerics;
+using FlagChaser.Platform;
+using Raylib_cs;
+
+namespace FlagChaser.Desktop;
+
+/// <summary>
+/// The engine in a real window: a resizable portrait window, the view drawn into a texture of its own size and
+/// letterboxed into the window, mouse clicks mapped back to the view, the keyboard, sound, 60 frames a second.
+/// </summary>
+internal sealed class DesktopHost
+{
+    public const string TITLE = "Flag Chaser";
+
+    // After a stall (a dragged window, the very first frame) the game moves on by at most this much.
+    private const float MAX_FRAME_TIME = 0.1f;
+    private const float MONITOR_SHARE = 0.88f;
+    private const long SETTLED_FRAME = 60;
+
+    private readonly GameOptions options;
+    private readonly ILog log;
+    private readonly IPreferences preferences;
+    private readonly Stopwatch sinceStart;
+
+    public DesktopHost(GameOptions options, ILog log, IPreferences preferences, Stopwatch sinceStart)
+    {
+        this.options = options;
+        this.log = log;
+        this.preferences = preferences;
+        this.sinceStart = sinceStart;
+    }
+
+    public int Run()
+    {
+        (int screenWidth, int screenHeight) = OpenWindow();
+        var audio = new RaylibAudioPlayer(log);
+        try
+        {
+            audio.Start();
+            if (options.Mute) audio.Volume = 0;
+            var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
+            Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
+            BoardPreview.Build(engine);
+            Loop(engine, resources);
+            return 0;
+        }
+        finally
+        {
+            preferences.Flush();
+            audio.Stop();
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Tests of the real window run it on art of their own.
+    private static string AssetsFolder() =>
+        Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>
+    /// Opens the window and returns its size before any switch to full screen: the game is fitted to that shape,
+    /// and full screen letterboxes it like any other window shape, without stretching the board further.
+    /// </summary>
+    private (int width, int height) OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(360, 640, TITLE);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(180, 320);
+        FitToMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        (int width, int height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Raylib.SetTargetFPS(60);
+        return (width, height);
+    }
+
+    /// <summary>The window at 9:16 in most of the monitor's height, centred on it.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        // A height in steps of 16 keeps the width a whole number at exactly 9:16.
+        int h = Math.Max(320, (int)(mh * MONITOR_SHARE) / 16 * 16);
+        int w = h * 9 / 16;
+        if (w > mw) (w, h) = (mw / 9 * 9, mw / 9 * 16);
+        Raylib.SetWindowSize(w, h);
+        Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+    }
+
+    private Engine MakeEngine(RaylibResources resources, RaylibAudioPlayer audio, int screenWidth, int screenHeight) => new(new EngineServices
+    {
+        Resources = resources,
+        Audio = audio,
+        Preferences = preferences,
+        Log = log,
+        Input = new RaylibInput(),
+        Links = new OsLinkOpener(log),
+        Random = new SystemRandom(),
+        LocalClock = new SystemClock(),
+        Language = options.Language ?? DesktopLanguage.Read(),
+        ScreenWidth = screenWidth,
+        ScreenHeight = screenHeight,
+    });
+
+    private void Loop(Engine engine, RaylibResources resources)
+    {
+        int viewWidth = Math.Max(1, (int)MathF.Round(engine.ViewWidth));
+        int viewHeight = (int)engine.ViewHeight;
+        RenderTexture2D view = Raylib.LoadRenderTexture(viewWidth, viewHeight);
+        Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
+        var renderer = new SceneRenderer(resources);
+        long quitAfter = QuitAfterFrames();
+        ViewCapture? capture = ViewCapture.FromEnvironment();
+        long settledBytes = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                ToggleFullscreenOnRequest();
+                Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewWidth, viewHeight);
+                bool clicked = TakeMouse(engine, renderer, box);
+                engine.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
+                Draw(engine, renderer, view, box);
+                capture?.AfterFrame(view, engine.Clock.Frame, clicked);
+                if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
+                if (engine.Clock.Frame == SETTLED_FRAME) settledBytes = GC.GetAllocatedBytesForCurrentThread();
+                if (engine.Clock.Frame == quitAfter) break;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(view);
+            ReportAllocations(engine.Clock.Frame, settledBytes);
+        }
+    }
+
+    // Once every sprite and font size has been loaded, a frame should allocate nothing.
+    private void ReportAllocations(long frames, long settledBytes)
+    {
+        if (frames <= SETTLED_FRAME) return;
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (frames - SETTLED_FRAME);
+        log.Debug("drew " + frames + " frames; " + perFrame + " bytes allocated a frame after the first " + SETTLED_FRAME);
+    }
+
+    // Lets a benchmark or a test run a fixed number of frames and end cleanly.
+    private static long QuitAfterFrames() =>
+        long.TryParse(Environment.GetEnvironmentVariable("FLAG_CHASER_QUIT_AFTER_FRAMES"), out long n) && n > 0 ? n : -1;
+
+    private static void ToggleFullscreenOnRequest()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Queues a click when the left button went down; true when it did.</summary>
+    private static bool TakeMouse(Engine engine, SceneRenderer renderer, Letterbox box)
+    {
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) renderer.Held = null;
+        if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return false;
+        Vector2 p = box.ToView(Raylib.GetMousePosition());
+        renderer.Held = engine.HitTest(p.X, p.Y);
+        engine.QueueClick(p.X, p.Y);
+        return true;
+    }
+
+    private static void Draw(Engine engine, SceneRenderer renderer, RenderTexture2D view, Letterbox box)
+    {
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(new Color(12, 14, 18, 255));
+        engine.Walk(ref renderer);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
+        var dest = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+        Raylib.DrawTexturePro(view.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using FlagChaser.Platform;
+
+namespace FlagChaser.Desktop;
+
+/// <summary>The user's language from the system: the locale variables, or the user's locale on Windows.</summary>
+internal static partial class DesktopLanguage
+{
+    public static string Read()
+    {
+        if (OperatingSystem.IsWindows()) return SystemLanguage.FromLocale(WindowsLocale());
+        // LANGUAGE is a list of preferences; the first entry is the one wanted.
+        string? language = Environment.GetEnvironmentVariable("LANGUAGE")?.Split(':')[0];
+        foreach (string? locale in new[] { Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LC_MESSAGES"), language, Environment.GetEnvironmentVariable("LANG") })
+        {
+            string code = SystemLanguage.FromLocale(locale);
+            if (code != "") return code;
+        }
+        return "";
+    }
+
+    private static string? WindowsLocale()
+    {
+        var name = new StringBuilder(85);
+        return GetUserDefaultLocaleName(name, name.Capacity) > 0 ? name.ToString() : null;
+    }
+
+    [DllImport("kernel32.dll", CharSet = CharSet.Unicode)]
+    private static extern int GetUserDefaultLocaleName(StringBuilder lpLocaleName, int cchLocaleName);
+}

@@ -1,0 +1,82 @@
+namespace FlagChaser.Desktop;
+
+/// <summary>The game's command line.</summary>
+internal sealed class GameOptions
+{
+    public const string USAGE = """
+        usage: FlagChaser.Desktop [options]
+          --lang pt|es|en     language of the texts (default: the system's)
+          --data-dir DIR      folder of the save and the log (default: the user's data folder)
+          --windowed          open in a window (default)
+          --fullscreen        open full screen
+          --mute              start with the sound off
+          --verbose           show the debug log and the window library's own lines on the console
+          --help              show this help
+          --version           show the version
+        keys: F11 or Alt+Enter toggle full screen
+        """;
+
+    public string? Language { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public bool Fullscreen { get; private set; }
+
+    public bool Mute { get; private set; }
+
+    public bool Verbose { get; private set; }
+
+    public bool Help { get; private set; }
+
+    public bool Version { get; private set; }
+
+    /// <summary>The options, or null with <paramref name="problem"/> saying what is wrong.</summary>
+    public static GameOptions? Parse(string[] args, out string problem)
+    {
+        var o = new GameOptions();
+        problem = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--lang":
+                    if (!TakeValue(args, ref i, arg, out string lang, out problem)) return null;
+                    if (lang is not ("pt" or "es" or "en"))
+                    {
+                        problem = "--lang takes pt, es or en";
+                        return null;
+                    }
+                    o.Language = lang;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, out string dir, out problem)) return null;
+                    o.DataDir = dir;
+                    break;
+                case "--windowed": o.Fullscreen = false; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--mute": o.Mute = true; break;
+                case "--verbose": o.Verbose = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                default:
+                    problem = "unknown option " + arg;
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private static bool TakeValue(string[] args, ref int i, string name, out string value, out string problem)
+    {
+        value = "";
+        problem = "";
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            problem = name + " needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+}

@@ -1,0 +1,72 @@
+namespace FlagChaser.WindowTests;
+
+/// <summary>
+/// An assets folder where every sprite of the board is one solid colour of its own, so a pixel tells which
+/// sprite is drawn there. The fonts are any TrueType face of the system: the tests read no text.
+/// </summary>
+internal static class FixtureArt
+{
+    public static readonly (byte R, byte G, byte B) BACK = (20, 40, 90);
+
+    public static readonly Dictionary<string, (byte R, byte G, byte B)> Colours = Make();
+
+    private static Dictionary<string, (byte, byte, byte)> Make()
+    {
+        var c = new Dictionary<string, (byte, byte, byte)>
+        {
+            ["back"] = BACK,
+            ["red_off"] = (90, 0, 0),
+            ["red_on2"] = (255, 40, 40),
+            ["red_on"] = (200, 0, 100),
+            ["green_on"] = (0, 200, 0),
+            ["blue_on"] = (0, 0, 255),
+            ["white_on"] = (240, 240, 240),
+            ["lixo"] = (255, 0, 255),
+            ["btlbl_en"] = (60, 60, 60),
+            ["btlbl_br"] = (70, 70, 70),
+            ["btlbl_es"] = (80, 80, 80),
+            ["logo_game"] = (200, 150, 0),
+            ["nb01"] = (0, 255, 255),
+            ["nb02"] = (0, 200, 200),
+            ["nb03"] = (0, 150, 150),
+            ["nb04"] = (0, 100, 100),
+            ["bonus_circle"] = (255, 255, 0),
+        };
+        for (int n = 1; n <= 8; n++)
+        {
+            c["ba_" + n + "_up"] = ((byte)(100 + n * 15), 120, 60);
+            c["ba_" + n + "_dn"] = ((byte)(100 + n * 15), 60, 120);
+        }
+        // White and grey under the tints, so the drawn colour is the tint itself or half of it.
+        for (int n = 1; n <= 6; n++)
+        {
+            c["bb_" + n + "_up"] = (255, 255, 255);
+            c["bb_" + n + "_dn"] = (128, 128, 128);
+        }
+        return c;
+    }
+
+    public static string Create(string display)
+    {
+        string dir = Directory.CreateTempSubdirectory("fc-art").FullName;
+        Directory.CreateDirectory(Path.Combine(dir, "sprites"));
+        foreach ((string name, (byte r, byte g, byte b)) in Colours)
+        {
+            Tool.Run(display, "convert", "-size", "8x8", $"xc:rgb({r},{g},{b})", "PNG32:" + Path.Combine(dir, "sprites", name + ".png"));
+        }
+        string face = AnyFont() ?? throw new InvalidOperationException("no TrueType font on this system: install fonts-dejavu-core (as .ci/run does)");
+        Directory.CreateDirectory(Path.Combine(dir, "fonts"));
+        File.Copy(face, Path.Combine(dir, "fonts", "digital_mono.ttf"));
+        File.Copy(face, Path.Combine(dir, "fonts", "MyArialBold.ttf"));
+        return dir;
+    }
+
+    private static string? AnyFont()
+    {
+        const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        if (File.Exists(dejavu)) return dejavu;
+        return Directory.Exists("/usr/share/fonts")
+            ? Directory.EnumerateFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).FirstOrDefault()
+            : null;
+    }
+}

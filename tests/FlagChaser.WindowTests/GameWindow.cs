@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+
+namespace FlagChaser.WindowTests;
+
+/// <summary>The real program on the test display, on fixture art, with its view captured to files.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    private static readonly string program = typeof(GameWindow).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
+
+    private readonly string display;
+    private readonly string work;
+    private readonly Process process;
+
+    public GameWindow(string display, string art)
+    {
+        this.display = display;
+        work = Directory.CreateTempSubdirectory("fc-window").FullName;
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { program, "--windowed", "--data-dir", Path.Combine(work, "data"), "--lang", "en" }) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        info.Environment["FLAG_CHASER_ASSETS"] = art;
+        info.Environment["FLAG_CHASER_CAPTURE_DIR"] = Captures;
+        process = Process.Start(info) ?? throw new InvalidOperationException("cannot start the game");
+        process.StandardOutput.ReadToEndAsync();
+        process.StandardError.ReadToEndAsync();
+        WaitForFile("ready.png");
+        Id = Tool.Text(display, "xdotool", "search", "--name", "^Flag Chaser$").Split('\n')[0];
+    }
+
+    public string Id { get; }
+
+    public string Captures => Path.Combine(work, "captures");
+
+    public string Log => File.ReadAllText(Path.Combine(work, "data", "game.log"));
+
+    public (int X, int Y, int Width, int Height) Geometry()
+    {
+        // xdotool prints WINDOW, X, Y, WIDTH, HEIGHT and SCREEN as shell assignments.
+        var values = Tool.Text(display, "xdotool", "getwindowgeometry", "--shell", Id).Split('\n')
+            .Select(l => l.Split('=')).ToDictionary(kv => kv[0], kv => int.Parse(kv[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>A real press and release of the left mouse button at a point of the window.</summary>
+    public void Click(double x, double y)
+    {
+        string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
+        // A bare click can be missed by the window library; a held press is seen every time.
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+    }
+
+    /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
+    public void Keys(params string[] keys)
+    {
+        var args = new List<string> { "windowfocus", "--sync", Id };
+        foreach (string k in keys) args.AddRange(["keydown", k]);
+        args.AddRange(["sleep", "0.1"]);
+        foreach (string k in keys.Reverse()) args.AddRange(["keyup", k]);
+        Tool.Run(display, "xdotool", [.. args]);
+    }
+
+    /// <summary>The window's size once it satisfies <paramref name="wanted"/>, or as it stands at the deadline.</summary>
+    public (int Width, int Height) SizeWhen(Func<int, int, bool> wanted)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (true)
+        {
+            (_, _, int w, int h) = Geometry();
+            if (wanted(w, h) || deadline.Elapsed > Tool.TIMEOUT) return (w, h);
+        }
+    }
+
+    public void Resize(int width, int height) =>
+        Tool.Run(display, "xdotool", "windowsize", "--sync", Id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    public Picture Capture(string name) => Picture.FromFile(display, WaitForFile(name));
+
+    public Picture Screenshot() => Picture.OfWindow(display, Id);
+
+    /// <summary>The screenshot of the window once <paramref name="ready"/> holds for it.</summary>
+    public Picture ScreenshotWhen(Func<Picture, bool> ready)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (true)
+        {
+            Picture shot = Screenshot();
+            if (ready(shot) || deadline.Elapsed > Tool.TIMEOUT) return shot;
+        }
+    }
+
+    private string WaitForFile(string name)
+    {
+        string path = Path.Combine(Captures, name);
+        var deadline = Stopwatch.StartNew();
+        while (!File.Exists(path))
+        {
+            if (process.HasExited) throw new InvalidOperationException("the game ended with code " + process.ExitCode + " before writing " + name);
+            if (deadline.Elapsed > Tool.TIMEOUT) throw new TimeoutException("no " + name + " from the game");
+            Thread.Sleep(20);
+        }
+        return path;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(true);
+            process.WaitForExit();
+        }
+        process.Dispose();
+        Directory.Delete(work, recursive: true);
+    }
+}

@@ -90,4 +90,21 @@ internal static class RunSchedule
 
     public static List<int> DoubleUp(int cursor, int stop) =>
         [.. Repeat(10, DoubleRaceWaits(cursor, stop)), .. Enumerable.Range(0, 8).Select(i => 10 + 82 * i), 100, 500];
+
+    /// <summary>The ring of every frame from the run's first step on, given what each step shows and how long it waits.</summary>
+    public static List<long> RingByFrame(IEnumerable<(long Ring, int Ms)> steps, long final, int fps)
+    {
+        var frames = new List<long>();
+        foreach ((long ring, int ms) in steps) frames.AddRange(Enumerable.Repeat(ring, Frames([ms], fps)));
+        frames.Add(final);
+        return frames;
+    }
+
+    /// <summary>The ring lamps within <paramref name="reach"/> places of <paramref name="pos"/> either way.</summary>
+    public static long Arc(int pos, int reach)
+    {
+        long arc = 0;
+        for (int d = -reach; d <= reach; d++) arc |= 1L << Mod24(pos + d);
+        return arc;
+    }
 }

@@ -46,12 +46,13 @@ public class DoubleUpRunTests
                 rig.Random.Push(r);
                 long start = rig.Frame;
                 rig.Spin.startDouble(right, win);
+                long total = RunSchedule.Frames(RunSchedule.DoubleUp(cursor, stopLamp), fps);
                 Assert.Equal(choise, rig.Spin.doubleChoise);
                 List<LampFrame> frames = rig.Record();
 
                 Assert.Equal(SpinRig.Lamp(stopLamp), rig.Spin.doubleCursor);
                 Assert.Equal(choise, rig.Spin.doubleChoise);
-                Assert.Equal([("afterDoubleUp", start + RunSchedule.Frames(RunSchedule.DoubleUp(cursor, stopLamp), fps))], rig.Manager.Calls);
+                Assert.Equal([("afterDoubleUp", start + total)], rig.Manager.Calls);
                 int end = frames.FindIndex(f => f.Sounds.Contains(win ? "dbWin" : "dbLose"));
                 Assert.Equal(RunSchedule.Frames([500], fps), frames.Count - 1 - end);
                 Assert.Single(rig.Host.Audio.Played, p => p.Clip == SpinRig.DbWin || p.Clip == SpinRig.DbLose);

@@ -1,6 +1,8 @@
+using Xunit.Abstractions;
+
 namespace FlagChaser.Tests.Lights;
 
-public class ExtraSpinTests
+public class ExtraSpinTests(ITestOutputHelper output)
 {
     // Lamps lit by earlier stops of the series; they stay lit through every extra spin.
     private const long EARLIER = 1L << 20 | 1L << 9;
@@ -12,6 +14,7 @@ public class ExtraSpinTests
     {
         var rig = new SpinRig(fps);
         int calls = 0;
+        var totals = new List<long>();
         // The first extra spin after construction runs anticlockwise and each next one turns round, so two
         // spins in a row over each pair of lamps cover both directions.
         int side = -1;
@@ -31,10 +34,12 @@ public class ExtraSpinTests
                     Assert.True((EARLIER | SpinRig.Lamp(start) | SpinRig.Lamp(stop)) == rig.Spin.roulette, spin);
                     Assert.True(RunSchedule.Frames(RunSchedule.ExtraSpin(side, start, stop), fps) == end - from, spin);
                     Assert.Equal(0, rig.Host.Engine.RunningCount);
+                    totals.Add(end - from);
                 }
             }
         }
         Assert.All(rig.Manager.Calls, c => Assert.Equal("afterExtraSpin", c.Name));
+        output.WriteLine($"extra spin at {fps} fps: {totals.Min()} to {totals.Max()} frames, {totals.Min() / (double)fps:F3} to {totals.Max() / (double)fps:F3} s");
     }
 
     [Theory]

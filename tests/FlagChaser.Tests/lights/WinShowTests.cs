@@ -1,8 +1,9 @@
 using FlagChaser.Platform;
+using Xunit.Abstractions;
 
 namespace FlagChaser.Tests.Lights;
 
-public class WinShowTests
+public class WinShowTests(ITestOutputHelper output)
 {
     /// <summary>Calls <c>showSound</c> every frame while on, as the controller does in its show state.</summary>
     private sealed class ShowBeeper(SpinRig rig) : Behaviour
@@ -48,6 +49,8 @@ public class WinShowTests
         }
         Assert.All(rig.Manager.Calls, c => Assert.Equal("afterSpin(false)", c.Name));
         Assert.Equal(0, rig.Host.Engine.RunningCount);
+        int total = RunSchedule.Frames(RunSchedule.JackpotShow(), fps);
+        output.WriteLine($"jackpot show at {fps} fps: {total} frames, {total / (double)fps:F3} s");
     }
 
     [Fact]
@@ -79,6 +82,7 @@ public class WinShowTests
         Assert.Empty(rig.Host.Audio.Played);
         Assert.Equal([("afterSpin(false)", rig.Frame)], rig.Manager.Calls);
         Assert.Equal(RunSchedule.Frames(RunSchedule.BigWinShow(size), fps), frames.Count - 1);
+        output.WriteLine($"big-win show of {size} at {fps} fps: {frames.Count - 1} frames, {(frames.Count - 1) / (double)fps:F3} s");
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class RecordingTests
 
         string path = Path.Combine(FixtureFolder(), name + ".txt");
         if (Environment.GetEnvironmentVariable("FLAGCHASER_WRITE_FIXTURES") == "1") File.WriteAllText(path, recording);
-        Assert.Equal(File.ReadAllText(path), recording);
+        Assert.Equal(File.ReadAllText(path).ReplaceLineEndings("\n"), recording);
     }
 
     private static string Start(SpinRig rig, string name)

@@ -45,22 +45,29 @@ public class ExtraSpinTests(ITestOutputHelper output)
     [Theory]
     [InlineData(50, -1)]
     [InlineData(0, 1)]
-    public void Each_extra_spin_of_a_series_runs_the_other_way_from_the_run_before(int directionDraw, int firstSide)
+    public void Each_extra_spin_of_a_series_started_from_the_call_backs_runs_the_other_way_from_the_run_before(int directionDraw, int firstSide)
     {
         var rig = new SpinRig();
+        int[] stops = [6, 15, 2, 2, 21, 8];
+        var sides = new List<int>();
+        int k = 0;
+        void Next()
+        {
+            if (++k == stops.Length) return;
+            rig.Spin.extraSpin(1 << stops[k - 1], 1 << stops[k]);
+            sides.Add((rig.Spin.roulette & SpinRig.Lamp(RunSchedule.Mod24(stops[k - 1] + 1))) != 0 ? 1 : -1);
+        }
+        rig.Manager.OnAfterSpin = _ => Next();
+        rig.Manager.OnAfterExtraSpin = Next;
         rig.Spin.roulette = 1;
         rig.Random.Push(0, 0, directionDraw);
-        rig.Spin.startSpin(1 << 6, 1, 1, 1, 0);
-        rig.StepUntilCalls(1);
-        int[] stops = [6, 15, 2, 2, 21];
-        for (int k = 1; k < stops.Length; k++)
-        {
-            rig.Spin.extraSpin(1 << stops[k - 1], 1 << stops[k]);
-            int side = k % 2 == 1 ? firstSide : -firstSide;
-            Assert.NotEqual(0, rig.Spin.roulette & SpinRig.Lamp(RunSchedule.Mod24(stops[k - 1] + side)));
-            rig.StepUntilCalls(k + 1);
-        }
-        Assert.Equal(SpinRig.Lamp(6) | SpinRig.Lamp(15) | SpinRig.Lamp(2) | SpinRig.Lamp(21), rig.Spin.roulette);
+        rig.Spin.startSpin(1 << stops[0], 1, 1, 1, 0);
+        rig.StepUntilCalls(stops.Length);
+
+        Assert.Equal([firstSide, -firstSide, firstSide, -firstSide, firstSide], sides);
+        Assert.Equal(stops.Aggregate(0L, (ring, stop) => ring | SpinRig.Lamp(stop)), rig.Spin.roulette);
+        Assert.Equal(["afterSpin(true)", .. Enumerable.Repeat("afterExtraSpin", 5)], rig.Manager.Calls.Select(c => c.Name));
+        Assert.Equal(0, rig.Host.Engine.RunningCount);
     }
 
     [Fact]

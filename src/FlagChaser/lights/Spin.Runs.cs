@@ -58,6 +58,7 @@ public sealed partial class Spin
         multiNum = stopMulti;
     }
 
+    /// <summary>A single light: slow start, a fast round, a race two lamps at a time, the seek and the landing.</summary>
     private IEnumerator<float> spin001(int side)
     {
         foreach (float w in startUp(side)) yield return w;

@@ -29,7 +29,8 @@ public sealed partial class Spin : Behaviour
     private long doubleStop;
     private ISpinHost? gameManager;
     private float fastSpeed = 0.01f;
-    // Kept in the game clock's own precision: a float loses the 0.02 s spacing after a day of play.
+    // A double like the game clock: as a float it would round by up to 4 ms after 18 hours of play,
+    // enough to break the 0.02 s spacing of the beeps.
     private double lastSoundTime;
     private float spinMusicVolume = 0.44f;
     private int spinMusicId;

@@ -49,8 +49,8 @@ public static class BoardSprites
         c.DrawRoundRect(lens, 6, 6, fill);
         using var edge = Art.Stroke(Art.Rgb(0x7A3A00), 1.2f);
         c.DrawRoundRect(lens, 6, 6, edge);
-        Art.Outlined(c, digit, w / 2 + 3, h / 2 + 11, 30, Art.Rgb(0x8A1500), Art.Rgb(0xFFF3C0), 2f);
-        Art.Text(c, "x", w / 2 - 10, h / 2 + 8, 13, Art.Rgb(0x8A1500));
+        Art.Outlined(c, digit, w / 2 + 3, h / 2 + 10, 28, Art.Rgb(0x8A1500), Art.Rgb(0xFFF3C0), 2f);
+        Art.Text(c, "x", 11, h / 2 + 7, 12, Art.Rgb(0x8A1500));
     }
 
     // The lit bonus icon: a ball in a golden ring with a warm glow.

@@ -111,8 +111,8 @@ public static class MenuSprites
     {
         MenuPainter.Plate(c, 560, 170, theme.Ribbon, Art.Mix(theme.Ribbon, SKColors.Black, 0.6f));
         FlagPainter.Draw(c, theme.Flag, Art.Centred(90, 80, 110, 72));
-        float size = Math.Min(52, 52 * 330 / Art.Measure(theme.Title, 52));
-        Art.Outlined(c, theme.Title, 330, 80 + size * 0.36f, size, SKColors.White, Art.Rgb(0x140A00), 6);
+        float size = Math.Min(52, 52 * 290 / Art.Measure(theme.Title, 52));
+        Art.Outlined(c, theme.Title, 310, 80 + size * 0.36f, size, SKColors.White, Art.Rgb(0x140A00), 6);
         SymbolPainter.Ball(c, 510, 120, 20);
     }
 

@@ -21,15 +21,22 @@ public static class SymbolPainter
         float inner = r * 0.36f;
         using var centre = Polygon(cx, cy, inner, 5, -90);
         c.DrawPath(centre, patchPaint);
+        // Out from each corner of the middle patch a seam runs to a patch at the rim; seams between
+        // neighbouring rim patches close the five white hexagons.
+        var rimPatches = new SKPoint[5][];
         for (int i = 0; i < 5; i++)
         {
             double a = (-90 + i * 72) * Math.PI / 180;
-            float vx = cx + (float)(inner * Math.Cos(a)), vy = cy + (float)(inner * Math.Sin(a));
-            float ox = cx + (float)(r * 0.72f * Math.Cos(a)), oy = cy + (float)(r * 0.72f * Math.Sin(a));
-            c.DrawLine(vx, vy, ox, oy, seam);
-            double b = (-90 + 36 + i * 72) * Math.PI / 180;
-            using var outer = Polygon(cx + (float)(r * 1.02f * Math.Cos(b)), cy + (float)(r * 1.02f * Math.Sin(b)), r * 0.34f, 5, (float)(b * 180 / Math.PI) + 180 - 90 + 36);
-            c.DrawPath(outer, patchPaint);
+            var at = new SKPoint(cx + (float)(r * 0.95 * Math.Cos(a)), cy + (float)(r * 0.95 * Math.Sin(a)));
+            rimPatches[i] = Corners(at.X, at.Y, r * 0.3f, (float)(a * 180 / Math.PI) + 180);
+            using var patchPath = Polygon(at.X, at.Y, r * 0.3f, 5, (float)(a * 180 / Math.PI) + 180);
+            c.DrawPath(patchPath, patchPaint);
+            c.DrawLine(cx + (float)(inner * Math.Cos(a)), cy + (float)(inner * Math.Sin(a)), rimPatches[i][0].X, rimPatches[i][0].Y, seam);
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            var (from, to) = Closest(rimPatches[i], rimPatches[(i + 1) % 5]);
+            c.DrawLine(from, to, seam);
         }
         c.Restore();
         using var shine = Art.Glow(new SKColor(255, 255, 255, (byte)(alpha * 0.7f)), r * 0.12f);
@@ -108,6 +115,16 @@ public static class SymbolPainter
         c.DrawPath(star, Art.Fill(Art.Rgb(0xFFF8D6)));
         Art.Outlined(c, "EXTRA", cx, cy + h * 0.45f, h * 0.26f, Art.Rgb(0xFFF3B0), Art.Rgb(0x1A1000), h * 0.06f);
     }
+
+    private static SKPoint[] Corners(float cx, float cy, float r, float rotation) =>
+        Enumerable.Range(0, 5).Select(i =>
+        {
+            double a = (rotation + i * 72.0) * Math.PI / 180;
+            return new SKPoint(cx + (float)(r * Math.Cos(a)), cy + (float)(r * Math.Sin(a)));
+        }).ToArray();
+
+    private static (SKPoint, SKPoint) Closest(SKPoint[] a, SKPoint[] b) =>
+        a.SelectMany(p => b.Select(q => (p, q))).MinBy(pair => SKPoint.Distance(pair.p, pair.q));
 
     private static SKPath Polygon(float cx, float cy, float r, int sides, float rotation)
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using FlagChaser.Layout;
 using FlagChaser.Platform;
 using Raylib_cs;
 
@@ -22,6 +23,7 @@ internal sealed class DesktopHost
     private readonly ILog log;
     private readonly IPreferences preferences;
     private readonly Stopwatch sinceStart;
+    private readonly RaylibInput input = new();
 
     public DesktopHost(GameOptions options, ILog log, IPreferences preferences, Stopwatch sinceStart)
     {
@@ -41,7 +43,7 @@ internal sealed class DesktopHost
             if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
-            BoardPreview.Build(engine);
+            GameLayout.Build(engine, options.Mode);
             Loop(engine, resources);
             return 0;
         }
@@ -96,7 +98,7 @@ internal sealed class DesktopHost
         Audio = audio,
         Preferences = preferences,
         Log = log,
-        Input = new RaylibInput(),
+        Input = input,
         Links = new OsLinkOpener(log),
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
@@ -122,6 +124,7 @@ internal sealed class DesktopHost
                 ToggleFullscreenOnRequest();
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewWidth, viewHeight);
                 bool clicked = TakeMouse(engine, renderer, box);
+                input.BeginFrame();
                 engine.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
                 Draw(engine, renderer, view, box);
                 capture?.AfterFrame(view, engine.Clock.Frame, clicked);

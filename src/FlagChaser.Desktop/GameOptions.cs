@@ -1,3 +1,5 @@
+using FlagChaser.Rules;
+
 namespace FlagChaser.Desktop;
 
 /// <summary>The game's command line.</summary>
@@ -6,6 +8,7 @@ internal sealed class GameOptions
     public const string USAGE = """
         usage: FlagChaser.Desktop [options]
           --lang pt|es|en     language of the texts (default: the system's)
+          --mode M            open on the game in mode torvela, france or mexico (default: torvela)
           --data-dir DIR      folder of the save and the log (default: the user's data folder)
           --windowed          open in a window (default)
           --fullscreen        open full screen
@@ -13,12 +16,15 @@ internal sealed class GameOptions
           --verbose           show the debug log and the window library's own lines on the console
           --help              show this help
           --version           show the version
-        keys: F11 or Alt+Enter toggle full screen
+        keys: 1-8 bet, Left/Right arrows, Space or Enter play, P collect, B/A double up, M mute,
+              F11 or Alt+Enter toggle full screen
         """;
 
     public string? Language { get; private set; }
 
     public string? DataDir { get; private set; }
+
+    public GameMode Mode { get; private set; } = GameMode.TORVELA;
 
     public bool Fullscreen { get; private set; }
 
@@ -49,6 +55,15 @@ internal sealed class GameOptions
                     }
                     o.Language = lang;
                     break;
+                case "--mode":
+                    if (!TakeValue(args, ref i, arg, out string mode, out problem)) return null;
+                    if (ParseMode(mode) is not GameMode m)
+                    {
+                        problem = "--mode takes torvela, france or mexico";
+                        return null;
+                    }
+                    o.Mode = m;
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string dir, out problem)) return null;
                     o.DataDir = dir;
@@ -66,6 +81,14 @@ internal sealed class GameOptions
         }
         return o;
     }
+
+    private static GameMode? ParseMode(string value) => value.ToLowerInvariant() switch
+    {
+        "torvela" => GameMode.TORVELA,
+        "france" => GameMode.FRANCE,
+        "mexico" => GameMode.MEXICO,
+        _ => null,
+    };
 
     private static bool TakeValue(string[] args, ref int i, string name, out string value, out string problem)
     {

@@ -59,8 +59,12 @@ public sealed class GameLayout
     {
         Node screen = ScrGame;
         screen.AddImage();
+        screen.AddBehaviour(new ScreenRatio());
+        // Pictures laid over the board must let its clicks through.
         Node logo = Widgets.Image(screen, "imgLogoGame", 360, 176, 520, 104, "logo_game");
+        logo.Image!.BlocksClicks = false;
         Node labels = Widgets.Image(screen, "btLabels", 360, 1267.5f, 720, 25, "btlbl_en");
+        labels.Image!.BlocksClicks = false;
         var game = GameManager.For(Engine);
         game.scrSimulator = ScrSimulator;
         game.simText = SimText;

@@ -48,7 +48,7 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         { "lit small-prize lamp 0", 394, 898, "red_on2" },
         { "multiplier number 0", 226, 705, "nb01" },
         { "hidden multiplier number 1", 302, 661, "back" },
-        { "hidden bonus icon 1", 362, 488, "back" },
+        { "bonus icon 1, lit on a first run", 362, 488, "bonus_circle" },
         { "hidden double-up lamp 0", 268, 691, "back" },
         { "bet button 0", 126, 1154, "ba_1_up" },
         { "bet button 0, left edge inside", 97, 1154, "ba_1_up" },

@@ -8,7 +8,7 @@ internal sealed class GameOptions
     public const string USAGE = """
         usage: FlagChaser.Desktop [options]
           --lang pt|es|en     language of the texts (default: the system's)
-          --mode M            open on the game in mode torvela, france or mexico (default: torvela)
+          --mode M            open straight on the game in mode torvela, france or mexico (default: the main menu)
           --data-dir DIR      folder of the save and the log (default: the user's data folder)
           --windowed          open in a window (default)
           --fullscreen        open full screen
@@ -24,7 +24,8 @@ internal sealed class GameOptions
 
     public string? DataDir { get; private set; }
 
-    public GameMode Mode { get; private set; } = GameMode.TORVELA;
+    /// <summary>The mode to open the game on, skipping the main menu; null opens on the menu.</summary>
+    public GameMode? Mode { get; private set; }
 
     public bool Fullscreen { get; private set; }
 

@@ -31,6 +31,20 @@ internal static class FixtureArt
             ["nb03"] = (0, 150, 150),
             ["nb04"] = (0, 100, 100),
             ["bonus_circle"] = (255, 255, 0),
+            ["menu_back"] = (30, 10, 50),
+            ["logo_en"] = (210, 30, 30),
+            ["logo_br"] = (30, 210, 30),
+            ["logo_es"] = (30, 30, 210),
+            ["mn_play"] = (10, 160, 60),
+            ["mn_credits"] = (160, 110, 10),
+            ["mn_help"] = (10, 110, 160),
+            ["mode_torvela"] = (150, 20, 40),
+            ["mode_france"] = (20, 40, 150),
+            ["mode_mexico"] = (20, 150, 40),
+            ["mn_back"] = (120, 120, 0),
+            ["mn_daily"] = (0, 120, 120),
+            ["mn_video"] = (120, 0, 120),
+            ["panel"] = (50, 50, 80),
         };
         for (int n = 1; n <= 8; n++)
         {

@@ -14,12 +14,15 @@ internal sealed class GameWindow : IDisposable
     private readonly string work;
     private readonly Process process;
 
-    public GameWindow(string display, string art)
+    /// <summary>Starts the program; with a <paramref name="mode"/> it opens on the game, without one on the main menu.</summary>
+    public GameWindow(string display, string art, string? mode = "torvela", string lang = "en", string? dataDir = null)
     {
         this.display = display;
         work = Directory.CreateTempSubdirectory("fc-window").FullName;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { program, "--windowed", "--data-dir", Path.Combine(work, "data"), "--lang", "en" }) info.ArgumentList.Add(a);
+        if (dataDir is not null) CopyFolder(dataDir, DataDir);
+        foreach (string a in new[] { program, "--windowed", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
+        if (mode is not null) foreach (string a in new[] { "--mode", mode }) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         info.Environment["FLAG_CHASER_ASSETS"] = art;
         info.Environment["FLAG_CHASER_CAPTURE_DIR"] = Captures;
@@ -33,6 +36,8 @@ internal sealed class GameWindow : IDisposable
     public string Id { get; }
 
     public string Captures => Path.Combine(work, "captures");
+
+    public string DataDir => Path.Combine(work, "data");
 
     public string Log => File.ReadAllText(Path.Combine(work, "data", "game.log"));
 
@@ -102,6 +107,19 @@ internal sealed class GameWindow : IDisposable
             Thread.Sleep(20);
         }
         return path;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+    }
+
+    /// <summary>The values of the game's save file as it stands now.</summary>
+    public Dictionary<string, int> Save()
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(Path.Combine(DataDir, "save.json")));
+        return doc.RootElement.GetProperty("values").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
     }
 
     public void Dispose()

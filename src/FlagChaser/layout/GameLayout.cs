@@ -1,5 +1,6 @@
 using FlagChaser.Board;
 using FlagChaser.Controller;
+using FlagChaser.Menus;
 using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Services;
@@ -7,8 +8,9 @@ using FlagChaser.Services;
 namespace FlagChaser.Layout;
 
 /// <summary>
-/// The game screen and what it needs around it: the sound player, the ads, the out-of-credits screen and
-/// the simulator screen. The only place that knows how these pieces are wired together.
+/// Every screen of the program and what they share: the menus, the game screen, the out-of-credits and
+/// simulator screens, the sound player, the ads, the store and the language. The only place that knows how
+/// these pieces are wired together.
 /// </summary>
 public sealed class GameLayout
 {
@@ -16,13 +18,17 @@ public sealed class GameLayout
     public const string AD_BANNER = "flagchaser-banner";
     public const string AD_INTERSTITIAL = "flagchaser-interstitial";
     public const string AD_REWARDED = "flagchaser-rewarded";
+    public const string MORE_GAMES_LINK = "https://flagchaser.example/games";
+    public const string SOCIAL_LINK = "https://flagchaser.example/community";
 
     private GameLayout(Engine engine)
     {
         Engine = engine;
         AudioCtrl = BuildAudio(engine);
         AdNetwork = new AdNetwork(engine);
-        Admob = engine.AddPersistent(new Node("Ads")).AddBehaviour(new Admob
+        Node menuNode = engine.AddPersistent(new Node("Menu"));
+        Menu = menuNode.AddBehaviour(new MenuManager { audioCtrl = AudioCtrl, moreGamesLink = MORE_GAMES_LINK, socialLink = SOCIAL_LINK });
+        Admob = menuNode.AddBehaviour(new Admob
         {
             network = AdNetwork,
             appId = AD_APP_ID,
@@ -30,28 +36,46 @@ public sealed class GameLayout
             android_interstitial = AD_INTERSTITIAL,
             android_rewarded = AD_REWARDED,
         });
-        ScrGame = engine.AddScreen("scrGame");
+        Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
+        menuNode.AddBehaviour(new BackKey { menu = Menu });
+
+        var packs = new TextLabel[5];
+        var packsOutOfCredits = new TextLabel[5];
+        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, out Image logo);
+        Menu.scrGameMode = MenuScreens.ModeChoice(engine, Menu);
+        Menu.scrMenuCredit = MenuScreens.Credits(engine, Menu, Store.BuyConsumable, packs);
+        Menu.scrMenuHelp = MenuScreens.Help(engine, Menu, out TextLabel help);
+        ScrGame = engine.AddScreen("scrGame", shown: false);
         ScrOutOfCredits = BuildOutOfCredits(engine);
+        MenuScreens.OutOfCredits(ScrOutOfCredits, Menu, Store.BuyConsumable, packsOutOfCredits);
         ScrSimulator = engine.AddScreen("scrSimulator", shown: false);
         SimText = Widgets.Text(ScrSimulator, "simText", 360, 640, 660, 1100, 26, "", TextAlignment.UpperLeft);
         GameManager = BuildGame();
+        Menu.scrGame = ScrGame;
+        Menu.gameManager = GameManager;
+        menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
     }
 
     public Engine Engine { get; }
     public AudioCtrl AudioCtrl { get; }
     public AdNetwork AdNetwork { get; }
     public Admob Admob { get; }
+    public MenuManager Menu { get; }
+    public Store Store { get; }
     public Node ScrGame { get; }
     public Node ScrOutOfCredits { get; }
     public Node ScrSimulator { get; }
     public TextLabel SimText { get; }
     public GameManager GameManager { get; }
 
-    /// <summary>Builds the screens on <paramref name="engine"/> with the game screen showing <paramref name="mode"/>.</summary>
-    public static GameLayout Build(Engine engine, GameMode mode)
+    /// <summary>
+    /// Builds every screen on <paramref name="engine"/>. The program opens on the main menu, or straight on the
+    /// game in <paramref name="startMode"/> when one is given.
+    /// </summary>
+    public static GameLayout Build(Engine engine, GameMode? startMode = null)
     {
         var layout = new GameLayout(engine);
-        layout.GameManager.setGameMode((int)mode);
+        layout.Menu.startMode = startMode;
         return layout;
     }
 
@@ -65,6 +89,7 @@ public sealed class GameLayout
         logo.Image!.BlocksClicks = false;
         Node labels = Widgets.Image(screen, "btLabels", 360, 1267.5f, 720, 25, "btlbl_en");
         labels.Image!.BlocksClicks = false;
+        Widgets.Button(screen, "btGameBack", 52, 176, 72, 72, "mn_back", () => Menu.onClickGame());
         var game = GameManager.For(Engine);
         game.scrSimulator = ScrSimulator;
         game.simText = SimText;
@@ -74,19 +99,14 @@ public sealed class GameLayout
         game.admob = Admob;
         game.scrOutOfCredits = ScrOutOfCredits;
         screen.AddBehaviour(game);
-        screen.AddBehaviour(new KeyboardControls { game = game, toggleSound = ToggleSound });
+        screen.AddBehaviour(new KeyboardControls { game = game, toggleSound = () => Menu.onSoundClick() });
         return game;
     }
-
-    private void ToggleSound() => AudioCtrl.onOffSound(AudioCtrl.source is { Volume: 0 });
 
     private static Node BuildOutOfCredits(Engine engine)
     {
         Node screen = engine.AddScreen("scrOutOfCredits", shown: false);
         screen.AddImage().Color = Overlay.SHADE;
-        Widgets.Image(screen, "outOfCreditsPanel", 360, 640, 560, 420, "panel_small");
-        Widgets.Text(screen, "outOfCreditsText", 360, 600, 500, 160, 40, "NOT ENOUGH CREDITS");
-        Widgets.Button(screen, "btCloseOutOfCredits", 600, 470, 72, 72, "mn_close", () => screen.Shown = false);
         return screen;
     }
 

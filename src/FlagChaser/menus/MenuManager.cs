@@ -1,6 +1,7 @@
 using FlagChaser.Board;
 using FlagChaser.Controller;
 using FlagChaser.Platform;
+using FlagChaser.Rules;
 using FlagChaser.Services;
 
 namespace FlagChaser.Menus;
@@ -13,6 +14,8 @@ public sealed partial class MenuManager : Behaviour
 {
     public const int MAX_TO_GET_FREE_CREDITS = 1000;
     public const int MAX_TO_GET_VIDEO_REWARD = 2000;
+    public const uint CREDITS_GRANTED = 500;
+    private const float TEXT_REFRESH_SECONDS = 2;
 
     // Set by the screen layout.
     public Node? scrGame;
@@ -30,13 +33,110 @@ public sealed partial class MenuManager : Behaviour
     public string moreGamesLink = "";
     public string socialLink = "";
 
+    /// <summary>When set, the program opens straight on the game in this mode instead of the main menu.</summary>
+    public GameMode? startMode;
+
     public float updateTextTime;
     public bool portuguese;
     public bool spanish;
     public Admob? admob;
 
+    public override void Start()
+    {
+        onClickMenuMainNoSound();
+        portuguese = Engine.Language == "pt";
+        spanish = Engine.Language == "es";
+        gameManager?.getRules().init();
+        admob = Node.GetBehaviour<Admob>();
+        if (startMode is GameMode mode) openGame(mode);
+    }
+
+    public override void Update(float deltaTime)
+    {
+        updateTextTime += deltaTime;
+        if (updateTextTime <= TEXT_REFRESH_SECONDS) return;
+        if (scrMenuCredit is { IsShownInScene: true }) updateText();
+        updateTextTime = 0;
+    }
+
+    public void onClickMenuMainNoSound() => showScreens(game: false, mode: false, main: true, credits: false, help: false);
+
+    public void onClickMenuMain()
+    {
+        click();
+        onClickMenuMainNoSound();
+    }
+
+    public void onClickMenuCredit()
+    {
+        click();
+        updateText();
+        showScreens(game: false, mode: null, main: false, credits: true, help: false);
+    }
+
+    public void onClickMenuHelp()
+    {
+        click();
+        showScreens(game: false, mode: null, main: false, credits: false, help: true);
+    }
+
+    public void onClickGameMode(int game)
+    {
+        click();
+        gameManager?.admob?.RequestInterstitial();
+        openGame((GameMode)game);
+    }
+
+    public void onClickGame()
+    {
+        click();
+        if (scrMenuMain is not { IsShownInScene: true }) gameManager?.admob?.ShowInterstitial();
+        showScreens(game: false, mode: true, main: false, credits: false, help: false);
+    }
+
+    public void onSoundClick()
+    {
+        click();
+        if (soundOff is null) return;
+        soundOff.Shown = !soundOff.Shown;
+        audioCtrl?.onOffSound(!soundOff.Shown);
+    }
+
+    public void onClickFreeCredit()
+    {
+        GameRules? rules = gameManager?.getRules();
+        if (rules is null || rules.GetDailyTimer() != 0 || rules.data.credit > MAX_TO_GET_FREE_CREDITS)
+        {
+            click();
+            return;
+        }
+        rules.addCredit(CREDITS_GRANTED, true);
+        audioCtrl?.Play(audioCtrl.pay, 1);
+        updateText();
+        gameManager!.forceUpdateGui();
+    }
+
+    public void onClickVideoCredit()
+    {
+        click();
+        if (creditNow() > MAX_TO_GET_VIDEO_REWARD) return;
+        if (admob is null) return;
+        if (!admob.ShowVideoReward(HandleShowResult)) admob.RequestRewardedVideo();
+    }
+
+    public void onClickVideoCreditOutOfCredits()
+    {
+        onClickVideoCredit();
+        onClickCloseOutOfCredits();
+    }
+
+    public void onClickCloseOutOfCredits()
+    {
+        if (gameManager?.scrOutOfCredits is Node screen) screen.Shown = false;
+    }
+
     /// <summary>The credit store starts a purchase: the click only.</summary>
-    public void onClickBuyCredit() => audioCtrl?.Click();
+    public void onClickBuyCredit() => click();
 
     /// <summary>A purchase was credited: the credit texts and the game board show it.</summary>
     public void onSucessBuyCredit()
@@ -45,12 +145,44 @@ public sealed partial class MenuManager : Behaviour
         gameManager?.forceUpdateGui();
     }
 
+    public void onClickMoreGames() => Engine.Links.Open(moreGamesLink);
+
+    public void onClickFacebook() => Engine.Links.Open(socialLink);
+
     public void InAppEnabled(bool inApp)
     {
         if (inAppButtons is not null) inAppButtons.Shown = inApp;
     }
 
-    private void updateText()
+    private void openGame(GameMode mode)
     {
+        gameManager?.setGameMode((int)mode);
+        showScreens(game: true, mode: false, main: false, credits: false, help: false);
     }
+
+    /// <summary>Shows or hides each screen; null leaves it as it is.</summary>
+    private void showScreens(bool game, bool? mode, bool main, bool credits, bool help)
+    {
+        // Hide before showing, so the screen that comes up is the only one that has just been shown.
+        set(scrGame, game, false);
+        set(scrGameMode, mode, false);
+        set(scrMenuMain, main, false);
+        set(scrMenuCredit, credits, false);
+        set(scrMenuHelp, help, false);
+        set(scrGame, game, true);
+        set(scrGameMode, mode, true);
+        set(scrMenuMain, main, true);
+        set(scrMenuCredit, credits, true);
+        set(scrMenuHelp, help, true);
+    }
+
+    private static void set(Node? screen, bool? shown, bool pass)
+    {
+        if (screen is null || shown is not bool s || s != pass) return;
+        screen.Shown = s;
+    }
+
+    private void click() => audioCtrl?.Click();
+
+    private long creditNow() => gameManager?.getRules().data.credit ?? 0;
 }

@@ -3,7 +3,7 @@ namespace FlagChaser.Platform;
 /// <summary>A strip across the top of the screen, shown once it has loaded and never taken down.</summary>
 public sealed class BannerAd : NetworkAd
 {
-    public const float HEIGHT = 84;
+    public const float HEIGHT = 110;
 
     internal BannerAd(AdNetwork network, string unitId) : base(network, unitId)
     {

@@ -23,7 +23,8 @@ internal sealed class GameScreen
         Random = new ScriptedRandom(new SeededRandom(seed));
         Host = new HeadlessHost(resources ?? HeadlessResources.FromFolder(RepoPaths.Assets), random: Random, preferences: prefs);
         Layout = GameLayout.Build(Host.Engine, mode);
-        Host.Step();
+        // The menu starts in the first frame and opens the game, which starts in the next.
+        Host.Steps(2);
         // The once-in-a-lifetime forced hand would take a scripted draw; keep it out of the way.
         Data.forcePrize = uint.MaxValue;
     }

@@ -1,0 +1,133 @@
+using FlagChaser.Menus;
+using FlagChaser.Platform;
+
+namespace FlagChaser.Layout;
+
+/// <summary>The menu screens: main menu, mode choice, credits, help, and the out-of-credits screen over the game.</summary>
+internal static class MenuScreens
+{
+    public const float CAPTION_SIZE = 34;
+    private static readonly Rgba CAPTION = new(1, 1, 1, 1);
+    private static readonly Rgba DARK_TEXT = new(1, 0.93f, 0.7f, 1);
+
+    public static Node Main(Engine engine, MenuManager menu, out Image logo)
+    {
+        Node screen = Screen(engine, "scrMenuMain");
+        logo = Widgets.Image(screen, "imgLogo", 360, 330, 600, 240, "logo_en").Image!;
+        MenuButton(screen, "btPlay", 640, "mn_play", "JOGAR|JUGAR|PLAY", menu.onClickGame);
+        MenuButton(screen, "btCredits", 760, "mn_credits", "CRÉDITOS|CRÉDITOS|CREDITS", menu.onClickMenuCredit);
+        MenuButton(screen, "btHelp", 880, "mn_help", "AJUDA|AYUDA|HELP", menu.onClickMenuHelp);
+        Widgets.Button(screen, "btSound", 180, 1090, 96, 96, "mn_sound", menu.onSoundClick);
+        Node off = Widgets.Image(screen, "soundOff", 180, 1090, 96, 96, "mn_sound_off");
+        off.Image!.BlocksClicks = false;
+        off.Shown = false;
+        menu.soundOff = off;
+        Widgets.Button(screen, "btMoreGames", 360, 1090, 96, 96, "mn_more_games", menu.onClickMoreGames);
+        Widgets.Button(screen, "btSocial", 540, 1090, 96, 96, "mn_social", menu.onClickFacebook);
+        return screen;
+    }
+
+    public static Node ModeChoice(Engine engine, MenuManager menu)
+    {
+        Node screen = Screen(engine, "scrGameMode");
+        Title(screen, "ESCOLHA O JOGO|ELIGE EL JUEGO|CHOOSE YOUR GAME", 250);
+        Widgets.Button(screen, "btModeTorvela", 360, 470, 560, 170, "mode_torvela", () => menu.onClickGameMode(0));
+        Widgets.Button(screen, "btModeFrance", 360, 680, 560, 170, "mode_france", () => menu.onClickGameMode(1));
+        Widgets.Button(screen, "btModeMexico", 360, 890, 560, 170, "mode_mexico", () => menu.onClickGameMode(2));
+        Back(screen, menu.onClickMenuMain);
+        return screen;
+    }
+
+    public static Node Credits(Engine engine, MenuManager menu, Action<int> buy, TextLabel[] packCaptions)
+    {
+        Node screen = Screen(engine, "scrMenuCredit");
+        Widgets.Image(screen, "creditPanel", 360, 640, 660, 1000, "panel");
+        Title(screen, "CRÉDITOS|CRÉDITOS|CREDITS", 200);
+        Node daily = Widgets.Button(screen, "btDaily", 200, 380, 300, 190, "mn_daily", menu.onClickFreeCredit);
+        menu.credFree = Caption(daily, "credFree", 0, -45, 280, 90, 30, "");
+        Node video = Widgets.Button(screen, "btVideo", 520, 380, 300, 190, "mn_video", menu.onClickVideoCredit);
+        menu.credVideo = Caption(video, "credVideo", 0, -45, 280, 90, 30, "");
+        menu.credit = Widgets.Text(screen, "credit", 360, 530, 600, 50, 32, "");
+        menu.credit.Color = DARK_TEXT;
+        menu.inAppButtons = Packs(screen, "inAppButtons", 680, buy, packCaptions);
+        Back(screen, menu.onClickMenuMain);
+        return screen;
+    }
+
+    public static Node Help(Engine engine, MenuManager menu, out TextLabel help)
+    {
+        Node screen = Screen(engine, "scrMenuHelp");
+        Widgets.Image(screen, "helpPanel", 360, 640, 660, 1000, "panel");
+        Title(screen, "AJUDA|AYUDA|HELP", 200);
+        help = Widgets.Text(screen, "helpText", 360, 680, 580, 840, 25, "", TextAlignment.UpperLeft);
+        Back(screen, menu.onClickMenuMain);
+        return screen;
+    }
+
+    /// <summary>Fills the out-of-credits screen (already on the scene, over the game) with the video and the packs.</summary>
+    public static void OutOfCredits(Node screen, MenuManager menu, Action<int> buy, TextLabel[] packCaptions)
+    {
+        Widgets.Image(screen, "outOfCreditsPanel", 360, 640, 660, 1000, "panel");
+        Title(screen, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 220);
+        Node video = Widgets.Button(screen, "btVideoOutOfCredits", 360, 420, 300, 190, "mn_video", menu.onClickVideoCreditOutOfCredits);
+        Translated(Caption(video, "videoOutOfCredits", 0, -45, 280, 90, 30, "ASSISTIR\nVÍDEO|VER VÍDEO|WATCH\nVIDEO"));
+        Packs(screen, "inAppButtonsOutOfCredits", 640, buy, packCaptions);
+        Widgets.Button(screen, "btCloseOutOfCredits", 640, 190, 72, 72, "mn_close", menu.onClickCloseOutOfCredits);
+    }
+
+    /// <summary>The five pack buttons, cheapest first, each with a caption the language fills in.</summary>
+    private static Node Packs(Node screen, string name, float top, Action<int> buy, TextLabel[] captions)
+    {
+        var group = new Node(name) { Size = screen.Size };
+        screen.AddChild(group);
+        (float x, float y)[] at = [(200, top), (520, top), (200, top + 140), (520, top + 140), (360, top + 280)];
+        for (int i = 0; i < 5; i++)
+        {
+            int pack = i;
+            Node button = Widgets.Button(group, name + "_pack" + (i + 1), at[i].x, at[i].y, 300, 110, "mn_pack_" + (i + 1), () => buy(pack));
+            captions[i] = Caption(button, name + "_caption" + (i + 1), 45, 0, 200, 100, 28, "");
+        }
+        return group;
+    }
+
+    private static void MenuButton(Node screen, string name, float y, string sprite, string caption, Action onPress)
+    {
+        Node button = Widgets.Button(screen, name, 360, y, 460, 96, sprite, onPress);
+        Translated(Caption(button, name + "Caption", 50, 0, 340, 90, CAPTION_SIZE + 6, caption));
+    }
+
+    private static void Back(Node screen, Action onPress) => Widgets.Button(screen, screen.Name + "Back", 80, 1200, 96, 96, "mn_back", onPress);
+
+    private static void Title(Node screen, string text, float y)
+    {
+        TextLabel title = Widgets.Text(screen, screen.Name + "Title", 360, y, 600, 70, 48, text);
+        title.Color = DARK_TEXT;
+        Translated(title);
+    }
+
+    private static TextLabel Caption(Node button, string name, float dx, float dy, float width, float height, float size, string text)
+    {
+        var node = new Node(name) { Size = new(width, height), LocalPosition = new(dx, dy) };
+        button.AddChild(node);
+        TextLabel label = node.AddText();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = CAPTION;
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.Font = button.Engine!.Resources.LoadFont("MyArialBold");
+        return label;
+    }
+
+    private static TextLabel Translated(TextLabel label)
+    {
+        label.Node.AddBehaviour(new Translate());
+        return label;
+    }
+
+    private static Node Screen(Engine engine, string name)
+    {
+        Node screen = engine.AddScreen(name, shown: false);
+        screen.AddImage(engine.Resources.LoadSprite("menu_back"));
+        return screen;
+    }
+}

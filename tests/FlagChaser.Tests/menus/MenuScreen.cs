@@ -1,0 +1,35 @@
+using FlagChaser.Layout;
+using FlagChaser.Menus;
+using FlagChaser.Platform;
+using FlagChaser.Rules;
+using FlagChaser.Tests.Fakes;
+
+namespace FlagChaser.Tests.Menus;
+
+/// <summary>The whole program's layout on a headless host, opened on the main menu.</summary>
+internal sealed class MenuScreen
+{
+    public readonly HeadlessHost Host;
+    public readonly GameLayout Layout;
+
+    public MenuScreen(string language = "en")
+    {
+        Host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), language, random: new SeededRandom(3));
+        Layout = GameLayout.Build(Host.Engine);
+        Host.Step();
+    }
+
+    public MenuManager Menu => Layout.Menu;
+    public GameData Data => Layout.GameManager.rules.data;
+
+    public string Shown => string.Join(",", new[] { Menu.scrMenuMain, Menu.scrGameMode, Menu.scrMenuCredit, Menu.scrMenuHelp, Menu.scrGame }
+        .Where(s => s!.Shown).Select(s => s!.Name));
+
+    public void Press(string name)
+    {
+        Host.Press(name);
+        Host.Step();
+    }
+
+    public IEnumerable<string> Sounds => Host.Audio.Played.Select(p => p.Clip.Name);
+}

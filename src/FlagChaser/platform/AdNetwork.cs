@@ -14,7 +14,10 @@ public sealed class AdNetwork
     {
         Engine = engine;
         Host = engine.AddPersistent(new Node("AdNetwork"));
+        Views = new AdViews(engine);
     }
+
+    internal AdViews Views { get; }
 
     public Engine Engine { get; }
 

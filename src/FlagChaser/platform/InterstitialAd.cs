@@ -3,7 +3,7 @@ namespace FlagChaser.Platform;
 /// <summary>A full-screen advertisement between games, closed by its own button.</summary>
 public sealed class InterstitialAd : NetworkAd
 {
-    private Node? view;
+    private bool showing;
 
     internal InterstitialAd(AdNetwork network, string unitId) : base(network, unitId)
     {
@@ -11,34 +11,28 @@ public sealed class InterstitialAd : NetworkAd
 
     public event EventHandler? OnAdClosed;
 
-    public bool IsShowing => view is { Shown: true };
+    public bool IsShowing => showing && Network.Views.Interstitial.Shown;
 
     public void Show()
     {
         if (!IsLoaded || IsDestroyed) return;
-        view ??= Build();
-        Overlay.Raise(view);
+        showing = true;
+        Network.Views.CloseInterstitial = Close;
+        Overlay.Raise(Network.Views.Interstitial);
     }
 
     public override void Destroy()
     {
         base.Destroy();
-        if (view is not null) view.Shown = false;
+        if (IsShowing) Network.Views.Interstitial.Shown = false;
+        showing = false;
     }
 
     private void Close()
     {
-        if (view is null || !view.Shown) return;
-        view.Shown = false;
+        if (!IsShowing) return;
+        showing = false;
+        Network.Views.Interstitial.Shown = false;
         OnAdClosed?.Invoke(this, EventArgs.Empty);
-    }
-
-    private Node Build()
-    {
-        Node layer = Overlay.Layer(Network.Engine, "AdInterstitial", shaded: true);
-        Overlay.Box(layer, "AdInterstitialPicture", 360, 640, 640, 1000, Rgba.White, "ad_interstitial");
-        Overlay.Label(layer, "AdInterstitialTag", 360, 175, 600, 40, "ADVERTISEMENT", 26, Overlay.TEXT);
-        Overlay.TextButton(layer, "AdInterstitialClose", 640, 175, 84, 60, "X", Close);
-        return layer;
     }
 }

@@ -6,10 +6,7 @@ namespace FlagChaser.Platform;
 /// </summary>
 public sealed class RewardedAd : NetworkAd
 {
-    private Node? view;
-    private TextLabel? countdown;
-    private Node? skip;
-    private Node? close;
+    private bool showing;
     private TimedRun? playing;
 
     internal RewardedAd(AdNetwork network, string unitId) : base(network, unitId)
@@ -20,14 +17,19 @@ public sealed class RewardedAd : NetworkAd
 
     public event EventHandler? OnAdClosed;
 
-    public bool IsShowing => view is { Shown: true };
+    public bool IsShowing => showing && Network.Views.Rewarded.Shown;
+
+    private AdViews Views => Network.Views;
 
     public void Show()
     {
         if (!IsLoaded || IsDestroyed || IsShowing) return;
-        view ??= Build();
-        skip!.Shown = true;
-        close!.Shown = false;
+        Node view = Views.Rewarded;
+        showing = true;
+        Views.SkipVideo = Close;
+        Views.CloseVideo = Close;
+        Views.Skip!.Shown = true;
+        Views.Close!.Shown = false;
         Overlay.Raise(view);
         playing = StartRun(Play());
     }
@@ -36,19 +38,20 @@ public sealed class RewardedAd : NetworkAd
     {
         base.Destroy();
         playing?.Stop();
-        if (view is not null) view.Shown = false;
+        if (IsShowing) Views.Rewarded.Shown = false;
+        showing = false;
     }
 
     private IEnumerator<float> Play()
     {
         for (int left = AdNetwork.VIDEO_SECONDS; left > 0; left--)
         {
-            countdown!.Text = "Reward in " + left;
+            Views.Countdown!.Text = "Reward in " + left;
             yield return 1f;
         }
-        countdown!.Text = "Reward earned!";
-        skip!.Shown = false;
-        close!.Shown = true;
+        Views.Countdown!.Text = "Reward earned!";
+        Views.Skip!.Shown = false;
+        Views.Close!.Shown = true;
         OnUserEarnedReward?.Invoke(this, EventArgs.Empty);
     }
 
@@ -56,17 +59,8 @@ public sealed class RewardedAd : NetworkAd
     {
         if (!IsShowing) return;
         playing?.Stop();
-        view!.Shown = false;
+        showing = false;
+        Views.Rewarded.Shown = false;
         OnAdClosed?.Invoke(this, EventArgs.Empty);
-    }
-
-    private Node Build()
-    {
-        Node layer = Overlay.Layer(Network.Engine, "AdRewarded", shaded: true);
-        Overlay.Box(layer, "AdRewardedPicture", 360, 600, 640, 900, Rgba.White, "ad_video");
-        countdown = Overlay.Label(layer, "AdRewardedCountdown", 360, 1110, 600, 60, "", 40, Overlay.TEXT);
-        skip = Overlay.TextButton(layer, "AdRewardedSkip", 610, 175, 160, 60, "Skip", Close);
-        close = Overlay.TextButton(layer, "AdRewardedClose", 360, 1200, 260, 80, "Close", Close);
-        return layer;
     }
 }

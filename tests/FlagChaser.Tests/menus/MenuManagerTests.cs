@@ -130,20 +130,21 @@ public class MenuManagerTests
     public void A_video_watched_to_its_end_grants_500_once_and_one_closed_early_grants_nothing()
     {
         var m = new MenuScreen();
+        m.Data.credit = 1000;
         m.Host.StepFor(AdNetwork.LOAD_SECONDS + 0.1);
         m.Press("btCredits");
         var first = m.Layout.Admob.rewardedAd;
         m.Press("btVideo");
         m.Host.StepFor(AdNetwork.VIDEO_SECONDS + 0.1);
         m.Press("AdRewardedClose");
-        Assert.Equal(5500u, m.Data.credit);
+        Assert.Equal(1500u, m.Data.credit);
         Assert.NotSame(first, m.Layout.Admob.rewardedAd);
 
         m.Host.StepFor(AdNetwork.LOAD_SECONDS + 0.1);
         m.Press("btVideo");
         m.Host.StepFor(1);
         m.Press("AdRewardedSkip");
-        Assert.Equal(5500u, m.Data.credit);
+        Assert.Equal(1500u, m.Data.credit);
         Assert.False(m.Layout.Admob.rewardedAd!.IsShowing);
     }
 
@@ -152,6 +153,7 @@ public class MenuManagerTests
     {
         var m = new MenuScreen();
         m.Layout.AdNetwork.Online = false;
+        m.Data.credit = 100;
         m.Press("btCredits");
         Assert.Equal("NO VIDEO YET", m.Menu.credVideo!.Text);
         var ad = m.Layout.Admob.rewardedAd;

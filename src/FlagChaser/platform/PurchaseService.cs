@@ -90,6 +90,11 @@ public sealed class PurchaseService : Behaviour
             yield break;
         }
         var products = productIds.Select(id => new StoreProduct(id, Catalogue.GetValueOrDefault(id))).ToArray();
+        if (!products.Any(p => p.availableToPurchase))
+        {
+            listener.OnInitializeFailed(InitFailReason.NoProducts);
+            yield break;
+        }
         listener.OnInitialized(new PurchaseController(this, listener, products), new PurchaseExtensions(STORE_NAME));
     }
 

@@ -55,7 +55,7 @@ internal sealed class GameWindow : IDisposable
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
         // A bare click can be missed by the window library; a held press is seen every time.
         // A press that follows a release within one frame would read as the button still held: leave a frame between clicks.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.05");
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.15");
     }
 
     /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>

@@ -42,6 +42,7 @@ public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
         AssertShows(board, 20, 600, "back", "game board after TORVELA");
 
         ClickAt(game, scale, 126, 1154);
+        game.Capture("click-3.png");
         ClickAt(game, scale, 609, 1230);
         game.Capture("click-4.png");
         Dictionary<string, int> save = game.Save();

@@ -49,6 +49,7 @@ public sealed class GameLayout
         ScrOutOfCredits = BuildOutOfCredits(engine);
         MenuScreens.OutOfCredits(ScrOutOfCredits, Menu, Store.BuyConsumable, packsOutOfCredits);
         ScrSimulator = engine.AddScreen("scrSimulator", shown: false);
+        ScrSimulator.AddImage().Color = Overlay.SHADE;
         SimText = Widgets.Text(ScrSimulator, "simText", 360, 640, 660, 1100, 26, "", TextAlignment.UpperLeft);
         GameManager = BuildGame();
         Menu.scrGame = ScrGame;

@@ -309,4 +309,20 @@ public class GamePlayTests
         Assert.Contains("Imagem back_mex_4 não encontrada.", g.Host.Log.ErrorLines);
         Assert.Equal("5000", Meter(g, "credit"));
     }
+
+    [Fact]
+    public void With_the_simulator_switch_any_button_plays_the_simulation_and_shows_its_report()
+    {
+        var g = new GameScreen();
+        g.Rules.simulator = true;
+        g.Press(3);
+        Assert.True(g.Layout.ScrSimulator.Shown);
+        Assert.StartsWith("Aguarde: 0%    RET: ", g.Layout.SimText.Text);
+        int frames = 0;
+        while (!g.Layout.SimText.Text.StartsWith("HANDS", StringComparison.Ordinal) && frames++ < 1000) g.Host.Step();
+        Assert.StartsWith("HANDS 100000 DONEIN: ", g.Layout.SimText.Text);
+        Assert.Equal(100000u, g.Data.handCount);
+        Assert.True(frames >= 200, "the screen got a chance to update only " + frames + " times");
+        Assert.Empty(((FlagChaser.Platform.MemoryPreferences)g.Host.Preferences).Values);
+    }
 }

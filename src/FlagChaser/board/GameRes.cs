@@ -88,7 +88,7 @@ public sealed class GameRes
         var node = new Node(name) { Size = new Vector2(w, h) };
         node.AddImage(sprite);
         father.AddChild(node);
-        node.LocalPosition = new Vector2(x - Engine.WORK_WIDTH / 2, Engine.WORK_HEIGHT / 2 - y);
+        node.LocalPosition = Engine.FromWorkArea(x, y);
         node.Shown = true;
         return node;
     }
@@ -119,7 +119,7 @@ public sealed class GameRes
         label.Wrap = false;
         label.Text = text;
         father.AddChild(node);
-        node.LocalPosition = new Vector2(x - Engine.WORK_WIDTH / 2, Engine.WORK_HEIGHT / 2 - y);
+        node.LocalPosition = Engine.FromWorkArea(x, y);
         return label;
     }
 

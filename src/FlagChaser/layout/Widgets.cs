@@ -37,7 +37,7 @@ public static class Widgets
         var node = new Node(name)
         {
             Size = new Vector2(width, height),
-            LocalPosition = new Vector2(x - Platform.Engine.WORK_WIDTH / 2f, Platform.Engine.WORK_HEIGHT / 2f - y),
+            LocalPosition = Platform.Engine.FromWorkArea(x, y),
         };
         parent.AddChild(node);
         return node;

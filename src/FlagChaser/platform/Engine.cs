@@ -11,6 +11,9 @@ public sealed partial class Engine
     public const int WORK_WIDTH = 720;
     public const int WORK_HEIGHT = 1280;
 
+    /// <summary>A work-area point (origin top-left, y down) as a position relative to a screen's centre (y up).</summary>
+    public static Vector2 FromWorkArea(float x, float y) => new(x - WORK_WIDTH / 2f, WORK_HEIGHT / 2f - y);
+
     private readonly Dictionary<string, Node> persistent = new(StringComparer.Ordinal);
 
     public Engine(EngineServices services)

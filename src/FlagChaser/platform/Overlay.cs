@@ -73,7 +73,7 @@ public static class Overlay
         var node = new Node(name)
         {
             Size = new Vector2(width, height),
-            LocalPosition = new Vector2(x - Engine.WORK_WIDTH / 2f, Engine.WORK_HEIGHT / 2f - y),
+            LocalPosition = Engine.FromWorkArea(x, y),
         };
         layer.AddChild(node);
         return node;

@@ -57,19 +57,8 @@ public class SoakTests(ITestOutputHelper output)
 
     private static void AssertInvariants(GameScreen g)
     {
-        GameData d = g.Data;
-        Assert.Equal(d.prize != 0, d.state == GameRules.STATE_PRIZE);
-        for (int mode = 0; mode < 3; mode++)
-        {
-            Assert.InRange(d.stopPos[mode], 0, 23);
-            Assert.InRange(d.smallPrizePos[mode], 0, 2);
-            Assert.InRange(d.bigPrizePos[mode], 0, 2);
-            Assert.InRange(d.doubleMultiPos[mode], 0, 3);
-            Assert.InRange(d.bonusIcons[mode], 0, 6);
-            for (int pos = 0; pos < 8; pos++) Assert.InRange(d.bet[mode, pos], 0, 20);
-        }
-        Assert.InRange(d.doubleUpCount, 0, 6);
-        if (g.Settled) Assert.Equal(d.state, g.Game.state);
+        Invariants.Check(g.Data);
+        if (g.Settled) Assert.Equal(g.Data.state, g.Game.state);
     }
 
     /// <summary>A fresh start from the save shows what this screen shows, a pending prize paid in.</summary>

@@ -44,6 +44,10 @@ internal sealed class DesktopHost
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
             GameLayout.Build(engine, options.Mode);
+            if (options.StoreOffline)
+            {
+                PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
+            }
             Loop(engine, resources);
             return 0;
         }

@@ -13,6 +13,7 @@ internal sealed class GameOptions
           --windowed          open in a window (default)
           --fullscreen        open full screen
           --mute              start with the sound off
+          --store-offline     the credit store cannot start, so its buy buttons are hidden
           --verbose           show the debug log and the window library's own lines on the console
           --help              show this help
           --version           show the version
@@ -30,6 +31,8 @@ internal sealed class GameOptions
     public bool Fullscreen { get; private set; }
 
     public bool Mute { get; private set; }
+
+    public bool StoreOffline { get; private set; }
 
     public bool Verbose { get; private set; }
 
@@ -72,6 +75,7 @@ internal sealed class GameOptions
                 case "--windowed": o.Fullscreen = false; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--mute": o.Mute = true; break;
+                case "--store-offline": o.StoreOffline = true; break;
                 case "--verbose": o.Verbose = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--version": o.Version = true; break;

@@ -34,12 +34,19 @@ public sealed partial class GameRules
     public void setGameMode(byte gameMode) => this.gameMode = gameMode;
 
     /// <summary>The slot of the current mode at a ring position.</summary>
-    public PrizeSlot slotAt(int ringPos) => prizeTable.PRIZE_LIST[gameMode, ringPos];
+    public PrizeSlot slotAt(int ringPos) => prizeTable.slot(gameMode, ringPos);
 
     /// <summary>Writes the whole saved game, all keys together, in their fixed order.</summary>
     private int save()
     {
+        // Kept this small so the simulator's hot loop pays no call for a save that writes nothing.
         if (simulator) return 0;
+        writeSave();
+        return 0;
+    }
+
+    private void writeSave()
+    {
         prefs.SetInt(SaveKeys.FLAGS, 1);
         prefs.SetInt(SaveKeys.CREDIT, (int)data.credit);
         prefs.SetInt(SaveKeys.STATE, data.state);
@@ -57,6 +64,5 @@ public sealed partial class GameRules
         prefs.SetInt(SaveKeys.DOUB_OUT, data.doubleOut);
         prefs.SetInt(SaveKeys.FORCEPRIZE, (int)data.forcePrize);
         prefs.SetInt(SaveKeys.HANDCOUNT, (int)data.handCount);
-        return 0;
     }
 }

@@ -33,6 +33,9 @@ public sealed class PrizeTable
     // Each machine draws from its own source, so several machines can run side by side.
     private readonly IRandom random;
 
+    // Each mode's row as a plain array, for the lookups of every hand.
+    private readonly PrizeSlot[][] rows = new PrizeSlot[GAME_MODES][];
+
     // The ring position of every drawn value, per mode: a draw is one lookup instead of a walk.
     private readonly byte[][] positionOf = new byte[GAME_MODES][];
 
@@ -44,6 +47,7 @@ public sealed class PrizeTable
         for (int mode = 0; mode < GAME_MODES; mode++)
         {
             PrizeSlot[] row = mode == 2 ? PRIZE_LIST_MEX : PRIZE_LIST_DEFAULT;
+            rows[mode] = row;
             for (int i = 0; i < RING_SIZE; i++)
             {
                 PRIZE_LIST[mode, i] = row[i];
@@ -57,6 +61,9 @@ public sealed class PrizeTable
             }
         }
     }
+
+    /// <summary>The slot of a mode at a ring position: the same object as <see cref="PRIZE_LIST"/> holds.</summary>
+    public PrizeSlot slot(byte gameMode, int ringPos) => rows[gameMode][ringPos];
 
     /// <summary>A random integer in [0, mod).</summary>
     public int rand(int mod) => random.Range(0, mod);

@@ -37,12 +37,8 @@ public sealed class SimulatedPlayer
         {
             playHand();
         }
-        else if (doubleUp && rules.canDouble())
+        else if (doubleUp && tryDouble(d))
         {
-            uint before = d.prize;
-            rules.doubleUp(false);
-            if (d.prize > before) stats.doublesWon++;
-            else stats.doublesLost++;
             if (d.prize == 0) closeHand(0);
         }
         else
@@ -63,6 +59,16 @@ public sealed class SimulatedPlayer
     public void settle()
     {
         while (handOpen) step();
+    }
+
+    /// <summary>A double-up when one is allowed (the rules refuse it otherwise), counted won or lost.</summary>
+    private bool tryDouble(GameData d)
+    {
+        uint before = d.prize;
+        if (rules.doubleUp(false) != 0) return false;
+        if (d.prize > before) stats.doublesWon++;
+        else stats.doublesLost++;
+        return true;
     }
 
     private void playHand()

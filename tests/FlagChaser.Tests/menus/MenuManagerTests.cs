@@ -189,7 +189,7 @@ public class MenuManagerTests
         var m = new MenuScreen();
         m.Press("btMoreGames");
         m.Press("btSocial");
-        Assert.Equal([Layout.GameLayout.MORE_GAMES_LINK, Layout.GameLayout.SOCIAL_LINK], m.Host.Links.Opened);
+        Assert.Equal([FlagChaser.Layout.GameLayout.MORE_GAMES_LINK, FlagChaser.Layout.GameLayout.SOCIAL_LINK], m.Host.Links.Opened);
     }
 
     [Fact]

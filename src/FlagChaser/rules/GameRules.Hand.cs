@@ -127,11 +127,12 @@ public sealed partial class GameRules
         bool bigHit = code == PrizeTable.PRIZE_BIG;
         if (data.bonus1Count != 0)
         {
-            foreach (int id in data.extraPrizeId)
-            {
-                smallHit |= id == PrizeTable.PRIZE_SMALL;
-                bigHit |= id == PrizeTable.PRIZE_BIG;
-            }
+            int[] ids = data.extraPrizeId;
+            // Non-short-circuit ors: five compares with no branch between them.
+            smallHit |= (ids[0] == PrizeTable.PRIZE_SMALL) | (ids[1] == PrizeTable.PRIZE_SMALL) | (ids[2] == PrizeTable.PRIZE_SMALL)
+                | (ids[3] == PrizeTable.PRIZE_SMALL) | (ids[4] == PrizeTable.PRIZE_SMALL);
+            bigHit |= (ids[0] == PrizeTable.PRIZE_BIG) | (ids[1] == PrizeTable.PRIZE_BIG) | (ids[2] == PrizeTable.PRIZE_BIG)
+                | (ids[3] == PrizeTable.PRIZE_BIG) | (ids[4] == PrizeTable.PRIZE_BIG);
         }
         data.smallPrizePos[gameMode] = randBetIcon(smallHit ? 20 : -20);
         data.bigPrizePos[gameMode] = randBetIcon(bigHit ? 20 : -20);
@@ -197,13 +198,14 @@ public sealed partial class GameRules
     private void payStopSlot(int small, int big)
     {
         int code = data.slotPrize;
-        if (code > 0) data.prize = (uint)code * betAt(data.slotBetPos);
-        else if (code == PrizeTable.PRIZE_BIG) data.prize = (uint)big * betAt(data.slotBetPos);
-        else if (code == PrizeTable.PRIZE_SMALL) data.prize = (uint)small * betAt(data.slotBetPos);
-        else if (code == PrizeTable.PRIZE_ICON_1) data.bonusIcons[gameMode] |= 1;
-        else if (code == PrizeTable.PRIZE_ICON_2) data.bonusIcons[gameMode] |= 2;
-        else if (code == PrizeTable.PRIZE_ICON_4) data.bonusIcons[gameMode] |= 4;
-        else if (code == PrizeTable.PRIZE_RED_CARD) data.prize = 0;
+        if (data.slotBetPos >= 0)
+        {
+            // Slots on a bet position pay a multiple of its bet: their own, or the big or small prize's.
+            int times = code > 0 ? code : code == PrizeTable.PRIZE_BIG ? big : code == PrizeTable.PRIZE_SMALL ? small : 0;
+            data.prize = (uint)times * betAt(data.slotBetPos);
+            return;
+        }
+        if (code is <= PrizeTable.PRIZE_ICON_1 and >= PrizeTable.PRIZE_ICON_4) data.bonusIcons[gameMode] |= (byte)(1 << (PrizeTable.PRIZE_ICON_1 - code));
     }
 
     private void payPools()

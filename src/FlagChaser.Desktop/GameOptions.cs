@@ -17,7 +17,7 @@ internal sealed class GameOptions
           --verbose           show the debug log and the window library's own lines on the console
           --help              show this help
           --version           show the version
-        keys: 1-8 bet, Left/Right arrows, Space or Enter play, P collect, B/A double up, M mute,
+        keys: 1-8 bet, Left/Right arrows, Space or Enter play, P collect, B/A double up, M mute, Escape back,
               F11 or Alt+Enter toggle full screen
         """;
 

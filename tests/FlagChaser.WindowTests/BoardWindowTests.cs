@@ -3,8 +3,6 @@ namespace FlagChaser.WindowTests;
 /// <summary>The real program in a real window on a virtual X screen, clicked with real mouse input.</summary>
 public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
 {
-    private const int TOLERANCE = 6;
-
     private static readonly (byte, byte, byte) BLACK = (0, 0, 0);
 
     private readonly XDisplay x;
@@ -28,11 +26,8 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         return ((byte)Math.Round(sr * r / 255.0), (byte)Math.Round(sg * g / 255.0), (byte)Math.Round(sb * b / 255.0));
     }
 
-    private static void AssertColour((byte R, byte G, byte B) expected, (byte R, byte G, byte B) actual, string where)
-    {
-        bool close = Math.Abs(expected.R - actual.R) <= TOLERANCE && Math.Abs(expected.G - actual.G) <= TOLERANCE && Math.Abs(expected.B - actual.B) <= TOLERANCE;
-        Assert.True(close, $"{where}: expected {expected}, drawn {actual}");
-    }
+    private static void AssertColour((byte R, byte G, byte B) expected, (byte R, byte G, byte B) actual, string where) =>
+        Colours.AssertClose(expected, actual, where);
 
     public static TheoryData<string, float, float, string> BoardPoints => new()
     {

@@ -3,8 +3,6 @@ namespace FlagChaser.WindowTests;
 /// <summary>The program from its main menu, played by real clicks in a real window.</summary>
 public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
 {
-    private const int TOLERANCE = 6;
-
     private readonly XDisplay x;
     private readonly string art;
 
@@ -17,13 +15,8 @@ public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(art, recursive: true);
 
-    private static void AssertShows(Picture view, float px, float py, string sprite, string where)
-    {
-        (byte r, byte g, byte b) = FixtureArt.Colours[sprite];
-        (byte R, byte G, byte B) at = view.At(px, py);
-        bool close = Math.Abs(r - at.R) <= TOLERANCE && Math.Abs(g - at.G) <= TOLERANCE && Math.Abs(b - at.B) <= TOLERANCE;
-        Assert.True(close, $"{where}: expected {sprite} {(r, g, b)}, drawn {at}");
-    }
+    private static void AssertShows(Picture view, float px, float py, string sprite, string where) =>
+        Colours.AssertClose(FixtureArt.Colours[sprite], view.At(px, py), where + ": " + sprite);
 
     private static void ClickAt(GameWindow game, double scale, double x, double y) => game.Click(x * scale, y * scale);
 

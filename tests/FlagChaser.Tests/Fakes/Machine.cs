@@ -26,12 +26,7 @@ public sealed class Machine
     public byte Mode => Rules.gameMode;
 
     /// <summary>The weighted-draw value that lands on a ring position of the current mode.</summary>
-    public int DrawFor(int ringPos)
-    {
-        int a = 0;
-        for (int i = 0; i < ringPos; i++) a += (int)Rules.prizeTable.PRIZE_LIST[Mode, i].frequence;
-        return a;
-    }
+    public int DrawFor(int ringPos) => StopDraws.For(Rules.prizeTable, Mode, ringPos);
 
     public void SetBets(params ushort[] bets)
     {

@@ -39,12 +39,7 @@ internal sealed class GameScreen
     public IEnumerable<string> Sounds => Host.Audio.Played.Select(p => p.Clip.Name);
 
     /// <summary>The weighted-draw value that lands on a ring position of the current mode.</summary>
-    public int DrawFor(int ringPos)
-    {
-        int a = 0;
-        for (int i = 0; i < ringPos; i++) a += (int)Rules.prizeTable.PRIZE_LIST[Mode, i].frequence;
-        return a;
-    }
+    public int DrawFor(int ringPos) => StopDraws.For(Rules.prizeTable, Mode, ringPos);
 
     public void Press(int id)
     {

@@ -16,17 +16,18 @@ internal sealed class DesktopHost
 
     // After a stall (a dragged window, the very first frame) the game moves on by at most this much.
     private const float MAX_FRAME_TIME = 0.1f;
-    private const float MONITOR_SHARE = 0.88f;
     private const long SETTLED_FRAME = 60;
 
     private readonly GameOptions options;
     private readonly ILog log;
     private readonly IPreferences preferences;
+    private readonly ISettings settings;
     private readonly Stopwatch sinceStart;
     private readonly RaylibInput input = new();
 
-    public DesktopHost(GameOptions options, ILog log, IPreferences preferences, Stopwatch sinceStart)
+    public DesktopHost(GameOptions options, ILog log, IPreferences preferences, ISettings settings, Stopwatch sinceStart)
     {
+        this.settings = settings;
         this.options = options;
         this.log = log;
         this.preferences = preferences;
@@ -53,7 +54,9 @@ internal sealed class DesktopHost
         }
         finally
         {
+            RememberWindow();
             preferences.Flush();
+            settings.Flush();
             audio.Stop();
             Raylib.CloseWindow();
         }
@@ -64,36 +67,55 @@ internal sealed class DesktopHost
         Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>
-    /// Opens the window and returns its size before any switch to full screen: the game is fitted to that shape,
-    /// and full screen letterboxes it like any other window shape, without stretching the board further.
+    /// Opens the window where the player left it (or at 9:16 in most of the monitor's height) and returns its
+    /// size before any switch to full screen.
     /// </summary>
     private (int width, int height) OpenWindow()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(360, 640, TITLE);
+        Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, TITLE);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(180, 320);
-        FitToMonitor();
+        Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
+        PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         (int width, int height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (options.Fullscreen ?? settings.GetBool(WindowPlacement.FULL_SCREEN_KEY, false)) ToggleFullscreen();
         Raylib.SetTargetFPS(60);
         return (width, height);
     }
 
-    /// <summary>The window at 9:16 in most of the monitor's height, centred on it.</summary>
-    private static void FitToMonitor()
+    private void PlaceWindow()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0) return;
-        // A height in steps of 16 keeps the width a whole number at exactly 9:16.
-        int h = Math.Max(320, (int)(mh * MONITOR_SHARE) / 16 * 16);
-        int w = h * 9 / 16;
-        if (w > mw) (w, h) = (mw / 9 * 9, mw / 9 * 16);
-        Raylib.SetWindowSize(w, h);
-        Vector2 origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+        var monitors = new List<WindowRect>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++) monitors.Add(Monitor(i));
+        WindowRect current = Monitor(Raylib.GetCurrentMonitor());
+        if (current.Width <= 0 || current.Height <= 0) return;
+        WindowRect w = WindowPlacement.Choose(settings, monitors, current);
+        Raylib.SetWindowSize(w.Width, w.Height);
+        Raylib.SetWindowPosition(w.X, w.Y);
+    }
+
+    private static WindowRect Monitor(int i)
+    {
+        Vector2 origin = Raylib.GetMonitorPosition(i);
+        return new WindowRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+    }
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Switches between window and full screen, keeping the window's geometry for the way back and the next run.</summary>
+    private void ToggleFullscreen()
+    {
+        if (!IsFullscreen) RememberWindow();
+        Raylib.ToggleBorderlessWindowed();
+        settings.SetBool(WindowPlacement.FULL_SCREEN_KEY, IsFullscreen);
+    }
+
+    private void RememberWindow()
+    {
+        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        Vector2 at = Raylib.GetWindowPosition();
+        WindowPlacement.Save(settings, new WindowRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
     private Engine MakeEngine(RaylibResources resources, RaylibAudioPlayer audio, int screenWidth, int screenHeight) => new(new EngineServices
@@ -101,6 +123,7 @@ internal sealed class DesktopHost
         Resources = resources,
         Audio = audio,
         Preferences = preferences,
+        Settings = settings,
         Log = log,
         Input = input,
         Links = new OsLinkOpener(log),
@@ -156,10 +179,10 @@ internal sealed class DesktopHost
     private static long QuitAfterFrames() =>
         long.TryParse(Environment.GetEnvironmentVariable("FLAG_CHASER_QUIT_AFTER_FRAMES"), out long n) && n > 0 ? n : -1;
 
-    private static void ToggleFullscreenOnRequest()
+    private void ToggleFullscreenOnRequest()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
     }
 
     /// <summary>Queues a click when the left button went down; true when it did.</summary>

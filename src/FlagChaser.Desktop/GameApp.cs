@@ -41,10 +41,12 @@ public static class GameApp
         using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error);
         RaylibLog.Install(log);
         if (!options.Verbose) AlsaQuiet.Install();
-        var preferences = new FilePreferences(Path.Combine(DesktopFolders.DataFolder(options.DataDir), "save.json"), log);
+        string dataFolder = DesktopFolders.DataFolder(options.DataDir);
+        var preferences = new FilePreferences(Path.Combine(dataFolder, "save.json"), log);
+        var settings = new SettingsStore(Path.Combine(dataFolder, SettingsStore.FILE_NAME), log);
         try
         {
-            return new DesktopHost(options, log, preferences, sinceStart).Run();
+            return new DesktopHost(options, log, preferences, settings, sinceStart).Run();
         }
         catch (Exception e)
         {

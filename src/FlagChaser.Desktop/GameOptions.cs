@@ -10,8 +10,8 @@ internal sealed class GameOptions
           --lang pt|es|en     language of the texts (default: the system's)
           --mode M            open straight on the game in mode torvela, france or mexico (default: the main menu)
           --data-dir DIR      folder of the save and the log (default: the user's data folder)
-          --windowed          open in a window (default)
-          --fullscreen        open full screen
+          --windowed          open in a window
+          --fullscreen        open full screen (default: as the game was last closed)
           --mute              start with the sound off
           --store-offline     the credit store cannot start, so its buy buttons are hidden
           --verbose           show the debug log and the window library's own lines on the console
@@ -28,7 +28,8 @@ internal sealed class GameOptions
     /// <summary>The mode to open the game on, skipping the main menu; null opens on the menu.</summary>
     public GameMode? Mode { get; private set; }
 
-    public bool Fullscreen { get; private set; }
+    /// <summary>Window or full screen as asked on the command line; null keeps the player's last choice.</summary>
+    public bool? Fullscreen { get; private set; }
 
     public bool Mute { get; private set; }
 

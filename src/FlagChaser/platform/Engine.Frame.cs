@@ -1,6 +1,6 @@
 namespace FlagChaser.Platform;
 
-/// <summary>One frame: presses, behaviours, due timed runs, then the preferences are flushed.</summary>
+/// <summary>One frame: presses, behaviours, due timed runs, then the preferences and settings are flushed.</summary>
 public sealed partial class Engine
 {
     private readonly Queue<PendingPress> presses = new();
@@ -27,6 +27,7 @@ public sealed partial class Engine
         UpdateBehaviours();
         ResumeRuns();
         Preferences.Flush();
+        Settings.Flush();
     }
 
     private void DeliverPresses()

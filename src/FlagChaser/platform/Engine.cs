@@ -26,6 +26,7 @@ public sealed partial class Engine
         Links = services.Links;
         Random = services.Random;
         LocalClock = services.LocalClock;
+        Settings = services.Settings;
         Language = services.Language;
         ScreenWidth = Math.Max(1, services.ScreenWidth);
         ScreenHeight = Math.Max(1, services.ScreenHeight);
@@ -51,6 +52,8 @@ public sealed partial class Engine
     public IRandom Random { get; }
 
     public ILocalClock LocalClock { get; }
+
+    public ISettings Settings { get; }
 
     public string Language { get; }
 

@@ -19,6 +19,9 @@ public sealed class EngineServices
 
     public required ILocalClock LocalClock { get; init; }
 
+    /// <summary>The player's settings, kept apart from the save; in memory only unless the host gives a file.</summary>
+    public ISettings Settings { get; init; } = new SettingsStore();
+
     /// <summary>Lower-case ISO 639-1 code of the system language; "" when unknown.</summary>
     public string Language { get; init; } = "";
 

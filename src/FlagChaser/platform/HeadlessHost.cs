@@ -14,15 +14,18 @@ public sealed class HeadlessHost
         int screenWidth = Engine.WORK_WIDTH,
         int screenHeight = Engine.WORK_HEIGHT,
         IRandom? random = null,
-        IPreferences? preferences = null)
+        IPreferences? preferences = null,
+        ISettings? settings = null)
     {
         Resources = resources ?? new HeadlessResources([], [], []);
         Preferences = preferences ?? new MemoryPreferences();
+        Settings = settings ?? new SettingsStore();
         Engine = new Engine(new EngineServices
         {
             Resources = Resources,
             Audio = Audio,
             Preferences = Preferences,
+            Settings = Settings,
             Log = Log,
             Input = Input,
             Links = Links,
@@ -39,6 +42,8 @@ public sealed class HeadlessHost
     public HeadlessResources Resources { get; }
 
     public IPreferences Preferences { get; }
+
+    public ISettings Settings { get; }
 
     public RecordingAudioPlayer Audio { get; } = new();
 

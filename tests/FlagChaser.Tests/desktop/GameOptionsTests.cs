@@ -11,9 +11,9 @@ public class GameOptionsTests
 
         Assert.NotNull(o);
         Assert.Equal("", problem);
-        Assert.Equal(("pt", "/tmp/x", true, true, true), (o.Language, o.DataDir, o.Fullscreen, o.Mute, o.Verbose));
-        Assert.False(GameOptions.Parse(["--fullscreen", "--windowed"], out _)!.Fullscreen);
-        Assert.Equal((false, null, null), (GameOptions.Parse([], out _)!.Fullscreen, GameOptions.Parse([], out _)!.Language, GameOptions.Parse([], out _)!.DataDir));
+        Assert.Equal(("pt", "/tmp/x", (bool?)true, true, true), (o.Language, o.DataDir, o.Fullscreen, o.Mute, o.Verbose));
+        Assert.Equal(false, GameOptions.Parse(["--fullscreen", "--windowed"], out _)!.Fullscreen);
+        Assert.Equal(((bool?)null, (string?)null, (string?)null), (GameOptions.Parse([], out _)!.Fullscreen, GameOptions.Parse([], out _)!.Language, GameOptions.Parse([], out _)!.DataDir));
     }
 
     [Theory]

@@ -76,6 +76,7 @@ internal sealed class DesktopHost
         Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, TITLE);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
+        WindowIcon.Set(AssetsFolder());
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         (int width, int height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -7,8 +7,8 @@ using Raylib_cs;
 namespace FlagChaser.Desktop;
 
 /// <summary>
-/// The engine in a real window: a resizable portrait window, the view drawn into a texture of its own size and
-/// letterboxed into the window, mouse clicks mapped back to the view, the keyboard, sound, 60 frames a second.
+/// The engine in a real window: a resizable portrait window drawn at its real pixel size with the work area
+/// filling its height (or width) and centred, the mouse, keyboard and gamepads, sound, 60 frames a second.
 /// </summary>
 internal sealed class DesktopHost
 {
@@ -36,14 +36,14 @@ internal sealed class DesktopHost
 
     public int Run()
     {
-        (int screenWidth, int screenHeight) = OpenWindow();
+        OpenWindow();
         var audio = new RaylibAudioPlayer(log);
         try
         {
             audio.Start();
             if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
-            Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
+            Engine engine = MakeEngine(resources, audio);
             GameLayout.Build(engine, options.Mode);
             if (options.StoreOffline)
             {
@@ -66,11 +66,8 @@ internal sealed class DesktopHost
     private static string AssetsFolder() =>
         Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>
-    /// Opens the window where the player left it (or at 9:16 in most of the monitor's height) and returns its
-    /// size before any switch to full screen.
-    /// </summary>
-    private (int width, int height) OpenWindow()
+    /// <summary>Opens the window where the player left it, or at 9:16 in most of the monitor's height.</summary>
+    private void OpenWindow()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, TITLE);
@@ -79,10 +76,10 @@ internal sealed class DesktopHost
         WindowIcon.Set(AssetsFolder());
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        (int width, int height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (options.Fullscreen ?? settings.GetBool(WindowPlacement.FULL_SCREEN_KEY, false)) ToggleFullscreen();
+        bool full = options.Fullscreen ?? settings.GetBool(WindowPlacement.FULL_SCREEN_KEY, false);
+        settings.SetBool(WindowPlacement.FULL_SCREEN_KEY, full);
+        if (full) ToggleFullscreen();
         Raylib.SetTargetFPS(60);
-        return (width, height);
     }
 
     private void PlaceWindow()
@@ -119,7 +116,9 @@ internal sealed class DesktopHost
         WindowPlacement.Save(settings, new WindowRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
 
-    private Engine MakeEngine(RaylibResources resources, RaylibAudioPlayer audio, int screenWidth, int screenHeight) => new(new EngineServices
+    // The view keeps the work area's shape in every window, so the board looks the same at any size; the room
+    // a window of another shape adds around it is the engine's visible area.
+    private Engine MakeEngine(RaylibResources resources, RaylibAudioPlayer audio) => new(new EngineServices
     {
         Resources = resources,
         Audio = audio,
@@ -131,31 +130,29 @@ internal sealed class DesktopHost
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
         Language = options.Language ?? DesktopLanguage.Read(),
-        ScreenWidth = screenWidth,
-        ScreenHeight = screenHeight,
     });
 
     private void Loop(Engine engine, RaylibResources resources)
     {
-        int viewWidth = Math.Max(1, (int)MathF.Round(engine.ViewWidth));
-        int viewHeight = (int)engine.ViewHeight;
-        RenderTexture2D view = Raylib.LoadRenderTexture(viewWidth, viewHeight);
-        Raylib.SetTextureFilter(view.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(resources);
         long quitAfter = QuitAfterFrames();
-        ViewCapture? capture = ViewCapture.FromEnvironment();
+        ViewCapture? capture = ViewCapture.FromEnvironment(engine);
         long settledBytes = 0;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
             {
                 ToggleFullscreenOnRequest();
-                Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewWidth, viewHeight);
-                bool clicked = TakeMouse(engine, renderer, box);
+                engine.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                bool clicked = TakeMouse(engine);
                 input.BeginFrame();
                 engine.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
-                Draw(engine, renderer, view, box);
-                capture?.AfterFrame(view, engine.Clock.Frame, clicked);
+                ShowCursor(engine);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                renderer.Draw(engine, engine.Fit);
+                Raylib.EndDrawing();
+                capture?.AfterFrame(renderer, engine.Clock.Frame, clicked);
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
                 if (engine.Clock.Frame == SETTLED_FRAME) settledBytes = GC.GetAllocatedBytesForCurrentThread();
                 if (engine.Clock.Frame == quitAfter) break;
@@ -163,7 +160,7 @@ internal sealed class DesktopHost
         }
         finally
         {
-            Raylib.UnloadRenderTexture(view);
+            capture?.Dispose();
             ReportAllocations(engine.Clock.Frame, settledBytes);
         }
     }
@@ -182,33 +179,38 @@ internal sealed class DesktopHost
 
     private void ToggleFullscreenOnRequest()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (RaylibInput.AltDown && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        // A settings screen switches full screen through its setting.
+        else if (settings.GetBool(WindowPlacement.FULL_SCREEN_KEY, IsFullscreen) != IsFullscreen) ToggleFullscreen();
     }
 
-    /// <summary>Queues a click when the left button went down; true when it did.</summary>
-    private static bool TakeMouse(Engine engine, SceneRenderer renderer, Letterbox box)
+    private Vector2 lastMouse = new(float.NaN, float.NaN);
+    private MouseCursor cursor = MouseCursor.Default;
+
+    /// <summary>Hands the mouse to the engine; true when the left button was released this frame.</summary>
+    private bool TakeMouse(Engine engine)
     {
-        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) renderer.Held = null;
-        if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return false;
-        Vector2 p = box.ToView(Raylib.GetMousePosition());
-        renderer.Held = engine.HitTest(p.X, p.Y);
-        engine.QueueClick(p.X, p.Y);
-        return true;
+        Vector2 mouse = Raylib.GetMousePosition();
+        Vector2 p = engine.Fit.ToView(mouse);
+        if (mouse != lastMouse)
+        {
+            // The mouse is in use: the keyboard's focus ring hides until a key moves it again.
+            if (!float.IsNaN(lastMouse.X)) engine.HideFocus();
+            lastMouse = mouse;
+        }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) engine.PointerDown(p.X, p.Y);
+        bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (released) engine.PointerUp(p.X, p.Y);
+        else engine.PointerMove(p.X, p.Y);
+        return released;
     }
 
-    private static void Draw(Engine engine, SceneRenderer renderer, RenderTexture2D view, Letterbox box)
+    /// <summary>The hand over a button, the arrow elsewhere.</summary>
+    private void ShowCursor(Engine engine)
     {
-        Raylib.BeginTextureMode(view);
-        Raylib.ClearBackground(new Color(12, 14, 18, 255));
-        engine.Walk(ref renderer);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0, 0, view.Texture.Width, -view.Texture.Height);
-        var dest = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        Raylib.DrawTexturePro(view.Texture, source, dest, Vector2.Zero, 0, Color.White);
-        Raylib.EndDrawing();
+        MouseCursor wanted = engine.Hovered is not null && Raylib.IsCursorOnScreen() ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (wanted == cursor) return;
+        cursor = wanted;
+        Raylib.SetMouseCursor(wanted);
     }
 }

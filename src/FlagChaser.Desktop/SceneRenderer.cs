@@ -6,29 +6,56 @@ using Image = FlagChaser.Platform.Image;
 namespace FlagChaser.Desktop;
 
 /// <summary>
-/// Draws the scene in child order into the view: sprites stretched to their node, tinted; an image without a
-/// sprite is a plain rectangle of its colour; texts laid out in their node with their font, size and alignment.
+/// Draws the scene in child order at the window's own pixels: sprites stretched to their node, tinted; an image
+/// without a sprite is a plain rectangle of its colour; texts laid out in their node with their font, size and
+/// alignment, rasterised at the size they show. A held button is darker, a hovered one lighter, the focused one ringed.
 /// </summary>
 internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
 {
     private const float LINE_SPACING = 1.15f;
     private const float HELD_SHADE = 0.78f;
+    private const float HOVER_LIGHT = 0.16f;
+    private const float FOCUS_RING = 5;
+    private static readonly Color FOCUS_COLOUR = new(255, 214, 64, 255);
 
     private readonly TextLayout layout = new();
+    private ViewFit fit;
+    private Button? held;
+    private Button? hovered;
+    private Button? focused;
+    private NodePlacement? focusPlace;
 
-    /// <summary>The button under a held mouse button: drawn darker when it has a press transition.</summary>
-    public Button? Held { get; set; }
+    /// <summary>Draws the engine's scene with the view placed in the window as <paramref name="viewFit"/> says.</summary>
+    public void Draw(Engine engine, ViewFit viewFit)
+    {
+        fit = viewFit;
+        held = engine.IsHeldDown ? engine.Held : null;
+        hovered = engine.Held is null ? engine.Hovered : null;
+        focused = engine.FocusVisible ? engine.Focused : null;
+        focusPlace = null;
+        SceneRenderer self = this;
+        engine.Walk(ref self);
+        if (focusPlace is NodePlacement f)
+        {
+            float ring = FOCUS_RING * MathF.Max(1, fit.Scale);
+            var rect = new Rectangle(f.Left - ring * 1.5f, f.Top - ring * 1.5f, f.Width + ring * 3, f.Height + ring * 3);
+            Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 8, ring, FOCUS_COLOUR);
+        }
+    }
 
     public void Visit(Node node, in NodePlacement placement)
     {
-        if (node.Image is { } image) DrawImage(node, image, placement);
-        if (node.Text is { } text) DrawText(text, placement);
+        NodePlacement p = fit.ToWindow(placement);
+        if (node.Button is { } b && b == focused) focusPlace = p;
+        if (node.Image is { } image) DrawImage(node, image, p);
+        if (node.Text is { } text) DrawText(text, p);
     }
 
     private void DrawImage(Node node, Image image, in NodePlacement p)
     {
         if (image.Color.A <= 0) return;
-        Color tint = ToColor(image.Color, node.Button is { Transition: true } b && b == Held ? HELD_SHADE : 1);
+        Button? button = node.Button is { Transition: true } t ? t : null;
+        Color tint = ToColor(image.Color, button is not null && button == held ? HELD_SHADE : 1);
         var dest = new Rectangle(p.Left, p.Top, p.Width, p.Height);
         if (image.Sprite is null)
         {
@@ -38,6 +65,12 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
         Texture2D texture = resources.TextureOf(image.Sprite);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
+        if (button is null || button != hovered) return;
+        // The hover look: the same picture once more, added on top, brightens it evenly, whites and all.
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        byte light = Channel(HOVER_LIGHT);
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, new Color(light, light, light, tint.A));
+        Raylib.EndBlendMode();
     }
 
     private void DrawText(TextLabel label, in NodePlacement p)
@@ -87,9 +120,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
         _ => p.Top + (p.Height - height) / 2,
     };
 
-    private static Color ToColor(Rgba c, float shade) => new(
-        (byte)Math.Clamp(MathF.Round(c.R * shade * 255), 0, 255),
-        (byte)Math.Clamp(MathF.Round(c.G * shade * 255), 0, 255),
-        (byte)Math.Clamp(MathF.Round(c.B * shade * 255), 0, 255),
-        (byte)Math.Clamp(MathF.Round(c.A * 255), 0, 255));
+    private static Color ToColor(Rgba c, float shade) => new(Channel(c.R * shade), Channel(c.G * shade), Channel(c.B * shade), Channel(c.A));
+
+    private static byte Channel(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
 }

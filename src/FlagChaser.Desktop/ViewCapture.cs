@@ -1,45 +1,63 @@
+using FlagChaser.Platform;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 
 namespace FlagChaser.Desktop;
 
 /// <summary>
-/// For tests of the real window: writes the exact view, as drawn, to PNG files in a folder named by the
-/// environment: "ready.png" once the first frames are drawn, and "click-N.png" for the frame of the Nth click.
+/// For tests of the real window: writes the exact view, drawn once more at one pixel a work unit, to PNG files
+/// in a folder named by the environment: "ready.png" once the first frames are drawn, "click-N.png" for the
+/// frame of the Nth click.
 /// </summary>
-internal sealed class ViewCapture
+internal sealed class ViewCapture : IDisposable
 {
     private const long READY_FRAME = 10;
 
     private readonly string folder;
+    private readonly Engine engine;
+    private RenderTexture2D view;
     private int clicks;
 
-    private ViewCapture(string folder)
+    private ViewCapture(string folder, Engine engine)
     {
         this.folder = folder;
+        this.engine = engine;
+        view = Raylib.LoadRenderTexture((int)MathF.Round(engine.ViewWidth), (int)engine.ViewHeight);
     }
 
-    public static ViewCapture? FromEnvironment()
+    public static ViewCapture? FromEnvironment(Engine engine)
     {
         string? dir = Environment.GetEnvironmentVariable("FLAG_CHASER_CAPTURE_DIR");
         if (string.IsNullOrEmpty(dir)) return null;
         Directory.CreateDirectory(dir);
-        return new ViewCapture(dir);
+        return new ViewCapture(dir, engine);
     }
 
-    public void AfterFrame(RenderTexture2D view, long frame, bool clicked)
+    public void AfterFrame(SceneRenderer renderer, long frame, bool clicked)
     {
-        if (frame == READY_FRAME) Write(view, "ready.png");
-        if (clicked) Write(view, "click-" + ++clicks + ".png");
+        if (frame == READY_FRAME) Write(renderer, "ready");
+        if (clicked) Write(renderer, "click-" + ++clicks);
+    }
+
+    private void Write(SceneRenderer renderer, string name)
+    {
+        Raylib.BeginTextureMode(view);
+        Raylib.ClearBackground(Color.Black);
+        renderer.Draw(engine, ViewFit.Of(view.Texture.Width, view.Texture.Height, engine.ViewWidth, engine.ViewHeight));
+        Raylib.EndTextureMode();
+        Image image = Raylib.LoadImageFromTexture(view.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Export(image, name + ".png");
     }
 
     // Written under another name and renamed, so a reader never sees half a file.
-    private void Write(RenderTexture2D view, string name)
+    private void Export(Image image, string name)
     {
-        Image image = Raylib.LoadImageFromTexture(view.Texture);
-        Raylib.ImageFlipVertical(ref image);
         string temp = Path.Combine(folder, "." + name + ".tmp.png");
         Raylib.ExportImage(image, temp);
         Raylib.UnloadImage(image);
         File.Move(temp, Path.Combine(folder, name), overwrite: true);
     }
+
+    public void Dispose() => Raylib.UnloadRenderTexture(view);
 }

@@ -37,11 +37,12 @@ public sealed class GameLayout
             android_rewarded = AD_REWARDED,
         });
         Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
-        menuNode.AddBehaviour(new BackKey { menu = Menu });
+        QuitDialog = new QuitDialog(engine);
+        menuNode.AddBehaviour(new BackKey { menu = Menu, quit = QuitDialog });
 
         var packs = new TextLabel[5];
         var packsOutOfCredits = new TextLabel[5];
-        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, out Image logo);
+        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, QuitDialog.Show, out Image logo);
         Menu.scrGameMode = MenuScreens.ModeChoice(engine, Menu);
         Menu.scrMenuCredit = MenuScreens.Credits(engine, Menu, Store.BuyConsumable, packs);
         Menu.scrMenuHelp = MenuScreens.Help(engine, Menu, out TextLabel help);
@@ -63,6 +64,7 @@ public sealed class GameLayout
     public Admob Admob { get; }
     public MenuManager Menu { get; }
     public Store Store { get; }
+    public QuitDialog QuitDialog { get; }
     public Node ScrGame { get; }
     public Node ScrOutOfCredits { get; }
     public Node ScrSimulator { get; }
@@ -108,6 +110,7 @@ public sealed class GameLayout
     {
         Node screen = engine.AddScreen("scrOutOfCredits", shown: false);
         screen.AddImage().Color = Overlay.SHADE;
+        screen.AddBehaviour(new KeyboardMenu());
         return screen;
     }
 

@@ -10,20 +10,24 @@ internal static class MenuScreens
     private static readonly Rgba CAPTION = new(1, 1, 1, 1);
     private static readonly Rgba DARK_TEXT = new(1, 0.93f, 0.7f, 1);
 
-    public static Node Main(Engine engine, MenuManager menu, out Image logo)
+    // The round buttons sit below the menu's four long ones.
+    private const float ICON_ROW = 1140;
+
+    public static Node Main(Engine engine, MenuManager menu, Action quit, out Image logo)
     {
         Node screen = Screen(engine, "scrMenuMain");
         logo = Widgets.Image(screen, "imgLogo", 360, 330, 600, 240, "logo_en").Image!;
         MenuButton(screen, "btPlay", 640, "mn_play", "JOGAR|JUGAR|PLAY", menu.onClickGame);
         MenuButton(screen, "btCredits", 760, "mn_credits", "CRÉDITOS|CRÉDITOS|CREDITS", menu.onClickMenuCredit);
         MenuButton(screen, "btHelp", 880, "mn_help", "AJUDA|AYUDA|HELP", menu.onClickMenuHelp);
-        Widgets.Button(screen, "btSound", 180, 1090, 96, 96, "mn_sound", menu.onSoundClick);
-        Node off = Widgets.Image(screen, "soundOff", 180, 1090, 96, 96, "mn_sound_off");
+        MenuButton(screen, "btQuit", 1000, "mn_button", DesktopTexts.Variants(DesktopTexts.QUIT_BUTTON), quit);
+        Widgets.Button(screen, "btSound", 180, ICON_ROW, 96, 96, "mn_sound", menu.onSoundClick);
+        Node off = Widgets.Image(screen, "soundOff", 180, ICON_ROW, 96, 96, "mn_sound_off");
         off.Image!.BlocksClicks = false;
         off.Shown = false;
         menu.soundOff = off;
-        Widgets.Button(screen, "btMoreGames", 360, 1090, 96, 96, "mn_more_games", menu.onClickMoreGames);
-        Widgets.Button(screen, "btSocial", 540, 1090, 96, 96, "mn_social", menu.onClickFacebook);
+        Widgets.Button(screen, "btMoreGames", 360, ICON_ROW, 96, 96, "mn_more_games", menu.onClickMoreGames);
+        Widgets.Button(screen, "btSocial", 540, ICON_ROW, 96, 96, "mn_social", menu.onClickFacebook);
         return screen;
     }
 
@@ -128,6 +132,7 @@ internal static class MenuScreens
     {
         Node screen = engine.AddScreen(name, shown: false);
         screen.AddImage(engine.Resources.LoadSprite("menu_back"));
+        screen.AddBehaviour(new KeyboardMenu());
         return screen;
     }
 }

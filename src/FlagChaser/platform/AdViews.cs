@@ -31,6 +31,7 @@ internal sealed class AdViews(Engine engine)
         Overlay.Box(layer, "AdInterstitialPicture", 360, 640, 600, 900, Rgba.White, "ad_interstitial");
         Overlay.Label(layer, "AdInterstitialTag", 360, 160, 600, 40, "ADVERTISEMENT", 26, Overlay.TEXT);
         Overlay.TextButton(layer, "AdInterstitialClose", 640, 160, 84, 60, "X", () => CloseInterstitial?.Invoke());
+        Overlay.OnBack(layer, () => CloseInterstitial?.Invoke());
         return layer;
     }
 
@@ -41,6 +42,8 @@ internal sealed class AdViews(Engine engine)
         Countdown = Overlay.Label(layer, "AdRewardedCountdown", 360, 800, 600, 60, "", 40, Overlay.TEXT);
         Skip = Overlay.TextButton(layer, "AdRewardedSkip", 610, 300, 160, 60, "Skip", () => SkipVideo?.Invoke());
         Close = Overlay.TextButton(layer, "AdRewardedClose", 360, 920, 260, 80, "Close", () => CloseVideo?.Invoke());
+        // Escape is the close button that is showing: before the end it skips the video and earns nothing.
+        Overlay.OnBack(layer, () => (Close.Shown ? CloseVideo : SkipVideo)?.Invoke());
         return layer;
     }
 }

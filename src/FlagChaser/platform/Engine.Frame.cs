@@ -24,6 +24,7 @@ public sealed partial class Engine
             NotifyShown(Root);
         }
         DeliverPresses();
+        UpdateFocus();
         UpdateBehaviours();
         ResumeRuns();
         Preferences.Flush();

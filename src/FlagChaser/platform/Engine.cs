@@ -31,6 +31,7 @@ public sealed partial class Engine
         ScreenWidth = Math.Max(1, services.ScreenWidth);
         ScreenHeight = Math.Max(1, services.ScreenHeight);
         Root = new SceneRoot(this);
+        Fit = ViewFit.Of(ScreenWidth, ScreenHeight, ViewWidth, ViewHeight);
     }
 
     public SceneRoot Root { get; }
@@ -57,7 +58,7 @@ public sealed partial class Engine
 
     public string Language { get; }
 
-    /// <summary>The screen size in pixels as it was at start; later window changes are letterboxed by the host.</summary>
+    /// <summary>The screen size in pixels as it was at start: it sets the view's shape; later window changes only change what is seen around it.</summary>
     public int ScreenWidth { get; }
 
     public int ScreenHeight { get; }
@@ -66,6 +67,39 @@ public sealed partial class Engine
     public float ViewWidth => (float)WORK_HEIGHT * ScreenWidth / ScreenHeight;
 
     public float ViewHeight => WORK_HEIGHT;
+
+    /// <summary>How the view sits in the window: its scale and offset in pixels.</summary>
+    public ViewFit Fit { get; private set; }
+
+    /// <summary>
+    /// The part of the view the window shows, in view units: the view itself and, in a window of another shape,
+    /// the room beside it (negative left, right beyond <see cref="ViewWidth"/>) or above and below it.
+    /// Nodes placed there are drawn and clicked like any other.
+    /// </summary>
+    public ViewRect VisibleArea => Fit.Visible;
+
+    /// <summary>How far the visible area reaches beyond the view on the left and on the right, each, in view units.</summary>
+    public float ExtraWidth => MathF.Max(0, -VisibleArea.Left);
+
+    /// <summary>How far the visible area reaches beyond the view above and below, each, in view units.</summary>
+    public float ExtraHeight => MathF.Max(0, -VisibleArea.Top);
+
+    /// <summary>Raised when the window's size changes what it shows; screens that use the room beside the view re-place their nodes.</summary>
+    public event Action? VisibleAreaChanged;
+
+    /// <summary>The host tells the window's size in pixels, at start and after every change.</summary>
+    public void SetWindowSize(int width, int height)
+    {
+        ViewFit fit = ViewFit.Of(width, height, ViewWidth, ViewHeight);
+        if (fit == Fit) return;
+        Fit = fit;
+        VisibleAreaChanged?.Invoke();
+    }
+
+    /// <summary>Set once the player chose to quit; the host ends the program after the frame, saving as a closed window does.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>A screen: a work-area-sized node directly under the root, centred in the view.</summary>
     public Node AddScreen(string name, bool shown = true)

@@ -18,6 +18,17 @@ public sealed class HeadlessInput : IInput
 
     public void Release(Key key) => down.Remove(key);
 
+    /// <summary>A gamepad button held down: the key it stands for.</summary>
+    public void Hold(PadButton button)
+    {
+        if (GamepadMap.KeyOf(button) is Key key) Hold(key);
+    }
+
+    public void Release(PadButton button)
+    {
+        if (GamepadMap.KeyOf(button) is Key key) Release(key);
+    }
+
     /// <summary>Called after each frame: presses belong to one frame only.</summary>
     public void EndFrame() => pressed.Clear();
 }

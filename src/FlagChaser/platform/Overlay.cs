@@ -28,6 +28,23 @@ public static class Overlay
         return layer;
     }
 
+    /// <summary>The topmost shaded layer that is open, or null.</summary>
+    public static ModalLayer? TopModal(Engine engine)
+    {
+        IReadOnlyList<Node> children = engine.Root.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (children[i].Shown && children[i].GetBehaviour<ModalLayer>() is { } modal) return modal;
+        }
+        return null;
+    }
+
+    /// <summary>Sets what Escape does while the layer is on top.</summary>
+    public static void OnBack(Node layer, Action onBack)
+    {
+        if (layer.GetBehaviour<ModalLayer>() is { } modal) modal.OnBack = onBack;
+    }
+
     /// <summary>Whether a shaded layer is open over the screens, so keys meant for them must wait.</summary>
     public static bool IsModalOpen(Engine engine)
     {

@@ -34,6 +34,7 @@ internal sealed class PurchaseDialog(Engine engine, Action onConfirm, Action onC
         price = Overlay.Label(built, "StorePrice", 360, 680, 500, 50, "", 32, Overlay.BUTTON);
         Overlay.TextButton(built, "StoreConfirm", 360, 780, 280, 80, BuyCaption(), onConfirm);
         Overlay.Box(built, "StoreCancel", 600, 450, 72, 72, Rgba.White, "mn_close").AddButton().OnPress = onCancel;
+        Overlay.OnBack(built, onCancel);
         return built;
     }
 

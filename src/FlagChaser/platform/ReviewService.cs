@@ -73,6 +73,7 @@ public sealed class ReviewService
             star.AddButton().OnPress = Answer;
         }
         Overlay.TextButton(layer, "ReviewNotNow", 360, 780, 240, 70, "Not now", Answer);
+        Overlay.OnBack(layer, Answer);
         return layer;
     }
 }

@@ -1,0 +1,44 @@
+using FlagChaser.Platform;
+using FlagChaser.Rules;
+
+namespace FlagChaser.Tests.Controller;
+
+public class GamepadTests
+{
+    [Theory]
+    [InlineData(PadButton.DpadUp, Key.Up)]
+    [InlineData(PadButton.DpadDown, Key.Down)]
+    [InlineData(PadButton.DpadLeft, Key.Left)]
+    [InlineData(PadButton.DpadRight, Key.Right)]
+    [InlineData(PadButton.A, Key.Enter)]
+    [InlineData(PadButton.B, Key.Escape)]
+    [InlineData(PadButton.X, Key.P)]
+    [InlineData(PadButton.LeftShoulder, Key.B)]
+    [InlineData(PadButton.RightShoulder, Key.A)]
+    [InlineData(PadButton.Start, Key.Space)]
+    [InlineData(PadButton.Y, null)]
+    [InlineData(PadButton.Select, null)]
+    public void Each_pad_button_is_the_key_that_does_its_job(PadButton button, Key? key) => Assert.Equal(key, GamepadMap.KeyOf(button));
+
+    private static void Pad(GameScreen g, PadButton button)
+    {
+        g.Host.Input.Hold(button);
+        g.Host.Step();
+        g.Host.Input.Release(button);
+        g.Host.Step();
+    }
+
+    [Fact]
+    public void On_the_board_the_pad_bets_plays_and_goes_back()
+    {
+        var g = new GameScreen();
+        Pad(g, PadButton.DpadRight);
+        Assert.All(Enumerable.Range(0, 8), pos => Assert.Equal(1, g.Data.getBet(g.Mode, (byte)pos)));
+        g.Random.Push(g.DrawFor(1), 99, 99, 0);
+        Pad(g, PadButton.Start);
+        Assert.NotEqual(GameRules.STATE_BET, g.Game.state);
+        g.RunUntilSettled();
+        Pad(g, PadButton.B);
+        Assert.True(g.Layout.Menu.scrGameMode!.Shown);
+    }
+}

@@ -138,6 +138,7 @@ internal sealed class DesktopHost
         long quitAfter = QuitAfterFrames();
         ViewCapture? capture = ViewCapture.FromEnvironment(engine);
         long settledBytes = 0;
+        bool warm = false;
         try
         {
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -152,6 +153,8 @@ internal sealed class DesktopHost
                 Raylib.ClearBackground(Color.Black);
                 renderer.Draw(engine, engine.Fit);
                 Raylib.EndDrawing();
+                // After the first frame, what is left to load is loaded a little at a time.
+                if (engine.Clock.Frame > 1 && !warm) warm = !resources.WarmUp();
                 capture?.AfterFrame(renderer, engine.Clock.Frame, clicked);
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
                 if (engine.Clock.Frame == SETTLED_FRAME) settledBytes = GC.GetAllocatedBytesForCurrentThread();

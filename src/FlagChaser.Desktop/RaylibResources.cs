@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace FlagChaser.Desktop;
 
 /// <summary>
-/// Sprites, fonts and clips from the assets folder, loaded on first use and kept. A name with no file, or a
-/// file the library cannot read, is null. Fonts are rasterised at each size they are drawn at, for sharp text.
+/// Sprites, fonts and clips from the assets folder, kept once loaded. A name with no file is null. A sprite's
+/// picture is read when it is first drawn, so the first frame waits only for what it shows; the rest are read
+/// between frames afterwards (<see cref="WarmUp"/>). Fonts are rasterised at each size they are drawn at.
 /// </summary>
 internal sealed class RaylibResources : IResources
 {
@@ -15,7 +16,8 @@ internal sealed class RaylibResources : IResources
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameFont?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> textures = [];
+    private readonly List<SpriteTexture> textures = [];
+    private int warmed;
     private readonly List<string> fontPaths = [];
     private readonly List<FontMetrics> fontMetrics = [];
     private readonly Dictionary<(int font, int size), Font> atlases = [];
@@ -31,25 +33,82 @@ internal sealed class RaylibResources : IResources
     public Sprite? LoadSprite(string name)
     {
         if (sprites.TryGetValue(name, out Sprite? known)) return known;
-        Sprite? sprite = index.Sprites.TryGetValue(name, out string? path) ? LoadTexture(name, path) : null;
+        Sprite? sprite = null;
+        if (index.Sprites.TryGetValue(name, out string? path))
+        {
+            textures.Add(new SpriteTexture(path));
+            sprite = new Sprite(name, textures.Count);
+        }
         sprites[name] = sprite;
         return sprite;
     }
 
-    private Sprite? LoadTexture(string name, string path)
+    /// <summary>The sprite's picture, read now if it has not been yet; an unreadable file draws nothing.</summary>
+    public Texture2D TextureOf(Sprite sprite)
     {
-        Texture2D texture = Raylib.LoadTexture(path);
+        SpriteTexture entry = textures[sprite.Id - 1];
+        if (!entry.Read) Read(entry);
+        return entry.Texture;
+    }
+
+    /// <summary>
+    /// One step of the work left between frames: the next sprite not yet read, or else mipmaps for the next small
+    /// one (they keep sprites drawn at a fraction of their pixels from shimmering). False once nothing is left.
+    /// </summary>
+    public bool WarmUp()
+    {
+        for (; warmed < textures.Count * 2; warmed++)
+        {
+            SpriteTexture entry = textures[warmed % textures.Count];
+            if (warmed < textures.Count)
+            {
+                if (entry.Read) continue;
+                Read(entry);
+                warmed++;
+                return true;
+            }
+            if (!AddMipmaps(entry)) continue;
+            warmed++;
+            return true;
+        }
+        return false;
+    }
+
+    private void Read(SpriteTexture entry)
+    {
+        entry.Read = true;
+        Texture2D texture = Raylib.LoadTexture(entry.Path);
         if (!Raylib.IsTextureValid(texture))
         {
-            log.Debug("cannot load sprite " + path);
-            return null;
+            log.Debug("cannot load sprite " + entry.Path);
+            return;
         }
-        // Sprites are mostly drawn smaller than their pixels; mipmaps keep them from shimmering.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        entry.Texture = texture;
+    }
+
+    // Backgrounds (the large pictures) are smooth art that bilinear filtering shows well; their mipmaps would
+    // cost a visible pause on a software renderer.
+    private const int MIPMAP_MAX_SIDE = 1024;
+
+    private static bool AddMipmaps(SpriteTexture entry)
+    {
+        Texture2D texture = entry.Texture;
+        if (texture.Id == 0 || texture.Mipmaps > 1 || Math.Max(texture.Width, texture.Height) > MIPMAP_MAX_SIDE) return false;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        textures.Add(texture);
-        return new Sprite(name, textures.Count);
+        entry.Texture = texture;
+        return true;
+    }
+
+    private sealed class SpriteTexture(string path)
+    {
+        public string Path { get; } = path;
+
+        public bool Read { get; set; }
+
+        public Texture2D Texture { get; set; }
     }
 
     public GameFont? LoadFont(string name)
@@ -73,8 +132,6 @@ internal sealed class RaylibResources : IResources
         clips[name] = clip;
         return clip;
     }
-
-    public Texture2D TextureOf(Sprite sprite) => textures[sprite.Id - 1];
 
     /// <summary>The window library's pixel height for a label of this size in this font.</summary>
     public float PixelHeight(GameFont? font, float size) =>

@@ -14,7 +14,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
 {
     private const float LINE_SPACING = 1.15f;
     private const float HELD_SHADE = 0.78f;
-    private const float HOVER_LIGHT = 0.16f;
+    private const float HOVER_LIGHT = 0.2f;
     private const float FOCUS_RING = 5;
     private static readonly Color FOCUS_COLOUR = new(255, 214, 64, 255);
 

@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Numerics;
 using FlagChaser.Layout;
 using FlagChaser.Platform;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.Standard;
+using FlagChaser.Scene;
 using Raylib_cs;
 
 namespace FlagChaser.Desktop;

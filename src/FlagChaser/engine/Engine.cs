@@ -52,7 +52,8 @@ public sealed partial class Engine
 
     public ILocalClock LocalClock { get; }
 
-    public string Language { get; }
+    /// <summary>The language of every text, resolved once at start from the option or the system's.</summary>
+    public Language Language { get; }
 
     /// <summary>The screen size in pixels as it was at start; later window changes are letterboxed by the host.</summary>
     public int ScreenWidth { get; }

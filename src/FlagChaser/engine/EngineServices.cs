@@ -19,8 +19,8 @@ public sealed class EngineServices
 
     public required ILocalClock LocalClock { get; init; }
 
-    /// <summary>Lower-case ISO 639-1 code of the system language; "" when unknown.</summary>
-    public string Language { get; init; } = "";
+    /// <summary>The language of the game's texts, already resolved from the option and the system's.</summary>
+    public Language Language { get; init; } = Language.English;
 
     /// <summary>The screen (window) size in pixels as it was at start.</summary>
     public int ScreenWidth { get; init; } = Engine.WORK_WIDTH;

@@ -10,7 +10,7 @@ public sealed class HeadlessHost
 
     public HeadlessHost(
         HeadlessResources? resources = null,
-        string language = "en",
+        Language language = Language.English,
         int screenWidth = Engine.WORK_WIDTH,
         int screenHeight = Engine.WORK_HEIGHT,
         IRandom? random = null,

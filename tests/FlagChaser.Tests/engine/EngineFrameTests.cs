@@ -13,21 +13,6 @@ public class EngineFrameTests
         public override void Update(float deltaTime) => events.Add(name + ".update " + deltaTime);
     }
 
-    private sealed class CountingPreferences : IPreferences
-    {
-        public int Flushes;
-
-        public int GetInt(string key, int defaultValue) => defaultValue;
-
-        public void SetInt(string key, int value)
-        {
-        }
-
-        public bool HasKey(string key) => false;
-
-        public void Flush() => Flushes++;
-    }
-
     private static IEnumerator<float> Logging(List<string> events, string name, float wait)
     {
         while (true)
@@ -41,7 +26,7 @@ public class EngineFrameTests
     public void A_frame_delivers_presses_then_behaviours_then_due_runs_then_flushes_preferences()
     {
         var events = new List<string>();
-        var prefs = new CountingPreferences();
+        var prefs = new MemoryPreferences();
         var host = new HeadlessHost(preferences: prefs);
         Node screen = host.Engine.AddScreen("game");
         screen.AddBehaviour(new Recorder(events, "b"));

@@ -29,8 +29,8 @@ internal sealed class AdViews(Engine engine)
     {
         Node layer = Overlay.Layer(engine, "AdInterstitial", shaded: true);
         Overlay.Box(layer, "AdInterstitialPicture", 360, 640, 600, 900, Rgba.White, "ad_interstitial");
-        Overlay.Label(layer, "AdInterstitialTag", 360, 160, 600, 40, "ADVERTISEMENT", 26, Overlay.TEXT);
-        Overlay.TextButton(layer, "AdInterstitialClose", 640, 160, 84, 60, "X", () => CloseInterstitial?.Invoke());
+        Overlay.Label(layer, "AdInterstitialTag", 360, 160, 600, 40, GameTexts.AdTag.In(engine.Language), 26, Overlay.TEXT);
+        Overlay.TextButton(layer, "AdInterstitialClose", 640, 160, 84, 60, GameTexts.AdClose.In(engine.Language), () => CloseInterstitial?.Invoke());
         return layer;
     }
 
@@ -39,8 +39,8 @@ internal sealed class AdViews(Engine engine)
         Node layer = Overlay.Layer(engine, "AdRewarded", shaded: true);
         Overlay.Box(layer, "AdRewardedPicture", 360, 560, 600, 340, Rgba.White, "ad_video");
         Countdown = Overlay.Label(layer, "AdRewardedCountdown", 360, 800, 600, 60, "", 40, Overlay.TEXT);
-        Skip = Overlay.TextButton(layer, "AdRewardedSkip", 610, 300, 160, 60, "Skip", () => SkipVideo?.Invoke());
-        Close = Overlay.TextButton(layer, "AdRewardedClose", 360, 920, 260, 80, "Close", () => CloseVideo?.Invoke());
+        Skip = Overlay.TextButton(layer, "AdRewardedSkip", 610, 300, 160, 60, GameTexts.AdSkip.In(engine.Language), () => SkipVideo?.Invoke());
+        Close = Overlay.TextButton(layer, "AdRewardedClose", 360, 920, 260, 80, GameTexts.AdCloseVideo.In(engine.Language), () => CloseVideo?.Invoke());
         return layer;
     }
 }

@@ -46,10 +46,10 @@ public sealed class RewardedAd : NetworkAd
     {
         for (int left = AdNetwork.VIDEO_SECONDS; left > 0; left--)
         {
-            Views.Countdown!.Text = "Reward in " + left;
+            Views.Countdown!.Text = GameTexts.AdRewardIn.In(Network.Engine.Language, left);
             yield return 1f;
         }
-        Views.Countdown!.Text = "Reward earned!";
+        Views.Countdown!.Text = GameTexts.AdRewardEarned.In(Network.Engine.Language);
         Views.Skip!.Shown = false;
         Views.Close!.Shown = true;
         OnUserEarnedReward?.Invoke(this, EventArgs.Empty);

@@ -37,5 +37,5 @@ internal sealed class PurchaseDialog(Engine engine, Action onConfirm, Action onC
         return built;
     }
 
-    private string BuyCaption() => engine.Language is "pt" or "es" ? "COMPRAR" : "BUY";
+    private string BuyCaption() => GameTexts.StoreBuy.In(engine.Language);
 }

@@ -13,22 +13,29 @@ public sealed class PurchaseService : Behaviour
     public const float INIT_SECONDS = 0.5f;
     public const string STORE_NAME = "Flag Chaser local store";
 
-    private static readonly IReadOnlyDictionary<string, StoreListing> DEFAULT_CATALOGUE = new Dictionary<string, StoreListing>
-    {
-        ["credits.product.1"] = new("25000 credits", "$0.99"),
-        ["credits.product.2"] = new("50000 credits", "$1.99"),
-        ["credits.product.3"] = new("75000 credits", "$2.99"),
-        ["credits.product.4"] = new("150000 credits", "$4.99"),
-        ["credits.product.5"] = new("250000 credits", "$7.99"),
-    };
+    private static readonly (string Id, long Credits, long Cents)[] DEFAULT_CATALOGUE =
+    [
+        ("credits.product.1", 25000, 99),
+        ("credits.product.2", 50000, 199),
+        ("credits.product.3", 75000, 299),
+        ("credits.product.4", 150000, 499),
+        ("credits.product.5", 250000, 799),
+    ];
 
     private readonly List<string> consumed = [];
     private readonly HashSet<string> owned = new(StringComparer.Ordinal);
     private PurchaseDialog? dialog;
     private (IPurchaseListener listener, StoreProduct product)? buying;
 
-    private PurchaseService()
+    // A real store lists its products in the player's language; so does this one.
+    private PurchaseService(Language language)
     {
+        foreach ((string id, long credits, long cents) in DEFAULT_CATALOGUE)
+        {
+            Catalogue[id] = new StoreListing(
+                GameTexts.StorePackTitle.In(language, LocalNumbers.Whole(credits, language)),
+                GameTexts.StorePackPrice.In(language, LocalNumbers.Money(cents, language)));
+        }
     }
 
     /// <summary>This engine's service, made on first use.</summary>
@@ -36,11 +43,11 @@ public sealed class PurchaseService : Behaviour
     {
         Node? node = engine.FindPersistent(NAME);
         if (node?.GetBehaviour<PurchaseService>() is { } found) return found;
-        return engine.AddPersistent(new Node(NAME)).AddBehaviour(new PurchaseService());
+        return engine.AddPersistent(new Node(NAME)).AddBehaviour(new PurchaseService(engine.Language));
     }
 
     /// <summary>What is on sale; a registered product missing here is listed as not available.</summary>
-    public Dictionary<string, StoreListing> Catalogue { get; } = new(DEFAULT_CATALOGUE, StringComparer.Ordinal);
+    public Dictionary<string, StoreListing> Catalogue { get; } = new(StringComparer.Ordinal);
 
     /// <summary>When set, starting the service reports this failure instead of succeeding.</summary>
     public InitializationFailure? FailInitialization { get; set; }

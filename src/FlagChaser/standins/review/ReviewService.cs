@@ -65,14 +65,14 @@ public sealed class ReviewService
     {
         Node layer = Overlay.Layer(engine, "ReviewDialog", shaded: true);
         Overlay.Box(layer, "ReviewPanel", 360, 640, 600, 420, Overlay.PANEL, "panel");
-        Overlay.Label(layer, "ReviewTitle", 360, 500, 560, 60, "Enjoying Flag Chaser?", 38, Overlay.TEXT);
-        Overlay.Label(layer, "ReviewAsk", 360, 560, 560, 40, "Tap a star to rate it", 26, Overlay.TEXT);
+        Overlay.Label(layer, "ReviewTitle", 360, 500, 560, 60, GameTexts.ReviewTitle.In(engine.Language), 38, Overlay.TEXT);
+        Overlay.Label(layer, "ReviewAsk", 360, 560, 560, 40, GameTexts.ReviewAsk.In(engine.Language), 26, Overlay.TEXT);
         for (int i = 0; i < 5; i++)
         {
             Node star = Overlay.Box(layer, "ReviewStar" + (i + 1), 160 + i * 100, 650, 84, 84, Rgba.White, "star_on");
             star.AddButton().OnPress = Answer;
         }
-        Overlay.TextButton(layer, "ReviewNotNow", 360, 780, 240, 70, "Not now", Answer);
+        Overlay.TextButton(layer, "ReviewNotNow", 360, 780, 240, 70, GameTexts.ReviewNotNow.In(engine.Language), Answer);
         return layer;
     }
 }

@@ -1,4 +1,4 @@
-using FlagChaser.Platform;
+using FlagChaser.Scene;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
 

@@ -20,7 +20,7 @@ internal static class MenuScreens
         MenuButton(screen, "btPlay", 640, "mn_play", "JOGAR|JUGAR|PLAY", menu.onClickGame);
         MenuButton(screen, "btCredits", 760, "mn_credits", "CRÉDITOS|CRÉDITOS|CREDITS", menu.onClickMenuCredit);
         MenuButton(screen, "btHelp", 880, "mn_help", "AJUDA|AYUDA|HELP", menu.onClickMenuHelp);
-        MenuButton(screen, "btQuit", 1000, "mn_button", DesktopTexts.Variants(DesktopTexts.QUIT_BUTTON), quit);
+        MenuButton(screen, "btQuit", 1000, "mn_button", GameTexts.QuitButton.Pt + "|" + GameTexts.QuitButton.Es + "|" + GameTexts.QuitButton.En, quit);
         Widgets.Button(screen, "btSound", 180, ICON_ROW, 96, 96, "mn_sound", menu.onSoundClick);
         Node off = Widgets.Image(screen, "soundOff", 180, ICON_ROW, 96, 96, "mn_sound_off");
         off.Image!.BlocksClicks = false;

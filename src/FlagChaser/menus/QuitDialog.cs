@@ -28,12 +28,12 @@ public sealed class QuitDialog(Engine engine)
 
     private Node Build()
     {
-        string lang = engine.Language;
+        Language lang = engine.Language;
         Node built = Overlay.Layer(engine, "QuitDialog", shaded: true);
         Overlay.Box(built, "QuitPanel", 360, 640, 560, 420, Overlay.PANEL, "panel_small");
-        Overlay.Label(built, "QuitQuestion", 360, 560, 500, 70, DesktopTexts.In(lang, DesktopTexts.QUIT_QUESTION), 44, Overlay.TEXT);
-        Overlay.TextButton(built, "QuitConfirm", 235, 720, 210, 80, DesktopTexts.In(lang, DesktopTexts.QUIT_CONFIRM), Quit);
-        Overlay.TextButton(built, "QuitCancel", 485, 720, 210, 80, DesktopTexts.In(lang, DesktopTexts.QUIT_CANCEL), Hide);
+        Overlay.Label(built, "QuitQuestion", 360, 560, 500, 70, GameTexts.QuitQuestion.In(lang), 44, Overlay.TEXT);
+        Overlay.TextButton(built, "QuitConfirm", 235, 720, 210, 80, GameTexts.QuitConfirm.In(lang), Quit);
+        Overlay.TextButton(built, "QuitCancel", 485, 720, 210, 80, GameTexts.QuitCancel.In(lang), Hide);
         Overlay.OnBack(built, Hide);
         return built;
     }

@@ -1,0 +1,147 @@
+namespace FlagChaser.Scene;
+
+/// <summary>
+/// A keyboard focus over the buttons of the menu on top: Tab and Shift+Tab step through them in reading order,
+/// the arrows move to the nearest button that way, Enter or Space press the focused one. The focus shows once
+/// a key moves it and hides when the mouse moves.
+/// </summary>
+public sealed partial class Engine
+{
+    // Buttons whose middles are this close in height read as one row.
+    private const float ROW_TOLERANCE = 24;
+
+    private readonly List<(Button Button, NodePlacement Place)> focusable = [];
+    private Node? focusScope;
+
+    /// <summary>The focused button, drawn with a ring while <see cref="FocusVisible"/>.</summary>
+    public Button? Focused { get; private set; }
+
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>The shown screen or layer whose buttons take the focus: the topmost modal layer or menu screen.</summary>
+    public Node? FocusScope()
+    {
+        IReadOnlyList<Node> children = Root.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            Node c = children[i];
+            if (c.Shown && (c.GetBehaviour<ModalLayer>() is not null || c.GetBehaviour<KeyboardMenu>() is not null)) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The buttons of the focus scope in the order Tab visits them: rows from the top, each from the left.</summary>
+    public IReadOnlyList<Button> FocusOrder()
+    {
+        CollectFocusable(FocusScope());
+        var order = new List<Button>(focusable.Count);
+        foreach ((Button b, _) in focusable) order.Add(b);
+        return order;
+    }
+
+    /// <summary>The mouse was used: the focus ring hides until a key moves it again.</summary>
+    public void HideFocus() => FocusVisible = false;
+
+    private void UpdateFocus()
+    {
+        Node? scope = FocusScope();
+        if (scope != focusScope)
+        {
+            focusScope = scope;
+            Focused = null;
+        }
+        if (scope is null) return;
+        CollectFocusable(scope);
+        if (focusable.Count == 0) return;
+        if (Focused is not null && FocusIndex() < 0) Focused = null;
+        // A screen that comes up while the player is on the keyboard gets its first button focused.
+        if (Focused is null && FocusVisible) Focused = focusable[0].Button;
+
+        bool shift = Input.IsKeyDown(Key.LeftShift) || Input.IsKeyDown(Key.RightShift);
+        if (Input.IsKeyPressed(Key.Tab)) MoveFocus(shift ? -1 : 1);
+        else if (Input.IsKeyPressed(Key.Down)) MoveFocus(0, 1);
+        else if (Input.IsKeyPressed(Key.Up)) MoveFocus(0, -1);
+        else if (Input.IsKeyPressed(Key.Right)) MoveFocus(1, 0);
+        else if (Input.IsKeyPressed(Key.Left)) MoveFocus(-1, 0);
+        else if (Input.IsKeyPressed(Key.Enter) || Input.IsKeyPressed(Key.KpEnter) || Input.IsKeyPressed(Key.Space))
+        {
+            if (Focused is not null && FocusVisible) QueuePress(Focused);
+            else ShowFocus();
+        }
+    }
+
+    private void ShowFocus()
+    {
+        FocusVisible = true;
+        Focused ??= focusable[0].Button;
+    }
+
+    private void MoveFocus(int step)
+    {
+        if (!FocusVisible || Focused is null)
+        {
+            ShowFocus();
+            return;
+        }
+        int i = FocusIndex();
+        Focused = focusable[((i + step) % focusable.Count + focusable.Count) % focusable.Count].Button;
+    }
+
+    /// <summary>To the nearest button whose middle lies that way; buttons far off to the side count as further.</summary>
+    private void MoveFocus(int dx, int dy)
+    {
+        if (!FocusVisible || Focused is null)
+        {
+            ShowFocus();
+            return;
+        }
+        NodePlacement from = focusable[FocusIndex()].Place;
+        Button? best = null;
+        float bestCost = float.MaxValue;
+        foreach ((Button b, NodePlacement p) in focusable)
+        {
+            float ax = p.CentreX - from.CentreX, ay = p.CentreY - from.CentreY;
+            float along = ax * dx + ay * dy, across = MathF.Abs(ax * dy - ay * dx);
+            if (b == Focused || along <= 1 || across > along * 3 + ROW_TOLERANCE) continue;
+            float cost = along + 2 * across;
+            if (cost < bestCost) (best, bestCost) = (b, cost);
+        }
+        if (best is not null) Focused = best;
+    }
+
+    private void CollectFocusable(Node? scope)
+    {
+        focusable.Clear();
+        if (scope is null) return;
+        AddFocusable(scope);
+        // Rows first, top to bottom; then each row from the left.
+        focusable.Sort(static (a, b) => a.Place.CentreY.CompareTo(b.Place.CentreY));
+        for (int start = 0; start < focusable.Count;)
+        {
+            int end = start + 1;
+            while (end < focusable.Count && focusable[end].Place.CentreY - focusable[start].Place.CentreY <= ROW_TOLERANCE) end++;
+            focusable.Sort(start, end - start, ByLeft);
+            start = end;
+        }
+    }
+
+    private static readonly Comparer<(Button Button, NodePlacement Place)> ByLeft =
+        Comparer<(Button Button, NodePlacement Place)>.Create(static (a, b) => a.Place.CentreX.CompareTo(b.Place.CentreX));
+
+    private int FocusIndex()
+    {
+        for (int i = 0; i < focusable.Count; i++)
+        {
+            if (focusable[i].Button == Focused) return i;
+        }
+        return -1;
+    }
+
+    private void AddFocusable(Node node)
+    {
+        if (!node.Shown) return;
+        if (node.Button is { OnPress: not null } b) focusable.Add((b, PlacementOf(node)));
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++) AddFocusable(children[i]);
+    }
+}

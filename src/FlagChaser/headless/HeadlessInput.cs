@@ -1,0 +1,34 @@
+namespace FlagChaser.Headless;
+
+/// <summary>A keyboard that tests press by hand; a press lasts one frame, holding lasts until released.</summary>
+public sealed class HeadlessInput : IInput
+{
+    private readonly HashSet<Key> down = [];
+    private readonly HashSet<Key> pressed = [];
+
+    public bool IsKeyDown(Key key) => down.Contains(key);
+
+    public bool IsKeyPressed(Key key) => pressed.Contains(key);
+
+    /// <summary>The key goes down before the next frame and stays down until <see cref="Release"/>.</summary>
+    public void Hold(Key key)
+    {
+        if (down.Add(key)) pressed.Add(key);
+    }
+
+    public void Release(Key key) => down.Remove(key);
+
+    /// <summary>A gamepad button held down: the key it stands for.</summary>
+    public void Hold(PadButton button)
+    {
+        if (GamepadMap.KeyOf(button) is Key key) Hold(key);
+    }
+
+    public void Release(PadButton button)
+    {
+        if (GamepadMap.KeyOf(button) is Key key) Release(key);
+    }
+
+    /// <summary>Called after each frame: presses belong to one frame only.</summary>
+    public void EndFrame() => pressed.Clear();
+}

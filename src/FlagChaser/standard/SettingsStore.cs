@@ -1,0 +1,116 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace FlagChaser.Standard;
+
+/// <summary>
+/// Settings in a small JSON file of their own (or in memory only, without a path). Keys this version does not
+/// know are kept as they were, so an older game does not drop a newer one's settings. A damaged file gives
+/// the defaults and one log line; the next change writes a good file over it.
+/// </summary>
+public sealed class SettingsStore : ISettings
+{
+    public const string FILE_NAME = "settings.json";
+
+    private static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
+
+    private readonly JsonObject values;
+    private readonly string? path;
+    private readonly ILog log;
+    private bool dirty;
+    private bool failing;
+
+    /// <summary>Settings held in memory only: for tests and the simulator.</summary>
+    public SettingsStore() : this(null, NullLog.Instance)
+    {
+    }
+
+    public SettingsStore(string? path, ILog log)
+    {
+        this.path = path is null ? null : Path.GetFullPath(path);
+        this.log = log;
+        values = this.path is null ? [] : Load(this.path, log);
+    }
+
+    public string? FilePath => path;
+
+    public int GetInt(string key, int defaultValue) =>
+        Value(key) is { } v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i) ? i : TryInt(key, defaultValue);
+
+    public bool GetBool(string key, bool defaultValue) =>
+        Value(key)?.GetValueKind() switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => defaultValue };
+
+    public double GetDouble(string key, double defaultValue)
+    {
+        JsonValue? v = Value(key);
+        if (v is null || v.GetValueKind() != JsonValueKind.Number) return defaultValue;
+        if (v.TryGetValue(out double d)) return double.IsFinite(d) ? d : defaultValue;
+        return v.TryGetValue(out JsonElement e) && e.TryGetDouble(out d) && double.IsFinite(d) ? d : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue) =>
+        Value(key) is { } v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+
+    public void SetBool(string key, bool value) => Set(key, JsonValue.Create(value));
+
+    /// <summary>Only finite numbers can be kept; anything else is ignored.</summary>
+    public void SetDouble(string key, double value)
+    {
+        if (double.IsFinite(value)) Set(key, JsonValue.Create(value));
+    }
+
+    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void Flush()
+    {
+        if (!dirty || path is null) return;
+        try
+        {
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(writeOptions) + "\n"));
+            dirty = false;
+            failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Settings are worth one line, not a stop: the next change tries again.
+            if (!failing) log.Error("cannot write settings file " + path + ": " + e.Message);
+            failing = true;
+        }
+    }
+
+    private JsonValue? Value(string key) => values.TryGetPropertyValue(key, out JsonNode? node) ? node as JsonValue : null;
+
+    // A number written with a fraction (1.0) still reads as an int when it is a whole one.
+    private int TryInt(string key, int defaultValue)
+    {
+        double d = GetDouble(key, double.NaN);
+        return d == Math.Floor(d) && d >= int.MinValue && d <= int.MaxValue ? (int)d : defaultValue;
+    }
+
+    private void Set(string key, JsonValue value)
+    {
+        if (Value(key) is { } old && JsonNode.DeepEquals(old, value)) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    private static JsonObject Load(string file, ILog log)
+    {
+        try
+        {
+            if (!File.Exists(file)) return [];
+            if (JsonNode.Parse(File.ReadAllBytes(file)) is JsonObject read) return read;
+            log.Error("settings file " + file + " is not a JSON object; using the default settings");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.Error("settings file " + file + " cannot be read (" + e.Message + "); using the default settings");
+        }
+        return [];
+    }
+}

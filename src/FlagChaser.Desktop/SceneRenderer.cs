@@ -26,13 +26,16 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
     private Button? focused;
     private NodePlacement? focusPlace;
 
-    /// <summary>Draws the engine's scene with the view placed in the window as <paramref name="viewFit"/> says.</summary>
-    public void Draw(Engine engine, ViewFit viewFit)
+    /// <summary>
+    /// Draws the engine's scene with the view placed in the window as <paramref name="viewFit"/> says; without
+    /// <paramref name="pointerLooks"/>, as it stands with no mouse or focus on it.
+    /// </summary>
+    public void Draw(Engine engine, ViewFit viewFit, bool pointerLooks = true)
     {
         fit = viewFit;
-        held = engine.IsHeldDown ? engine.Held : null;
-        hovered = engine.Held is null ? engine.Hovered : null;
-        focused = engine.FocusVisible ? engine.Focused : null;
+        held = pointerLooks && engine.IsHeldDown ? engine.Held : null;
+        hovered = pointerLooks && engine.Held is null ? engine.Hovered : null;
+        focused = pointerLooks && engine.FocusVisible ? engine.Focused : null;
         focusPlace = null;
         SceneRenderer self = this;
         engine.Walk(ref self);

@@ -5,7 +5,8 @@ using Image = Raylib_cs.Image;
 namespace FlagChaser.Desktop;
 
 /// <summary>
-/// For tests of the real window: writes the exact view, drawn once more at one pixel a work unit, to PNG files
+/// For tests of the real window: writes the exact view, drawn once more at one pixel a work unit and without the
+/// pointer's hover and pressed looks, to PNG files
 /// in a folder named by the environment: "ready.png" once the first frames are drawn, "click-N.png" for the
 /// frame of the Nth click.
 /// </summary>
@@ -43,7 +44,7 @@ internal sealed class ViewCapture : IDisposable
     {
         Raylib.BeginTextureMode(view);
         Raylib.ClearBackground(Color.Black);
-        renderer.Draw(engine, ViewFit.Of(view.Texture.Width, view.Texture.Height, engine.ViewWidth, engine.ViewHeight));
+        renderer.Draw(engine, ViewFit.Of(view.Texture.Width, view.Texture.Height, engine.ViewWidth, engine.ViewHeight), pointerLooks: false);
         Raylib.EndTextureMode();
         Image image = Raylib.LoadImageFromTexture(view.Texture);
         Raylib.ImageFlipVertical(ref image);

@@ -89,18 +89,18 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
     }
 
     [Fact]
-    public void In_a_window_of_another_shape_the_view_is_letterboxed_and_clicks_still_find_their_buttons()
+    public void In_a_window_of_another_shape_the_view_fills_its_height_in_the_middle_and_clicks_still_find_their_buttons()
     {
         using var game = new GameWindow(x.Name, art);
-        game.Resize(800, 600);
-        const double scale = 600 / 1280.0, left = (800 - 720 * scale) / 2;
+        game.Resize(1200, 800);
+        const double scale = 800 / 1280.0, left = (1200 - 720 * scale) / 2;
 
         // The frames drawn while the window library takes in the new size still show the old fit.
-        Picture shot = game.ScreenshotWhen(p => p.Width == 800 && p.Height == 600 && p.At(100, 300) == BLACK && p.At(790, 300) == BLACK);
+        Picture shot = game.ScreenshotWhen(p => p.Width == 1200 && p.Height == 800 && p.At(100, 300) == BLACK && p.At(1190, 300) == BLACK);
 
-        Assert.Equal((800, 600), (shot.Width, shot.Height));
-        AssertColour(BLACK, shot.At(100, 300), "bar on the left");
-        AssertColour(BLACK, shot.At(790, 300), "bar on the right");
+        Assert.Equal((1200, 800), (shot.Width, shot.Height));
+        AssertColour(BLACK, shot.At(100, 300), "room on the left");
+        AssertColour(BLACK, shot.At(1190, 300), "room on the right");
         AssertColour(FixtureArt.BACK, shot.At(left + 20 * scale, 20 * scale), "background at the view's corner");
         AssertColour(Sprite("red_on2"), shot.At(left + 360 * scale, 396 * scale), "lit ring lamp 0");
         AssertColour(Sprite("ba_8_up"), shot.At(left + 592 * scale, 1154 * scale), "bet button 7");

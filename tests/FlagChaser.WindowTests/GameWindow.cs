@@ -15,13 +15,13 @@ internal sealed class GameWindow : IDisposable
     private readonly Process process;
 
     /// <summary>Starts the program; with a <paramref name="mode"/> it opens on the game, without one on the main menu.</summary>
-    public GameWindow(string display, string art, string? mode = "torvela", string lang = "en", string? dataDir = null)
+    public GameWindow(string display, string art, string? mode = "torvela", string lang = "en", string? dataDir = null, bool fullScreen = false)
     {
         this.display = display;
         work = Directory.CreateTempSubdirectory("fc-window").FullName;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (dataDir is not null) CopyFolder(dataDir, DataDir);
-        foreach (string a in new[] { program, "--windowed", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
+        foreach (string a in new[] { program, fullScreen ? "--fullscreen" : "--windowed", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
         if (mode is not null) foreach (string a in new[] { "--mode", mode }) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         info.Environment["FLAG_CHASER_ASSETS"] = art;
@@ -41,6 +41,46 @@ internal sealed class GameWindow : IDisposable
 
     public string Log => File.ReadAllText(Path.Combine(work, "data", "game.log"));
 
+    /// <summary>The program's exit code once it has ended by itself, or null at the deadline.</summary>
+    public int? ExitCode()
+    {
+        return process.WaitForExit(Tool.TIMEOUT) ? process.ExitCode : null;
+    }
+
+    /// <summary>Real key presses, one after the other, each held briefly.</summary>
+    public void Type(params string[] keys)
+    {
+        foreach (string k in keys) Keys(k);
+    }
+
+    /// <summary>Two real clicks in quick succession at one point: a double click.</summary>
+    public void DoubleClick(double x, double y)
+    {
+        string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.1",
+            "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.3");
+    }
+
+    /// <summary>Waits until the saved values satisfy <paramref name="wanted"/>; the values as they stand at the deadline.</summary>
+    public Dictionary<string, int> SaveWhen(Func<Dictionary<string, int>, bool> wanted)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (true)
+        {
+            Dictionary<string, int> save = [];
+            try
+            {
+                if (File.Exists(Path.Combine(DataDir, "save.json"))) save = Save();
+            }
+            catch (IOException)
+            {
+                // Caught between the save's temporary file and its rename: read again.
+            }
+            if (wanted(save) || deadline.Elapsed > Tool.TIMEOUT) return save;
+            Thread.Sleep(50);
+        }
+    }
+
     public (int X, int Y, int Width, int Height) Geometry()
     {
         // xdotool prints WINDOW, X, Y, WIDTH, HEIGHT and SCREEN as shell assignments.
@@ -53,9 +93,9 @@ internal sealed class GameWindow : IDisposable
     public void Click(double x, double y)
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
-        // A bare click can be missed by the window library; a held press is seen every time.
-        // A press that follows a release within one frame would read as the button still held: leave a frame between clicks.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.15");
+        // A press and its release that fall in one frame are lost to the window library, and on a busy machine a frame
+        // can take a fifth of a second: hold the press, and leave as long before the next one.
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.3", "mouseup", "1", "sleep", "0.3");
     }
 
     /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
@@ -81,6 +121,9 @@ internal sealed class GameWindow : IDisposable
 
     public void Resize(int width, int height) =>
         Tool.Run(display, "xdotool", "windowsize", "--sync", Id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
+
+    public void Move(int x, int y) =>
+        Tool.Run(display, "xdotool", "windowmove", "--sync", Id, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
 
     public Picture Capture(string name) => Picture.FromFile(display, WaitForFile(name));
 
@@ -131,6 +174,6 @@ internal sealed class GameWindow : IDisposable
             process.WaitForExit();
         }
         process.Dispose();
-        Directory.Delete(work, recursive: true);
+        if (Environment.GetEnvironmentVariable("FC_KEEP") is null) Directory.Delete(work, recursive: true); else Console.Error.WriteLine("kept " + work);
     }
 }

@@ -19,8 +19,8 @@ public sealed class EngineServices
 
     public required ILocalClock LocalClock { get; init; }
 
-    /// <summary>The player's settings, kept apart from the save; in memory only unless the host gives a file.</summary>
-    public ISettings Settings { get; init; } = new SettingsStore();
+    /// <summary>The player's settings, kept apart from the save.</summary>
+    public required ISettings Settings { get; init; }
 
     /// <summary>The language of the game's texts, already resolved from the option and the system's.</summary>
     public Language Language { get; init; } = Language.English;

@@ -19,7 +19,7 @@ public sealed class HeadlessHost
     {
         Resources = resources ?? new HeadlessResources([], [], []);
         Preferences = preferences ?? new MemoryPreferences();
-        Settings = settings ?? new SettingsStore();
+        Settings = settings ?? new MemorySettings();
         Engine = new Engine(new EngineServices
         {
             Resources = Resources,

@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 namespace FlagChaser.Standard;
 
 /// <summary>
-/// Settings in a small JSON file of their own (or in memory only, without a path). Keys this version does not
+/// Settings in a small JSON file of their own. Keys this version does not
 /// know are kept as they were, so an older game does not drop a newer one's settings. A damaged file gives
 /// the defaults and one log line; the next change writes a good file over it.
 /// </summary>
@@ -16,24 +16,19 @@ public sealed class SettingsStore : ISettings
     private static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
 
     private readonly JsonObject values;
-    private readonly string? path;
+    private readonly string path;
     private readonly ILog log;
     private bool dirty;
     private bool failing;
 
-    /// <summary>Settings held in memory only: for tests and the simulator.</summary>
-    public SettingsStore() : this(null, NullLog.Instance)
+    public SettingsStore(string path, ILog log)
     {
-    }
-
-    public SettingsStore(string? path, ILog log)
-    {
-        this.path = path is null ? null : Path.GetFullPath(path);
+        this.path = Path.GetFullPath(path);
         this.log = log;
-        values = this.path is null ? [] : Load(this.path, log);
+        values = Load(this.path, log);
     }
 
-    public string? FilePath => path;
+    public string FilePath => path;
 
     public int GetInt(string key, int defaultValue) =>
         Value(key) is { } v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue(out int i) ? i : TryInt(key, defaultValue);
@@ -68,7 +63,7 @@ public sealed class SettingsStore : ISettings
 
     public void Flush()
     {
-        if (!dirty || path is null) return;
+        if (!dirty) return;
         try
         {
             AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(writeOptions) + "\n"));

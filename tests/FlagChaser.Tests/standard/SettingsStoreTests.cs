@@ -49,7 +49,8 @@ public sealed class SettingsStoreTests
     [Fact]
     public void AValueOfAnotherTypeReadsAsTheDefault()
     {
-        var settings = new SettingsStore();
+        using var folder = new TempFolder();
+        var settings = new SettingsStore(Path.Combine(folder.Path, SettingsStore.FILE_NAME), NullLog.Instance);
         settings.SetString("windowWidth", "wide");
         settings.SetDouble("scale", 1.5);
         settings.SetDouble("nan", double.NaN);

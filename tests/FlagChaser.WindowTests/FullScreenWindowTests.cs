@@ -1,0 +1,60 @@
+namespace FlagChaser.WindowTests;
+
+/// <summary>Full screen on a monitor of common size: drawn at the monitor's own pixels, not a smaller picture scaled up.</summary>
+public sealed class FullScreenWindowTests : IClassFixture<FullHdDisplay>, IDisposable
+{
+    private readonly XDisplay x;
+    private readonly string art;
+
+    public FullScreenWindowTests(FullHdDisplay display)
+    {
+        x = display;
+        Assert.True(x.Problem is null, x.Problem);
+        art = FixtureArt.Create(x.Name);
+    }
+
+    public void Dispose() => Directory.Delete(art, recursive: true);
+
+    [Fact]
+    public void The_full_screen_board_is_as_sharp_as_a_window_of_the_same_size()
+    {
+        double scale = x.Height / 1280.0, left = (x.Width - 720 * scale) / 2;
+        // Drawn at the screen's size: the board's background where the work area's left edge falls at that size.
+        bool fitted(Picture p) => p.Width == x.Width && p.Height == x.Height
+            && Colours.Close(FixtureArt.BACK, p.At(left + 20 * scale, 600 * scale)) && Colours.Close((0, 0, 0), p.At(left - 10, 600 * scale));
+        Picture full, window;
+        using (var game = new GameWindow(x.Name, art, fullScreen: true))
+        {
+            game.Capture("ready.png");
+            full = game.ScreenshotWhen(fitted);
+        }
+        using (var game = new GameWindow(x.Name, art))
+        {
+            game.Capture("ready.png");
+            // A screenshot shows only what is on the screen: the window must lie on it whole.
+            game.Move(0, 0);
+            game.Resize(x.Width, x.Height);
+            window = game.ScreenshotWhen(fitted);
+        }
+        Assert.Equal((x.Width, x.Height), (full.Width, full.Height));
+        Assert.Equal((x.Width, x.Height), (window.Width, window.Height));
+
+        // The credit meter's digits (the label spans 407..567 x 279..329 of the work area).
+        int differing = 0, edges = 0, pixels = 0;
+        for (double wy = 282; wy < 326; wy += 1 / scale)
+        {
+            for (double wx = 410; wx < 564; wx += 1 / scale)
+            {
+                double px = left + wx * scale, py = wy * scale;
+                (byte R, byte G, byte B) a = full.At(px, py), b = window.At(px, py);
+                pixels++;
+                if (!Colours.Close(a, b)) differing++;
+                // A sharp glyph edge: two neighbouring pixels far apart in brightness.
+                (byte R, byte G, byte B) next = full.At(px + 1, py);
+                if (Math.Abs(a.R + a.G + a.B - next.R - next.G - next.B) > 150) edges++;
+            }
+        }
+        Assert.True(edges >= 10, $"no sharp text edges in the full-screen meter ({edges})");
+        Assert.True(differing <= pixels / 200, $"{differing} of {pixels} meter pixels differ between full screen and a window of its size");
+    }
+}

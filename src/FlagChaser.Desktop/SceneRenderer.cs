@@ -81,14 +81,14 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
     {
         if (label.Color.A <= 0 || label.Text.Length == 0) return;
         float size = resources.PixelHeight(label.Font, label.FontSize * p.ScaleY);
-        Font font = resources.FontAt(label.Font, size);
-        float spacing = label.Font is null ? size / 10 : 0;
         // A node stretched sideways stretches its glyphs too; they are laid out unstretched, then scaled.
         float stretch = p.ScaleY > 0 ? p.ScaleX / p.ScaleY : 1;
         float boxWidth = p.Width / stretch;
+        if (label.Wrap) size = FittedSize(label, size, boxWidth, p.Height);
+        Font font = resources.FontAt(label.Font, size);
+        float spacing = SpacingFor(label, size);
         IReadOnlyList<string> lines = layout.Lines(label, font, size, spacing, boxWidth);
-        float lineHeight = lines.Count > 1 ? size * LINE_SPACING : size;
-        float totalHeight = lineHeight * (lines.Count - 1) + size;
+        float totalHeight = HeightOf(lines.Count, size);
         float y = VerticalStart(label.Alignment, p, totalHeight);
         Color color = ToColor(label.Color, 1);
         bool stretched = MathF.Abs(stretch - 1) > 1e-4f;
@@ -105,9 +105,35 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
             float width = Raylib.MeasureTextEx(font, line, size, spacing).X;
             float x = HorizontalStart(label.Alignment, left, boxWidth, width);
             Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
-            y += lineHeight;
+            y += lines.Count > 1 ? size * LINE_SPACING : size;
         }
         if (stretched) Rlgl.PopMatrix();
+    }
+
+    private static float SpacingFor(TextLabel label, float size) => label.Font is null ? size / 10 : 0;
+
+    private static float HeightOf(int lines, float size) => (lines > 1 ? size * LINE_SPACING : size) * (lines - 1) + size;
+
+    private readonly Dictionary<TextLabel, (string Text, float Size, float Width, float Height, float Fitted)> fitted = [];
+
+    /// <summary>
+    /// The largest size, up to the label's own, at which its wrapped text fits its box's height, so a long text
+    /// shrinks rather than running out of its panel. Kept per label while its text and box stay the same.
+    /// </summary>
+    private float FittedSize(TextLabel label, float size, float width, float height)
+    {
+        if (fitted.TryGetValue(label, out var known) && ReferenceEquals(known.Text, label.Text) && known.Size == size
+            && known.Width == width && known.Height == height) return known.Fitted;
+        float fit = size;
+        for (int i = 0; i < 8; i++)
+        {
+            Font font = resources.FontAt(label.Font, fit);
+            float total = HeightOf(layout.Lines(label, font, fit, SpacingFor(label, fit), width).Count, fit);
+            if (total <= height) break;
+            fit *= MathF.Max(0.85f, MathF.Sqrt(height / total));
+        }
+        fitted[label] = (label.Text, size, width, height, fit);
+        return fit;
     }
 
     private static float HorizontalStart(TextAlignment a, float left, float boxWidth, float width) => a switch

@@ -59,7 +59,7 @@ public sealed class LangSet : Behaviour
     {
         bool portuguese = Engine.Language == Language.Portuguese;
         bool spanish = Engine.Language == Language.Spanish;
-        string helpText = string.Concat(portuguese ? HELP_PT : spanish ? HELP_ES : HELP_EN);
+        string helpText = string.Concat(portuguese ? HELP_PT : spanish ? HELP_ES : HELP_EN) + "\n\n" + GameTexts.HelpControls.In(Engine.Language);
         if (imgLogo is not null) imgLogo.Sprite = Engine.Resources.LoadSprite(portuguese ? "logo_br" : spanish ? "logo_es" : "logo_en");
         if (help is not null) help.Text = helpText;
         SetPackCaptions(portuguese || spanish ? "\nCréditos" : "\nCREDITS");

@@ -48,7 +48,7 @@ public class LangSetTests
     {
         (LangSet set, _) = Started(language, "logo_br", "logo_es", "logo_en");
 
-        Assert.Equal(help, set.help!.Text);
+        Assert.Equal(help + "\n\n" + FlagChaser.Texts.GameTexts.HelpControls.In(FlagChaser.Texts.Languages.Resolve(null, language)), set.help!.Text);
         Assert.Equal(logo, set.imgLogo!.Sprite?.Name);
         string[] captions = [.. AMOUNTS.Select(a => a + suffix)];
         Assert.Equal(captions, set.btBuy.Select(l => l.Text));

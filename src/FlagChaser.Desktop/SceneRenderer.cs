@@ -88,6 +88,17 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
         Font font = resources.FontAt(label.Font, size);
         float spacing = SpacingFor(label, size);
         IReadOnlyList<string> lines = layout.Lines(label, font, size, spacing, boxWidth);
+        if (!label.Wrap && lines.Count == 1)
+        {
+            // A line wider than its box (a meter's largest values) is drawn smaller, never past the box's edges.
+            float wide = Raylib.MeasureTextEx(font, lines[0], size, spacing).X;
+            if (wide > boxWidth && wide > 0)
+            {
+                size = MathF.Floor(size * boxWidth / wide);
+                font = resources.FontAt(label.Font, size);
+                spacing = SpacingFor(label, size);
+            }
+        }
         float totalHeight = HeightOf(lines.Count, size);
         float y = VerticalStart(label.Alignment, p, totalHeight);
         Color color = ToColor(label.Color, 1);

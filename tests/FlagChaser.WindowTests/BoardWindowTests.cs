@@ -92,6 +92,7 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
     public void In_a_window_of_another_shape_the_view_fills_its_height_in_the_middle_and_clicks_still_find_their_buttons()
     {
         using var game = new GameWindow(x.Name, art);
+        game.Move(0, 0);
         game.Resize(1200, 800);
         const double scale = 800 / 1280.0, left = (1200 - 720 * scale) / 2;
 

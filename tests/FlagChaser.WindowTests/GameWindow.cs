@@ -31,6 +31,8 @@ internal sealed class GameWindow : IDisposable
         process.StandardError.ReadToEndAsync();
         WaitForFile("ready.png");
         Id = Tool.Text(display, "xdotool", "search", "--name", "^Flag Chaser$").Split('\n')[0];
+        // A window just mapped on a busy X server can miss the first button events sent to it.
+        Thread.Sleep(300);
     }
 
     public string Id { get; }
@@ -94,14 +96,17 @@ internal sealed class GameWindow : IDisposable
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
         // A press and its release that fall in one frame are lost to the window library, and on a busy machine a frame
-        // can take a fifth of a second: hold the press, and leave as long before the next one.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.3", "mouseup", "1", "sleep", "0.3");
+        // can take a tenth of a second or more: hold the press, and leave as long before the next one.
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.2");
     }
 
     /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
     public void Keys(params string[] keys)
     {
-        var args = new List<string> { "windowfocus", "--sync", Id };
+        // Focusing a window that has the focus already sends it a focus change, and the window library lets go of
+        // the keys it holds on one: a modifier pressed just after could be lost. Focus only when needed.
+        var args = new List<string>();
+        if (Tool.Text(display, "xdotool", "getwindowfocus") != Id) args.AddRange(["windowfocus", "--sync", Id]);
         foreach (string k in keys) args.AddRange(["keydown", k]);
         args.AddRange(["sleep", "0.1"]);
         foreach (string k in keys.Reverse()) args.AddRange(["keyup", k]);

@@ -42,9 +42,17 @@ public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
         Assert.Equal((1, 1), (save["G_HANDCOUNT"], save["G_CRED_IN"]));
 
         ClickAt(game, scale, 52, 176);
-        AssertShows(game.Capture("click-5.png"), 360, 680, "mode_france", "mode choice after the game's back button");
+        Picture back = game.Capture("click-5.png");
+        int clicks = 5;
+        if (!Colours.Close(FixtureArt.Colours["mode_france"], back.At(360, 680)))
+        {
+            // A slow run stayed long enough in the game for the interstitial to load: leaving shows it. Close it.
+            ClickAt(game, scale, 640, 160);
+            back = game.Capture("click-" + ++clicks + ".png");
+        }
+        AssertShows(back, 360, 680, "mode_france", "mode choice after the game's back button");
         ClickAt(game, scale, 80, 1200);
-        AssertShows(game.Capture("click-6.png"), 360, 640, "mn_play", "main menu after back");
+        AssertShows(game.Capture("click-" + ++clicks + ".png"), 360, 640, "mn_play", "main menu after back");
     }
 
     [Fact]

@@ -45,6 +45,10 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     public int interstitialCount;
     public bool hasStarted;
 
+    // Reduced flashing: the ring, the big and small prize lamps, the multipliers, both double-up rows.
+    private readonly LampHold[] holds = [new(24), new(3), new(3), new(4), new(8)];
+    private bool holding;
+
     public GameManager(IRandom random, IPreferences prefs, ILog log, ILocalClock clock)
     {
         gameGui = new GameGui();
@@ -97,6 +101,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     {
         rules.setGameMode(mode);
         rules.init();
+        holding = false;
         Spin s = spin!;
         s.roulette = maskOf(data.getStopPos(mode));
         s.smallBet = maskOf(data.getSmallPrizePos(mode));
@@ -133,10 +138,32 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     private void setLeds()
     {
         Spin s = spin!;
+        if (Engine.Settings.ReducedFlashing)
+        {
+            setHeldLeds(s);
+            return;
+        }
+        holding = false;
         gameGui.setMainLed((int)s.roulette);
         gameGui.setPrizeLed((int)s.bigBet, (int)s.smallBet);
         if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)s.multiNum);
         gameGui.setDoubleLed((int)s.doubleChoise, (int)s.doubleCursor);
+    }
+
+    /// <summary>The masks through the lamp holds of reduced flashing.</summary>
+    private void setHeldLeds(Spin s)
+    {
+        if (!holding)
+        {
+            foreach (LampHold hold in holds) hold.Reset();
+            holding = true;
+        }
+        double now = Engine.Clock.Time;
+        gameGui.setMainLed((int)holds[0].Show(s.roulette, now));
+        gameGui.setPrizeLed((int)holds[1].Show(s.bigBet, now), (int)holds[2].Show(s.smallBet, now));
+        if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)holds[3].Show(s.multiNum, now));
+        long rows = holds[4].Show(s.doubleCursor | s.doubleChoise << 4, now);
+        gameGui.setDoubleLed((int)(rows >> 4), (int)(rows & 0xF));
     }
 
     private void blink(float deltaTime)

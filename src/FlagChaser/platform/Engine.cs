@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlagChaser.Settings;
 
 namespace FlagChaser.Platform;
 
@@ -26,7 +27,10 @@ public sealed partial class Engine
         Links = services.Links;
         Random = services.Random;
         LocalClock = services.LocalClock;
-        Language = services.Language;
+        SystemLanguage = services.Language;
+        languageForRun = services.LanguageForRun;
+        Settings = new GameSettings(services.Settings ?? new MemorySettingsStore());
+        Settings.Changed += OnSettingChanged;
         ScreenWidth = Math.Max(1, services.ScreenWidth);
         ScreenHeight = Math.Max(1, services.ScreenHeight);
         Root = new SceneRoot(this);
@@ -52,7 +56,26 @@ public sealed partial class Engine
 
     public ILocalClock LocalClock { get; }
 
-    public string Language { get; }
+    public GameSettings Settings { get; }
+
+    /// <summary>The system's language code, as the host read it.</summary>
+    public string SystemLanguage { get; }
+
+    private string? languageForRun;
+
+    /// <summary>The language of the texts now: the command line's for this run, else the player's choice, else the system's.</summary>
+    public string Language => languageForRun ?? (Settings.Language is { Length: > 0 } chosen ? chosen : SystemLanguage);
+
+    /// <summary>Raised when the language of the texts changes while the program runs.</summary>
+    public event Action? LanguageChanged;
+
+    private void OnSettingChanged(string key)
+    {
+        if (key != GameSettings.LANGUAGE) return;
+        // A choice made in the game replaces the command line's for the rest of the run.
+        languageForRun = null;
+        LanguageChanged?.Invoke();
+    }
 
     /// <summary>The screen size in pixels as it was at start; later window changes are letterboxed by the host.</summary>
     public int ScreenWidth { get; }

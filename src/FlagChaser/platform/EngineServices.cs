@@ -1,3 +1,5 @@
+using FlagChaser.Settings;
+
 namespace FlagChaser.Platform;
 
 /// <summary>What a host hands its engine: everything outside the game comes in here.</summary>
@@ -21,6 +23,12 @@ public sealed class EngineServices
 
     /// <summary>Lower-case ISO 639-1 code of the system language; "" when unknown.</summary>
     public string Language { get; init; } = "";
+
+    /// <summary>A language chosen for this run only (the command line's), over the player's setting.</summary>
+    public string? LanguageForRun { get; init; }
+
+    /// <summary>Where the player's settings are kept; by default they last as long as the program.</summary>
+    public ISettingsStore? Settings { get; init; }
 
     /// <summary>The screen (window) size in pixels as it was at start.</summary>
     public int ScreenWidth { get; init; } = Engine.WORK_WIDTH;

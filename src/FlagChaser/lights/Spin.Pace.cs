@@ -1,0 +1,60 @@
+using FlagChaser.Platform;
+using FlagChaser.Settings;
+
+namespace FlagChaser.Lights;
+
+/// <summary>
+/// The pace of the runs, as the player set it: the machine's timing, every wait halved, or a run that a key
+/// or a click sends straight to its end. Only time changes: every step still runs, in order, so the lamps end
+/// where they would have and the controller hears the same call-backs.
+/// </summary>
+public sealed partial class Spin
+{
+    private TimedRun? current;
+    private bool hurrying;
+
+    /// <summary>Whether the runs of this hand are being sent to their end.</summary>
+    public bool Hurrying => hurrying;
+
+    private SpinSpeed speed => Engine.Settings.SpinSpeed;
+
+    /// <summary>
+    /// Sends the run under way, and every run its end starts, to the end at once, silently; the hand's next
+    /// command brings the normal pace back.
+    /// </summary>
+    public void SkipToEnd()
+    {
+        if (current is not { IsRunning: true } run) return;
+        hurrying = true;
+        if (spinMusic is not null) audio.Stop(spinMusic);
+        Engine.ResumeNow(run);
+    }
+
+    /// <summary>A run started by a command: a new hand plays at the normal pace again.</summary>
+    private void startCommandRun(IEnumerator<float> run)
+    {
+        hurrying = false;
+        startRun(run);
+    }
+
+    private void startRun(IEnumerator<float> run) => current = StartRun(paced(run));
+
+    private IEnumerator<float> paced(IEnumerator<float> run)
+    {
+        using (run)
+        {
+            while (run.MoveNext())
+            {
+                if (hurrying) continue;
+                float wait = run.Current;
+                yield return speed == SpinSpeed.Fast ? wait / 2 : wait;
+            }
+        }
+    }
+
+    /// <summary>At the end of a spin played faster than the machine's pace, its music stops with it.</summary>
+    private void stopMusicIfHurried()
+    {
+        if (spinMusic is not null && (hurrying || speed == SpinSpeed.Fast)) audio.Stop(spinMusic);
+    }
+}

@@ -3,6 +3,7 @@ using FlagChaser.Lights;
 using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Services;
+using FlagChaser.Settings;
 
 namespace FlagChaser.Controller;
 
@@ -94,7 +95,17 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
         blink(deltaTime);
         if (state == GameRules.STATE_PRIZE && rules.canDouble()) spin!.animeDouble();
         if (state == PS_SHOW) spin!.showSound();
+        skipOnPress();
     }
+
+    /// <summary>With the Skip speed, any key or click while a run shows sends the hand's runs to their end.</summary>
+    private void skipOnPress()
+    {
+        if (!isRunState || Engine.Settings.SpinSpeed != SpinSpeed.Skip || Overlay.IsModalOpen(Engine)) return;
+        if (Engine.Input.IsAnyKeyPressed() || Engine.PressedThisFrame) spin!.SkipToEnd();
+    }
+
+    private bool isRunState => state == PS_SPINNING || state == PS_SHOW || state == PS_SHOW_EXTRA || state == PS_DOUBLE;
 
     /// <summary>Every showing of the screen: the mode's saved lamps, its background, a full refresh.</summary>
     private void activate()

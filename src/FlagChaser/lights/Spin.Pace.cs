@@ -12,6 +12,7 @@ public sealed partial class Spin
 {
     private TimedRun? current;
     private bool hurrying;
+    private long commandFrame = -1;
 
     /// <summary>Whether the runs of this hand are being sent to their end.</summary>
     public bool Hurrying => hurrying;
@@ -24,7 +25,8 @@ public sealed partial class Spin
     /// </summary>
     public void SkipToEnd()
     {
-        if (current is not { IsRunning: true } run) return;
+        // The press that started the hand is not a press to skip it.
+        if (current is not { IsRunning: true } run || Engine.Clock.Frame == commandFrame) return;
         hurrying = true;
         if (spinMusic is not null) audio.Stop(spinMusic);
         Engine.ResumeNow(run);
@@ -34,6 +36,7 @@ public sealed partial class Spin
     private void startCommandRun(IEnumerator<float> run)
     {
         hurrying = false;
+        commandFrame = Engine.Clock.Frame;
         startRun(run);
     }
 

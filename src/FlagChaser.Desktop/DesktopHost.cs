@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using FlagChaser.Layout;
 using FlagChaser.Platform;
+using FlagChaser.Settings;
 using Raylib_cs;
 
 namespace FlagChaser.Desktop;
@@ -40,9 +41,14 @@ internal sealed class DesktopHost
         try
         {
             audio.Start();
-            if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
+            engine.GameSettings.MutedForRun = options.Mute;
+            engine.GameSettings.Fullscreen = options.Fullscreen;
+            engine.GameSettings.Changed += key =>
+            {
+                if (key == GameSettings.FULLSCREEN) ApplyFullscreen(engine.GameSettings.Fullscreen);
+            };
             GameLayout.Build(engine, options.Mode);
             if (options.StoreOffline)
             {
@@ -106,7 +112,8 @@ internal sealed class DesktopHost
         Links = new OsLinkOpener(log),
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
-        Language = options.Language ?? DesktopLanguage.Read(),
+        Language = DesktopLanguage.Read(),
+        LanguageForRun = options.Language,
         ScreenWidth = screenWidth,
         ScreenHeight = screenHeight,
     });
@@ -125,7 +132,7 @@ internal sealed class DesktopHost
         {
             while (!Raylib.WindowShouldClose())
             {
-                ToggleFullscreenOnRequest();
+                ToggleFullscreenOnRequest(engine);
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewWidth, viewHeight);
                 bool clicked = TakeMouse(engine, renderer, box);
                 input.BeginFrame();
@@ -156,10 +163,16 @@ internal sealed class DesktopHost
     private static long QuitAfterFrames() =>
         long.TryParse(Environment.GetEnvironmentVariable("FLAG_CHASER_QUIT_AFTER_FRAMES"), out long n) && n > 0 ? n : -1;
 
-    private static void ToggleFullscreenOnRequest()
+    // The keys change the setting, as the settings screen does; the window follows the setting.
+    private static void ToggleFullscreenOnRequest(Engine engine)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) engine.GameSettings.Fullscreen = !engine.GameSettings.Fullscreen;
+    }
+
+    private static void ApplyFullscreen(bool fullscreen)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Queues a click when the left button went down; true when it did.</summary>

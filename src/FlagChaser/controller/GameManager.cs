@@ -77,6 +77,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
         spin = Node.AddBehaviour(new Spin());
         spin.init(this);
         InAppReview.Initialize(Engine);
+        Engine.LanguageChanged += () => gameGui.setLanguage(Engine.Language);
         if (scrOutOfCredits is not null) scrOutOfCredits.Shown = false;
         hasStarted = true;
         activate();
@@ -101,7 +102,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     /// <summary>With the Skip speed, any key or click while a run shows sends the hand's runs to their end.</summary>
     private void skipOnPress()
     {
-        if (!isRunState || Engine.Settings.SpinSpeed != SpinSpeed.Skip || Overlay.IsModalOpen(Engine)) return;
+        if (!isRunState || Engine.GameSettings.SpinSpeed != SpinSpeed.Skip || Overlay.IsModalOpen(Engine)) return;
         if (Engine.Input.IsAnyKeyPressed() || Engine.PressedThisFrame) spin!.SkipToEnd();
     }
 
@@ -149,7 +150,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     private void setLeds()
     {
         Spin s = spin!;
-        if (Engine.Settings.ReducedFlashing)
+        if (Engine.GameSettings.ReducedFlashing)
         {
             setHeldLeds(s);
             return;

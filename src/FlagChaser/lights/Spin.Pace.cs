@@ -17,7 +17,7 @@ public sealed partial class Spin
     /// <summary>Whether the runs of this hand are being sent to their end.</summary>
     public bool Hurrying => hurrying;
 
-    private SpinSpeed speed => Engine.Settings.SpinSpeed;
+    private SpinSpeed speed => Engine.GameSettings.SpinSpeed;
 
     /// <summary>
     /// Sends the run under way, and every run its end starts, to the end at once, silently; the hand's next

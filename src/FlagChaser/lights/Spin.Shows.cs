@@ -9,7 +9,7 @@ public sealed partial class Spin
     public void winBonus(int mask, int bonusId)
     {
         stopMask = mask;
-        steadyShow = Engine.Settings.ReducedFlashing;
+        steadyShow = Engine.GameSettings.ReducedFlashing;
         startRun(showWinBonus());
     }
 
@@ -17,7 +17,7 @@ public sealed partial class Spin
     public void winBig(int mask, int size)
     {
         stopMask = mask;
-        steadyShow = Engine.Settings.ReducedFlashing;
+        steadyShow = Engine.GameSettings.ReducedFlashing;
         startRun(showWinBig(size));
     }
 

@@ -57,6 +57,13 @@ public sealed class LangSet : Behaviour
 
     public override void Start()
     {
+        Apply();
+        Engine.LanguageChanged += Apply;
+    }
+
+    /// <summary>The help text, the logo and the pack captions in the language now in force.</summary>
+    public void Apply()
+    {
         bool portuguese = Engine.Language == "pt";
         bool spanish = !portuguese && Engine.Language == "es";
         string helpText = string.Concat(portuguese ? HELP_PT : spanish ? HELP_ES : HELP_EN);

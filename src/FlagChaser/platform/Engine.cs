@@ -29,8 +29,8 @@ public sealed partial class Engine
         LocalClock = services.LocalClock;
         SystemLanguage = services.Language;
         languageForRun = services.LanguageForRun;
-        Settings = new GameSettings(services.Settings ?? new MemorySettingsStore());
-        Settings.Changed += OnSettingChanged;
+        GameSettings = new GameSettings(services.PlayerSettings ?? new MemorySettingsStore());
+        GameSettings.Changed += OnSettingChanged;
         ScreenWidth = Math.Max(1, services.ScreenWidth);
         ScreenHeight = Math.Max(1, services.ScreenHeight);
         Root = new SceneRoot(this);
@@ -56,7 +56,8 @@ public sealed partial class Engine
 
     public ILocalClock LocalClock { get; }
 
-    public GameSettings Settings { get; }
+    /// <summary>The player's settings: language, sound, spin speed, flashing, full screen.</summary>
+    public GameSettings GameSettings { get; }
 
     /// <summary>The system's language code, as the host read it.</summary>
     public string SystemLanguage { get; }
@@ -64,7 +65,7 @@ public sealed partial class Engine
     private string? languageForRun;
 
     /// <summary>The language of the texts now: the command line's for this run, else the player's choice, else the system's.</summary>
-    public string Language => languageForRun ?? (Settings.Language is { Length: > 0 } chosen ? chosen : SystemLanguage);
+    public string Language => languageForRun ?? (GameSettings.Language is { Length: > 0 } chosen ? chosen : SystemLanguage);
 
     /// <summary>Raised when the language of the texts changes while the program runs.</summary>
     public event Action? LanguageChanged;

@@ -28,7 +28,7 @@ public sealed class EngineServices
     public string? LanguageForRun { get; init; }
 
     /// <summary>Where the player's settings are kept; by default they last as long as the program.</summary>
-    public ISettingsStore? Settings { get; init; }
+    public ISettingsStore? PlayerSettings { get; init; }
 
     /// <summary>The screen (window) size in pixels as it was at start.</summary>
     public int ScreenWidth { get; init; } = Engine.WORK_WIDTH;

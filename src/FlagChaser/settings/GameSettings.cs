@@ -13,7 +13,7 @@ public sealed class GameSettings
     public const string MUTED = "muted";
     public const string SPIN_SPEED = "spinSpeed";
     public const string REDUCED_FLASHING = "reducedFlashing";
-    public const string FULLSCREEN = "fullscreen";
+    public const string FULLSCREEN = "fullScreen";
 
     /// <summary>The stored language that means: follow the system's.</summary>
     public const string SYSTEM_LANGUAGE = "";
@@ -35,24 +35,28 @@ public sealed class GameSettings
     {
         get
         {
-            string v = store.Get(LANGUAGE, SYSTEM_LANGUAGE) ?? SYSTEM_LANGUAGE;
+            string v = store.GetString(LANGUAGE, SYSTEM_LANGUAGE);
             return Array.IndexOf(LANGUAGES, v) >= 0 ? v : SYSTEM_LANGUAGE;
         }
-        set => Put(LANGUAGE, Array.IndexOf(LANGUAGES, value) >= 0 ? value : SYSTEM_LANGUAGE);
+        set
+        {
+            store.SetString(LANGUAGE, Array.IndexOf(LANGUAGES, value) >= 0 ? value : SYSTEM_LANGUAGE);
+            Changed?.Invoke(LANGUAGE);
+        }
     }
 
     /// <summary>Sound effects, 0 to 100 %.</summary>
     public int SoundVolume
     {
-        get => Math.Clamp(store.Get(SOUND_VOLUME, 100), 0, 100);
-        set => Put(SOUND_VOLUME, Math.Clamp(value, 0, 100));
+        get => Math.Clamp(store.GetInt(SOUND_VOLUME, 100), 0, 100);
+        set => PutInt(SOUND_VOLUME, Math.Clamp(value, 0, 100));
     }
 
     /// <summary>The spin music, 0 to 100 %.</summary>
     public int MusicVolume
     {
-        get => Math.Clamp(store.Get(MUSIC_VOLUME, 100), 0, 100);
-        set => Put(MUSIC_VOLUME, Math.Clamp(value, 0, 100));
+        get => Math.Clamp(store.GetInt(MUSIC_VOLUME, 100), 0, 100);
+        set => PutInt(MUSIC_VOLUME, Math.Clamp(value, 0, 100));
     }
 
     /// <summary>Muted for this run only (the command line's choice), whatever is stored.</summary>
@@ -61,11 +65,11 @@ public sealed class GameSettings
     /// <summary>Whether the sound is off now: stored, or for this run.</summary>
     public bool Muted
     {
-        get => MutedForRun || store.Get(MUTED, false);
+        get => MutedForRun || store.GetBool(MUTED, false);
         set
         {
             MutedForRun = false;
-            Put(MUTED, value);
+            PutBool(MUTED, value);
         }
     }
 
@@ -73,27 +77,33 @@ public sealed class GameSettings
     {
         get
         {
-            int v = store.Get(SPIN_SPEED, (int)SpinSpeed.Normal);
+            int v = store.GetInt(SPIN_SPEED, (int)SpinSpeed.Normal);
             return Enum.IsDefined((SpinSpeed)v) ? (SpinSpeed)v : SpinSpeed.Normal;
         }
-        set => Put(SPIN_SPEED, (int)value);
+        set => PutInt(SPIN_SPEED, (int)value);
     }
 
     public bool ReducedFlashing
     {
-        get => store.Get(REDUCED_FLASHING, false);
-        set => Put(REDUCED_FLASHING, value);
+        get => store.GetBool(REDUCED_FLASHING, false);
+        set => PutBool(REDUCED_FLASHING, value);
     }
 
     public bool Fullscreen
     {
-        get => store.Get(FULLSCREEN, false);
-        set => Put(FULLSCREEN, value);
+        get => store.GetBool(FULLSCREEN, false);
+        set => PutBool(FULLSCREEN, value);
     }
 
-    private void Put<T>(string key, T value)
+    private void PutInt(string key, int value)
     {
-        store.Set(key, value);
+        store.SetInt(key, value);
+        Changed?.Invoke(key);
+    }
+
+    private void PutBool(string key, bool value)
+    {
+        store.SetBool(key, value);
         Changed?.Invoke(key);
     }
 }

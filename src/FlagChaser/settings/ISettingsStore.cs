@@ -1,9 +1,17 @@
 namespace FlagChaser.Settings;
 
-/// <summary>Typed values under text keys, kept apart from the game's save; a missing or unreadable value gives the fallback.</summary>
+/// <summary>Typed values under text keys, kept apart from the game's save; a missing value gives the default.</summary>
 public interface ISettingsStore
 {
-    T Get<T>(string key, T fallback);
+    int GetInt(string key, int defaultValue);
 
-    void Set<T>(string key, T value);
+    bool GetBool(string key, bool defaultValue);
+
+    string GetString(string key, string defaultValue);
+
+    void SetInt(string key, int value);
+
+    void SetBool(string key, bool value);
+
+    void SetString(string key, string value);
 }

@@ -66,7 +66,7 @@ public class ReducedFlashingTests(ITestOutputHelper output)
     private static Dictionary<string, int> PlayEverything(bool reduced)
     {
         var g = new GameScreen(seed: 21);
-        g.Host.Engine.Settings.ReducedFlashing = reduced;
+        g.Host.Engine.GameSettings.ReducedFlashing = reduced;
         var meter = new BlinkMeter(g.Game.gameGui);
         void run(int frames)
         {
@@ -125,7 +125,7 @@ public class ReducedFlashingTests(ITestOutputHelper output)
     public void A_win_show_with_reduced_flashing_keeps_the_winning_lamp_steady_and_ends_as_usual()
     {
         var g = new GameScreen();
-        g.Host.Engine.Settings.ReducedFlashing = true;
+        g.Host.Engine.GameSettings.ReducedFlashing = true;
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         g.PlayTo(1);
         while (g.Game.state != GameManager.PS_SHOW) g.Host.Step();

@@ -12,7 +12,7 @@ public class SpinSpeedTests(ITestOutputHelper output)
     {
         var prefs = new MemoryPreferences();
         var g = new GameScreen(prefs: prefs, seed: 11);
-        g.Host.Engine.Settings.SpinSpeed = speed;
+        g.Host.Engine.GameSettings.SpinSpeed = speed;
         g.Data.setBonusIcons(0, 3);
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         g.PlayTo(6, [.. new[] { 5, 7, 10, 13, 17 }.Select(g.DrawFor)]);
@@ -69,7 +69,7 @@ public class SpinSpeedTests(ITestOutputHelper output)
     public void A_skipped_spin_stops_its_music_and_sounds_only_the_outcome()
     {
         var g = new GameScreen(seed: 3);
-        g.Host.Engine.Settings.SpinSpeed = SpinSpeed.Skip;
+        g.Host.Engine.GameSettings.SpinSpeed = SpinSpeed.Skip;
         g.Bets(0, 0, 0, 3);
         g.PlayTo(5);
         g.Host.StepFor(2);
@@ -89,7 +89,7 @@ public class SpinSpeedTests(ITestOutputHelper output)
         foreach (SpinSpeed speed in new[] { SpinSpeed.Skip, SpinSpeed.Normal, SpinSpeed.Fast })
         {
             var g = new GameScreen();
-            g.Host.Engine.Settings.SpinSpeed = speed;
+            g.Host.Engine.GameSettings.SpinSpeed = speed;
             g.Bets(0, 0, 0, 3);
             g.Random.Push(g.DrawFor(5), 99, 99, 0);
             g.Host.Input.Hold(Key.Space);

@@ -119,7 +119,8 @@ public sealed partial class MenuManager : Behaviour
     {
         portuguese = Engine.Language == "pt";
         spanish = Engine.Language == "es";
-        updateText();
+        // The credit captions are written each time their screen opens; only an open one needs them now.
+        if (scrMenuCredit is { IsShownInScene: true }) updateText();
     }
 
     public void onClickFreeCredit()

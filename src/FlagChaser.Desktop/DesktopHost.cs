@@ -3,6 +3,10 @@ using System.Numerics;
 using FlagChaser.Layout;
 using FlagChaser.Platform;
 using FlagChaser.Settings;
+using FlagChaser.Texts;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.Standard;
+using FlagChaser.Scene;
 using Raylib_cs;
 
 namespace FlagChaser.Desktop;
@@ -112,8 +116,8 @@ internal sealed class DesktopHost
         Links = new OsLinkOpener(log),
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
-        Language = DesktopLanguage.Read(),
-        LanguageForRun = options.Language,
+        Language = Languages.Resolve(null, DesktopLanguage.Read()),
+        LanguageForRun = Languages.FromCode(options.Language),
         ScreenWidth = screenWidth,
         ScreenHeight = screenHeight,
     });

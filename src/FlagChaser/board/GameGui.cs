@@ -206,7 +206,7 @@ public sealed partial class GameGui
         button.OnPress = () => onClick(id);
     }
 
-    private void createLabels(string language)
+    private void createLabels(Language language)
     {
         lblPrize = addTextArial(156, 246, 150, 40, 23, "", "lblPrize");
         lblCredit = addTextArial(416, 246, 150, 40, 23, "", "lblCredit");
@@ -214,15 +214,15 @@ public sealed partial class GameGui
     }
 
     /// <summary>The meter captions and the button labels in <paramref name="language"/>; the game calls it again when the player changes it.</summary>
-    public void setLanguage(string language)
+    public void setLanguage(Language language)
     {
         string prize = "PRIZE", credit = "CREDITS";
-        if (language == "pt")
+        if (language == Language.Portuguese)
         {
             btLabel!.Sprite = gameRes.btLblBR;
             (prize, credit) = ("PRÊMIO", "CRÉDITOS");
         }
-        else if (language == "es")
+        else if (language == Language.Spanish)
         {
             btLabel!.Sprite = gameRes.btLblES;
             (prize, credit) = ("PREMIO", "CRÉDITOS");

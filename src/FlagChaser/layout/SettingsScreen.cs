@@ -1,5 +1,6 @@
 using FlagChaser.Menus;
 using FlagChaser.Platform;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Layout;
 
@@ -9,16 +10,16 @@ internal static class SettingsScreen
     private static readonly Rgba HEADING = new(1, 0.93f, 0.7f, 1);
     private const float LABEL_SIZE = 28;
     private static readonly string[] LANGUAGE_NAMES = ["", "PORTUGUÊS", "ESPAÑOL", "ENGLISH"];
-    private static readonly string[] SPEED_KEYS = ["settings.speed.normal", "settings.speed.fast", "settings.speed.skip"];
+    private static readonly LocalText[] SPEEDS = [GameTexts.SettingsSpeedNormal, GameTexts.SettingsSpeedFast, GameTexts.SettingsSpeedSkip];
 
     public static Node Build(Engine engine, SettingsMenu menu)
     {
         Node layer = Overlay.Layer(engine, "scrSettings", shaded: true);
         menu.screen = layer;
         Widgets.Image(layer, "settingsPanel", 360, 640, 660, 1000, "panel");
-        Heading(layer, menu, "settingsTitle", 200, 48, "settings.title", TextAlignment.MiddleCenter);
+        Heading(layer, menu, "settingsTitle", 200, 48, GameTexts.SettingsTitle, TextAlignment.MiddleCenter);
 
-        Heading(layer, menu, "settingsLanguage", 285, LABEL_SIZE, "settings.language");
+        Heading(layer, menu, "settingsLanguage", 285, LABEL_SIZE, GameTexts.SettingsLanguage);
         menu.languageChips = new Image[4];
         for (int i = 0; i < 4; i++)
         {
@@ -26,32 +27,32 @@ internal static class SettingsScreen
             Node chip = Widgets.Button(layer, "btLanguage" + i, 135 + i * 150, 345, 146, 62, "set_chip_off", () => menu.onClickLanguage(choice));
             menu.languageChips[i] = chip.Image!;
             TextLabel caption = ChipCaption(chip, "btLanguage" + i + "Caption", LANGUAGE_NAMES[i]);
-            if (i == 0) menu.texts.Add((caption, "settings.language.system"));
+            if (i == 0) menu.texts.Add((caption, GameTexts.SettingsLanguageSystem));
         }
 
-        (menu.soundSteps, menu.soundValue) = Volume(layer, menu, "Sound", 430, "settings.sound", menu.onClickSoundVolume, () => engine.GameSettings.SoundVolume);
-        (menu.musicSteps, menu.musicValue) = Volume(layer, menu, "Music", 570, "settings.music", menu.onClickMusicVolume, () => engine.GameSettings.MusicVolume);
-        menu.muteCheck = Check(layer, menu, "Mute", 700, "settings.mute", menu.onClickMute);
+        (menu.soundSteps, menu.soundValue) = Volume(layer, menu, "Sound", 430, GameTexts.SettingsSound, menu.onClickSoundVolume, () => engine.GameSettings.SoundVolume);
+        (menu.musicSteps, menu.musicValue) = Volume(layer, menu, "Music", 570, GameTexts.SettingsMusic, menu.onClickMusicVolume, () => engine.GameSettings.MusicVolume);
+        menu.muteCheck = Check(layer, menu, "Mute", 700, GameTexts.SettingsMute, menu.onClickMute);
 
-        Heading(layer, menu, "settingsSpeed", 790, LABEL_SIZE, "settings.speed");
+        Heading(layer, menu, "settingsSpeed", 790, LABEL_SIZE, GameTexts.SettingsSpeed);
         menu.speedChips = new Image[3];
         for (int i = 0; i < 3; i++)
         {
             int speed = i;
             Node chip = Widgets.Button(layer, "btSpeed" + i, 185 + i * 175, 850, 146, 62, "set_chip_off", () => menu.onClickSpeed(speed));
             menu.speedChips[i] = chip.Image!;
-            menu.texts.Add((ChipCaption(chip, "btSpeed" + i + "Caption", ""), SPEED_KEYS[i]));
+            menu.texts.Add((ChipCaption(chip, "btSpeed" + i + "Caption", ""), SPEEDS[i]));
         }
         menu.speedHint = Widgets.Text(layer, "settingsSpeedHint", 360, 910, 600, 40, 22, "");
 
-        menu.flashingCheck = Check(layer, menu, "Flashing", 990, "settings.flashing", menu.onClickFlashing);
-        menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1070, "settings.fullscreen", menu.onClickFullscreen);
+        menu.flashingCheck = Check(layer, menu, "Flashing", 990, GameTexts.SettingsFlashing, menu.onClickFlashing);
+        menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1070, GameTexts.SettingsFullscreen, menu.onClickFullscreen);
         Widgets.Button(layer, "scrSettingsBack", 80, 1200, 96, 96, "mn_back", menu.onClickClose);
         return layer;
     }
 
     /// <summary>A volume: its heading and value, then minus, ten steps (10 % each) and plus.</summary>
-    private static (Image[] Steps, TextLabel Value) Volume(Node layer, SettingsMenu menu, string name, float y, string key, Action<int> set, Func<int> now)
+    private static (Image[] Steps, TextLabel Value) Volume(Node layer, SettingsMenu menu, string name, float y, LocalText key, Action<int> set, Func<int> now)
     {
         Heading(layer, menu, "settings" + name, y, LABEL_SIZE, key);
         TextLabel value = Widgets.Text(layer, "settings" + name + "Value", 600, y, 140, 44, LABEL_SIZE, "", TextAlignment.MiddleRight);
@@ -68,7 +69,7 @@ internal static class SettingsScreen
         return (steps, value);
     }
 
-    private static Image Check(Node layer, SettingsMenu menu, string name, float y, string key, Action onPress)
+    private static Image Check(Node layer, SettingsMenu menu, string name, float y, LocalText key, Action onPress)
     {
         Node box = Widgets.Button(layer, "bt" + name, 95, y, 60, 60, "set_check_off", onPress);
         TextLabel label = Widgets.Text(layer, "settings" + name, 415, y, 530, 60, LABEL_SIZE, "", TextAlignment.MiddleLeft);
@@ -76,7 +77,7 @@ internal static class SettingsScreen
         return box.Image!;
     }
 
-    private static void Heading(Node layer, SettingsMenu menu, string name, float y, float size, string key,
+    private static void Heading(Node layer, SettingsMenu menu, string name, float y, float size, LocalText key,
         TextAlignment alignment = TextAlignment.MiddleLeft)
     {
         TextLabel label = Widgets.Text(layer, name, 360, y, 600, 50, size, "", alignment);

@@ -45,8 +45,8 @@ public sealed partial class MenuManager : Behaviour
     public override void Start()
     {
         onClickMenuMainNoSound();
-        portuguese = Engine.Language == "pt";
-        spanish = Engine.Language == "es";
+        portuguese = Engine.Language == Language.Portuguese;
+        spanish = Engine.Language == Language.Spanish;
         Engine.GameSettings.Changed += _ => applySound();
         Engine.LanguageChanged += onLanguageChanged;
         applySound();
@@ -117,8 +117,8 @@ public sealed partial class MenuManager : Behaviour
 
     private void onLanguageChanged()
     {
-        portuguese = Engine.Language == "pt";
-        spanish = Engine.Language == "es";
+        portuguese = Engine.Language == Language.Portuguese;
+        spanish = Engine.Language == Language.Spanish;
         // The credit captions are written each time their screen opens; only an open one needs them now.
         if (scrMenuCredit is { IsShownInScene: true }) updateText();
     }

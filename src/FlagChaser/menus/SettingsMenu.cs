@@ -1,6 +1,7 @@
 using FlagChaser.Board;
 using FlagChaser.Platform;
 using FlagChaser.Settings;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Menus;
 
@@ -15,7 +16,7 @@ public sealed class SettingsMenu : Behaviour
     // Set by the screen layout.
     public Node? screen;
     public AudioCtrl? audioCtrl;
-    public List<(TextLabel Label, string Key)> texts = [];
+    public List<(TextLabel Label, LocalText Text)> texts = [];
     public Image[] languageChips = [];
     public Image[] speedChips = [];
     public Image[] soundSteps = [];
@@ -26,6 +27,8 @@ public sealed class SettingsMenu : Behaviour
     public Image? muteCheck;
     public Image? flashingCheck;
     public Image? fullscreenCheck;
+
+    private static readonly LocalText[] SPEED_HINTS = [GameTexts.SettingsSpeedHintNormal, GameTexts.SettingsSpeedHintFast, GameTexts.SettingsSpeedHintSkip];
 
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
 
@@ -122,9 +125,9 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>Every text of the screen in the language now in force.</summary>
     public void RefreshTexts()
     {
-        string lang = Engine.Language;
-        foreach ((TextLabel label, string key) in texts) label.Text = SettingsTexts.Get(lang, key);
-        if (speedHint is not null) speedHint.Text = SettingsTexts.Get(lang, "settings.speed.hint." + settings.SpinSpeed.ToString().ToLowerInvariant());
+        Language lang = Engine.Language;
+        foreach ((TextLabel label, LocalText text) in texts) label.Text = text.In(lang);
+        if (speedHint is not null) speedHint.Text = SPEED_HINTS[(int)settings.SpinSpeed].In(lang);
     }
 
     /// <summary>Every control as the settings stand.</summary>

@@ -15,7 +15,7 @@ internal sealed class MenuScreen
 
     public MenuScreen(string language = "en", ISettingsStore? settings = null)
     {
-        Host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), language, random: new SeededRandom(3), settings: settings);
+        Host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), Languages.Resolve(null, language), random: new SeededRandom(3), settings: settings);
         Layout = GameLayout.Build(Host.Engine);
         Host.Step();
     }

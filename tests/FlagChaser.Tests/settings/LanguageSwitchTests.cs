@@ -25,7 +25,7 @@ public class LanguageSwitchTests
 
     private static HeadlessHost Started(string language, GameMode? mode)
     {
-        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), language, random: new SeededRandom(3));
+        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), Languages.FromCode(language)!.Value, random: new SeededRandom(3));
         GameLayout.Build(host.Engine, mode);
         host.Steps(3);
         return host;
@@ -43,7 +43,7 @@ public class LanguageSwitchTests
         HeadlessHost fresh = Started(to, mode);
         fresh.Step();
 
-        Assert.Equal(to, switched.Engine.Language);
+        Assert.Equal(to, Languages.Code(switched.Engine.Language));
         Assert.Equal(Everything(fresh.Engine), Everything(switched.Engine));
         Assert.NotEqual(Everything(Started(from, mode).Engine), Everything(switched.Engine));
     }
@@ -61,13 +61,13 @@ public class LanguageSwitchTests
             Links = new RecordingLinkOpener(),
             Random = new SeededRandom(1),
             LocalClock = new FixedLocalClock(new DateTime(2026, 1, 1), TimeSpan.Zero),
-            Language = "en",
-            LanguageForRun = "es",
+            Language = Language.English,
+            LanguageForRun = Language.Spanish,
         });
         engine.GameSettings.Language = "";
-        Assert.Equal("en", engine.Language);
+        Assert.Equal(Language.English, engine.Language);
         engine.GameSettings.Language = "pt";
-        Assert.Equal("pt", engine.Language);
+        Assert.Equal(Language.Portuguese, engine.Language);
 
         var stored = new Engine(new EngineServices
         {
@@ -79,9 +79,9 @@ public class LanguageSwitchTests
             Links = new RecordingLinkOpener(),
             Random = new SeededRandom(1),
             LocalClock = new FixedLocalClock(new DateTime(2026, 1, 1), TimeSpan.Zero),
-            Language = "en",
-            LanguageForRun = "es",
+            Language = Language.English,
+            LanguageForRun = Language.Spanish,
         });
-        Assert.Equal("es", stored.Language);
+        Assert.Equal(Language.Spanish, stored.Language);
     }
 }

@@ -182,6 +182,7 @@ internal sealed class DesktopHost
     /// <summary>Queues a click when the left button went down; true when it did.</summary>
     private static bool TakeMouse(Engine engine, SceneRenderer renderer, Letterbox box)
     {
+        engine.Pointer = box.ToView(Raylib.GetMousePosition());
         if (!Raylib.IsMouseButtonDown(MouseButton.Left)) renderer.Held = null;
         if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return false;
         Vector2 p = box.ToView(Raylib.GetMousePosition());

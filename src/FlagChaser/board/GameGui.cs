@@ -27,6 +27,7 @@ public sealed partial class GameGui
     public bool slotWhiteOn;
     public Image? btLabel;
     private TextLabel? lblPrize, lblCredit;
+    private Sprite? englishLabel;
 
     // Refreshes on a board whose resources were missing must do nothing rather than fail.
     private bool built;
@@ -208,6 +209,8 @@ public sealed partial class GameGui
 
     private void createLabels(Language language)
     {
+        // The layout hands the board its English picture of the button labels.
+        englishLabel = btLabel!.Sprite;
         lblPrize = addTextArial(156, 246, 150, 40, 23, "", "lblPrize");
         lblCredit = addTextArial(416, 246, 150, 40, 23, "", "lblCredit");
         setLanguage(language);
@@ -227,9 +230,9 @@ public sealed partial class GameGui
             btLabel!.Sprite = gameRes.btLblES;
             (prize, credit) = ("PREMIO", "CRÉDITOS");
         }
-        else if (gameRes.btLblEN is not null)
+        else
         {
-            btLabel!.Sprite = gameRes.btLblEN;
+            btLabel!.Sprite = englishLabel;
         }
         if (lblPrize is not null) lblPrize.Text = prize;
         if (lblCredit is not null) lblCredit.Text = credit;

@@ -17,7 +17,6 @@ public sealed class GameRes
     public Sprite? slotOn;
     public Sprite? btLblBR;
     public Sprite? btLblES;
-    public Sprite? btLblEN;
     public Sprite?[] btUp;
     public Sprite?[] btDn;
     public Sprite?[] bonusNumber;
@@ -57,7 +56,6 @@ public sealed class GameRes
         fntArial = loadFont("MyArialBold");
         btLblBR = loadSprite("btlbl_br");
         btLblES = loadSprite("btlbl_es");
-        btLblEN = loadSprite("btlbl_en");
         for (int i = 0; i < 4; i++) bonusNumber[i] = loadSprite("nb0" + Num(i + 1));
         for (int i = 0; i < 3; i++) bonusIcon[i] = loadSprite("bonus_circle");
         for (int i = 0; i < 14; i++)

@@ -38,6 +38,9 @@ public sealed partial class Engine
 
     public SceneRoot Root { get; }
 
+    /// <summary>Where the mouse is, in view units (y down), as the host last saw it; null without a mouse.</summary>
+    public Vector2? Pointer { get; set; }
+
     public FrameClock Clock { get; } = new();
 
     public IResources Resources { get; }

@@ -14,6 +14,7 @@ public sealed class GameSettings
     public const string SPIN_SPEED = "spinSpeed";
     public const string REDUCED_FLASHING = "reducedFlashing";
     public const string FULLSCREEN = "fullScreen";
+    public const string REVIEW_RATING = "reviewStandInRating";
 
     /// <summary>The stored language that means: follow the system's.</summary>
     public const string SYSTEM_LANGUAGE = "";
@@ -93,6 +94,16 @@ public sealed class GameSettings
     {
         get => store.GetBool(FULLSCREEN, false);
         set => PutBool(FULLSCREEN, value);
+    }
+
+    /// <summary>
+    /// The stars the player gave in the local review stand-in, 0 for none yet. It is the stand-in's own memory,
+    /// as a real review service keeps its own, so a player who rated is not asked again.
+    /// </summary>
+    public int ReviewRating
+    {
+        get => Math.Clamp(store.GetInt(REVIEW_RATING, 0), 0, 5);
+        set => PutInt(REVIEW_RATING, Math.Clamp(value, 0, 5));
     }
 
     private void PutInt(string key, int value)

@@ -15,13 +15,15 @@ public static class GameTexts
     public static readonly LocalText AdRewardEarned = new("Prêmio ganho!", "¡Premio obtenido!", "Reward earned!");
 
     // The purchase stand-in: its buy button and the listing of a credit pack.
-    public static readonly LocalText StoreBuy = new("COMPRAR", "COMPRAR", "BUY");
+    public static readonly LocalText StoreBuy = new("OBTER", "OBTENER", "GET");
     public static readonly LocalText StorePackTitle = new("{0} créditos", "{0} créditos", "{0} credits");
-    public static readonly LocalText StorePackPrice = new("US$ {0}", "{0} US$", "${0}");
+    // The credits are play money: the store never shows a price in a currency.
+    public static readonly LocalText StorePackPrice = new("grátis: dinheiro fictício", "gratis: dinero ficticio", "free: play money");
+    public static readonly LocalText StoreDelivered = new("Pacote entregue: {0}", "Paquete entregado: {0}", "Pack delivered: {0}");
 
     // The rating stand-in.
     public static readonly LocalText ReviewTitle = new("Gostando do Flag Chaser?", "¿Te gusta Flag Chaser?", "Enjoying Flag Chaser?");
-    public static readonly LocalText ReviewAsk = new("Toque numa estrela para avaliar", "Toca una estrella para valorarlo", "Tap a star to rate it");
+    public static readonly LocalText ReviewAsk = new("Clique numa estrela para avaliar", "Haz clic en una estrella para valorarlo", "Click a star to rate it");
     public static readonly LocalText ReviewNotNow = new("Agora não", "Ahora no", "Not now");
 
     // The settings screen.

@@ -56,7 +56,7 @@ internal static class MenuScreens
         Node screen = Screen(engine, "scrMenuHelp");
         Widgets.Image(screen, "helpPanel", 360, 640, 660, 1000, "panel");
         Title(screen, "AJUDA|AYUDA|HELP", 200);
-        help = Widgets.Text(screen, "helpText", 360, 680, 580, 840, 25, "", TextAlignment.UpperLeft);
+        help = Widgets.Text(screen, "helpText", 360, 692, 590, 866, 19, "", TextAlignment.UpperLeft);
         Back(screen, menu.onClickMenuMain);
         return screen;
     }

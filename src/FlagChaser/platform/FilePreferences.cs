@@ -37,6 +37,9 @@ public sealed class FilePreferences : IPreferences
     /// <summary>The save or backup found unreadable at start, or null when there was none.</summary>
     public UnreadableSave? Unreadable { get; private set; }
 
+    /// <summary>True when the save itself was missing or bad and its backup was loaded instead.</summary>
+    public bool LoadedBackup { get; private set; }
+
     /// <summary>True when an unreadable file could not be moved aside: any save would risk it, so none is written.</summary>
     public bool SavingDisabled { get; private set; }
 
@@ -148,6 +151,7 @@ public sealed class FilePreferences : IPreferences
         if (problem is null) return;
         string? backupProblem = TryLoad(BackupPath);
         if (problem == "missing" && backupProblem == "missing") return;
+        LoadedBackup = backupProblem is null;
         string outcome = backupProblem is null ? "loaded the backup " + BackupPath : "starting a new game (backup " + backupProblem + ")";
         if (SavingDisabled) outcome += "; the game will not save, so as not to write over it";
         log.Error("save file " + path + " " + problem + "; " + outcome);

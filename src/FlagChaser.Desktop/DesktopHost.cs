@@ -48,6 +48,7 @@ internal sealed class DesktopHost
     /// <summary>Shows one notice in a window of its own, with no game behind it, until the player closes it.</summary>
     public int ShowOnly(Func<string, (string Title, string Body)> notice) => RunWindow((engine, notices) =>
     {
+        engine.AddScreen("scrNotice").AddImage(engine.Resources.LoadSprite("menu_back"));
         var (title, body) = notice(engine.Language);
         notices.Show(title, body);
     }, endWithNotices: true);
@@ -56,9 +57,8 @@ internal sealed class DesktopHost
     {
         if (!OpenWindow(out int screenWidth, out int screenHeight))
         {
-            // Every call into the window library would now crash the process, closing the window included.
-            Console.Error.WriteLine("no display: cannot open a window on DISPLAY=" + Environment.GetEnvironmentVariable("DISPLAY")
-                + "; run under X11, XWayland or xvfb-run");
+            // Every further call into the window library would crash the process, closing the window included.
+            Console.Error.WriteLine("cannot open a window: the window library could not start");
             return 1;
         }
         var audio = new RaylibAudioPlayer(log);
@@ -95,7 +95,6 @@ internal sealed class DesktopHost
         (width, height) = (0, 0);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(360, 640, TITLE);
-        // A display that names no running X server fails quietly here; the next call would crash the process.
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);

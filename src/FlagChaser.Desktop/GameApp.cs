@@ -30,10 +30,10 @@ public static class GameApp
             Console.WriteLine(DesktopHost.TITLE + " " + Version());
             return 0;
         }
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (DisplayCheck.Problem() is string noDisplay)
         {
             // Opening a window without a display would end the process with a crash, not an error.
-            Console.Error.WriteLine("no display: run under X11, XWayland or xvfb-run");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         return RunWindow(options, sinceStart);

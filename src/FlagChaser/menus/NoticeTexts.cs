@@ -8,23 +8,29 @@ namespace FlagChaser.Menus;
 /// </summary>
 public static class NoticeTexts
 {
+    private const string TITLE_PT = "NÃO FOI POSSÍVEL LER O JOGO SALVO";
+    private const string TITLE_ES = "NO SE PUDO LEER LA PARTIDA GUARDADA";
+    private const string TITLE_EN = "THE SAVE COULD NOT BE READ";
+
     public static (string Title, string Body) UnreadableSave(string language, UnreadableSave save, bool loadedBackup)
     {
         string reason = Reason(language, save.Reason);
+        string name = Path.GetFileName(save.File), folder = Path.GetDirectoryName(save.File) ?? "";
         if (save.KeptAs is null)
         {
             return Pick(language,
-                ("NÃO FOI POSSÍVEL LER O JOGO SALVO", $"O arquivo {save.File} não pôde ser lido ({reason}) nem movido. Ele não foi alterado, e esta sessão não será salva."),
-                ("NO SE PUDO LEER LA PARTIDA GUARDADA", $"El archivo {save.File} no se pudo leer ({reason}) ni mover. No se ha modificado, y esta sesión no se guardará."),
-                ("THE SAVE COULD NOT BE READ", $"The file {save.File} could not be read ({reason}) nor moved aside. It was left untouched, and this session will not be saved."));
+                (TITLE_PT, $"O arquivo {name} da pasta {folder} não pôde ser lido ({reason}) nem movido. Ele não foi alterado, e esta sessão não será salva."),
+                (TITLE_ES, $"El archivo {name} de la carpeta {folder} no se pudo leer ({reason}) ni mover. No se ha modificado, y esta sesión no se guardará."),
+                (TITLE_EN, $"The file {name} in {folder} could not be read ({reason}) nor moved aside. It was left untouched, and this session will not be saved."));
         }
+        string kept = Path.GetFileName(save.KeptAs);
         (string pt, string es, string en) then = loadedBackup
             ? ("o jogo carregou a cópia de segurança.", "el juego cargó la copia de seguridad.", "the game loaded its backup.")
             : ("um novo jogo foi iniciado.", "se empezó una partida nueva.", "a new game was started.");
         return Pick(language,
-            ("NÃO FOI POSSÍVEL LER O JOGO SALVO", $"O arquivo {save.File} não pôde ser lido ({reason}). Ele foi guardado sem alterações como {save.KeptAs}, e {then.pt}"),
-            ("NO SE PUDO LEER LA PARTIDA GUARDADA", $"El archivo {save.File} no se pudo leer ({reason}). Se ha conservado sin cambios como {save.KeptAs}, y {then.es}"),
-            ("THE SAVE COULD NOT BE READ", $"The file {save.File} could not be read ({reason}). It was kept unchanged as {save.KeptAs}, and {then.en}"));
+            (TITLE_PT, $"O arquivo {name} da pasta {folder} não pôde ser lido ({reason}). Ele foi guardado sem alterações, na mesma pasta, como {kept}, e {then.pt}"),
+            (TITLE_ES, $"El archivo {name} de la carpeta {folder} no se pudo leer ({reason}). Se ha conservado sin cambios, en la misma carpeta, como {kept}, y {then.es}"),
+            (TITLE_EN, $"The file {name} in {folder} could not be read ({reason}). It was kept unchanged, in the same folder, as {kept}, and {then.en}"));
     }
 
     public static (string Title, string Body) AlreadyRunning(string language, string folder) => Pick(language,

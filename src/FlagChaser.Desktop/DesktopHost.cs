@@ -3,6 +3,10 @@ using System.Numerics;
 using FlagChaser.Layout;
 using FlagChaser.Menus;
 using FlagChaser.Platform;
+using FlagChaser.Texts;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.Standard;
+using FlagChaser.Scene;
 using Raylib_cs;
 
 namespace FlagChaser.Desktop;
@@ -35,7 +39,7 @@ internal sealed class DesktopHost
     }
 
     /// <summary>Plays the game, showing the notices made for the player's language once the screens are built.</summary>
-    public int Run(Func<string, IEnumerable<(string Title, string Body)>> startNotices) => RunWindow((engine, notices) =>
+    public int Run(Func<Language, IEnumerable<(string Title, string Body)>> startNotices) => RunWindow((engine, notices) =>
     {
         GameLayout.Build(engine, options.Mode);
         if (options.StoreOffline)
@@ -46,7 +50,7 @@ internal sealed class DesktopHost
     }, endWithNotices: false);
 
     /// <summary>Shows one notice in a window of its own, with no game behind it, until the player closes it.</summary>
-    public int ShowOnly(Func<string, (string Title, string Body)> notice) => RunWindow((engine, notices) =>
+    public int ShowOnly(Func<Language, (string Title, string Body)> notice) => RunWindow((engine, notices) =>
     {
         engine.AddScreen("scrNotice").AddImage(engine.Resources.LoadSprite("menu_back"));
         var (title, body) = notice(engine.Language);
@@ -68,7 +72,7 @@ internal sealed class DesktopHost
             if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
-            var notices = new NoticeDialog(engine, NoticeTexts.Ok(engine.Language));
+            var notices = new NoticeDialog(engine, GameTexts.NoticeOk.In(engine.Language));
             build(engine, notices);
             Loop(engine, resources, notices, endWithNotices);
             return 0;
@@ -131,7 +135,7 @@ internal sealed class DesktopHost
         Links = new OsLinkOpener(log),
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
-        Language = options.Language ?? DesktopLanguage.Read(),
+        Language = Languages.Resolve(options.Language, DesktopLanguage.Read()),
         ScreenWidth = screenWidth,
         ScreenHeight = screenHeight,
     });

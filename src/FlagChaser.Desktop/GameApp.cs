@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Reflection;
 using FlagChaser.Menus;
 using FlagChaser.Platform;
+using FlagChaser.Headless;
+using FlagChaser.Standard;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Desktop;
 
@@ -66,7 +69,7 @@ public static class GameApp
         }
     }
 
-    private static IEnumerable<(string Title, string Body)> StartNotices(string language, FilePreferences preferences)
+    private static IEnumerable<(string Title, string Body)> StartNotices(Language language, FilePreferences preferences)
     {
         if (preferences.Unreadable is { } save) yield return NoticeTexts.UnreadableSave(language, save, preferences.LoadedBackup);
     }

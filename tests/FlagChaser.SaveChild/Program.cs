@@ -1,4 +1,5 @@
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 using FlagChaser.SaveChild;
 
 // A stand-in for the game's use of its data folder, run as a real process by the save tests. Like the game it

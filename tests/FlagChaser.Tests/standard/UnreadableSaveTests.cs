@@ -122,6 +122,17 @@ public sealed class UnreadableSaveTests
         else Assert.Empty(log.ErrorLines);
     }
 
+    [Fact]
+    public void ADataFolderThatCannotBeMadeHasNoLock()
+    {
+        using var root = new TempFolder();
+        string file = Path.Combine(root.Path, "afile");
+        File.WriteAllText(file, "not a folder");
+        using var folderLock = DataFolderLock.Take(file);
+        Assert.Equal(DataFolderLockState.Unavailable, folderLock.State);
+        Assert.NotEmpty(folderLock.Problem);
+    }
+
     /// <summary>A save only root can read, a readable backup and a folder the other user may or may not write to.</summary>
     private static string PrepareForeignSave(string folder, bool folderWritable, out byte[] primary)
     {

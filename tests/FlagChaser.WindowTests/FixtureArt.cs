@@ -66,6 +66,10 @@ internal static class FixtureArt
         return c;
     }
 
+    /// <summary>Checks that the view shows <paramref name="sprite"/> at a work-area point.</summary>
+    public static void AssertShows(Picture view, float px, float py, string sprite, string where) =>
+        WindowTests.Colours.AssertClose(Colours[sprite], view.At(px, py), where + ": " + sprite);
+
     public static string Create(string display)
     {
         string dir = Directory.CreateTempSubdirectory("fc-art").FullName;

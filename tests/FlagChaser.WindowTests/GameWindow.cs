@@ -58,6 +58,9 @@ internal sealed class GameWindow : IDisposable
         Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.15");
     }
 
+    /// <summary>A real click at a work-area point, the window being <paramref name="scale"/> pixels a unit.</summary>
+    public void ClickAt(double scale, double x, double y) => Click(x * scale, y * scale);
+
     /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
     public void Keys(params string[] keys)
     {

@@ -15,10 +15,9 @@ public sealed class SettingsWindowTests : IClassFixture<XDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(art, recursive: true);
 
-    private static void AssertShows(Picture view, float px, float py, string sprite, string where) =>
-        Colours.AssertClose(FixtureArt.Colours[sprite], view.At(px, py), where + ": " + sprite);
+    private static void AssertShows(Picture view, float px, float py, string sprite, string where) => FixtureArt.AssertShows(view, px, py, sprite, where);
 
-    private static void ClickAt(GameWindow game, double scale, double x, double y) => game.Click(x * scale, y * scale);
+    private static void ClickAt(GameWindow game, double scale, double x, double y) => game.ClickAt(scale, x, y);
 
     // Chips are sampled near their top edge, above the caption written over them.
 
@@ -29,6 +28,9 @@ public sealed class SettingsWindowTests : IClassFixture<XDisplay>, IDisposable
         Colours.AssertClose(FixtureArt.Colours[sprite], shot.At(px * scale, py * scale), where + ": " + sprite);
     }
 
+    // Keys where the test can: the game reads them from a queue, so even a press and release inside one slow
+    // frame counts, while a click that quick can be missed on a loaded machine.
+
     [Fact]
     public void The_settings_change_the_language_at_once_and_keep_a_choice_shown_when_reopened()
     {
@@ -37,46 +39,48 @@ public sealed class SettingsWindowTests : IClassFixture<XDisplay>, IDisposable
         AssertShows(game.Capture("ready.png"), 360, 330, "logo_en", "main menu in English");
 
         ClickAt(game, scale, 300, 1000);
-        Picture open = game.Capture("click-1.png");
-        AssertShows(open, 135, 322, "set_chip_on", "the system's language chosen");
-        AssertShows(open, 285, 322, "set_chip_off", "Portuguese not chosen");
-        AssertShows(open, 95, 990, "set_check_off", "reduced flashing off");
+        AssertSettles(game, scale, 135, 322, "set_chip_on", "the settings open with the system's language chosen");
+        AssertSettles(game, scale, 285, 322, "set_chip_off", "Portuguese not chosen");
+        AssertSettles(game, scale, 95, 990, "set_check_off", "reduced flashing off");
 
         ClickAt(game, scale, 285, 345);
         AssertSettles(game, scale, 285, 322, "set_chip_on", "Portuguese chosen");
         ClickAt(game, scale, 95, 990);
         AssertSettles(game, scale, 95, 990, "set_check_on", "reduced flashing on");
 
-        ClickAt(game, scale, 80, 1200);
-        AssertShows(game.Capture("click-4.png"), 360, 330, "logo_br", "main menu in Portuguese, without a restart");
+        game.Keys("Escape");
+        AssertSettles(game, scale, 360, 330, "logo_br", "main menu in Portuguese, without a restart");
 
         game.Keys("s");
-        Picture again = game.ScreenshotWhen(shot => Colours.IsClose(FixtureArt.Colours["set_chip_on"], shot.At(285 * scale, 322 * scale)));
-        Colours.AssertClose(FixtureArt.Colours["set_check_on"], again.At(95 * scale, 990 * scale), "reduced flashing still on when the S key reopens it");
+        AssertSettles(game, scale, 285, 322, "set_chip_on", "Portuguese still chosen when the S key opens the settings again");
+        AssertSettles(game, scale, 95, 990, "set_check_on", "reduced flashing still on");
     }
 
     [Fact]
-    public void At_the_skip_speed_a_click_ends_the_spin_so_the_next_hand_can_start_at_once()
+    public void At_the_skip_speed_a_key_ends_the_spin_so_the_next_hand_can_start_at_once()
     {
         using var game = new GameWindow(x.Name, art);
         double scale = game.Geometry().Height / 1280.0;
         game.Capture("ready.png");
-        ClickAt(game, scale, 668, 176);
+        game.Keys("s");
+        AssertSettles(game, scale, 185, 827, "set_chip_on", "the settings open on the Normal speed");
         ClickAt(game, scale, 535, 850);
         AssertSettles(game, scale, 535, 827, "set_chip_on", "the Skip speed chosen");
-        ClickAt(game, scale, 80, 1200);
-        game.Capture("click-3.png");
+        game.Keys("Escape");
+        AssertSettles(game, scale, 20, 600, "back", "the board again");
 
-        ClickAt(game, scale, 126, 1154);
-        ClickAt(game, scale, 609, 1230);
-        game.Capture("click-5.png");
-        ClickAt(game, scale, 360, 640);
-        game.Capture("click-6.png");
-        // Collect whatever was won, then play again: only a hand that has ended takes the second play.
-        game.Keys("p");
-        ClickAt(game, scale, 609, 1230);
-        game.Capture("click-7.png");
+        // Each key in a frame of its own: the key that plays is not one that skips.
+        foreach (string key in (string[])["1", "space", "x", "p"])
+        {
+            game.Keys(key);
+            Thread.Sleep(250);
+        }
+        // What was won is collected; only a hand that has ended takes the second play.
+        game.Keys("space");
+        var deadline = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Save()["G_HANDCOUNT"] < 2 && deadline.Elapsed < TimeSpan.FromSeconds(3)) Thread.Sleep(50);
 
+        // A hand at the normal pace takes eight seconds or more; this one ended within the keys' time.
         Assert.Equal(2, game.Save()["G_HANDCOUNT"]);
     }
 }

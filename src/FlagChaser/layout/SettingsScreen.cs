@@ -20,35 +20,37 @@ internal static class SettingsScreen
         Heading(layer, menu, "settingsTitle", 200, 48, GameTexts.SettingsTitle, TextAlignment.MiddleCenter);
 
         Heading(layer, menu, "settingsLanguage", 285, LABEL_SIZE, GameTexts.SettingsLanguage);
-        menu.languageChips = new Image[4];
-        for (int i = 0; i < 4; i++)
-        {
-            int choice = i;
-            Node chip = Widgets.Button(layer, "btLanguage" + i, 135 + i * 150, 345, 146, 62, "set_chip_off", () => menu.onClickLanguage(choice));
-            menu.languageChips[i] = chip.Image!;
-            TextLabel caption = ChipCaption(chip, "btLanguage" + i + "Caption", LANGUAGE_NAMES[i]);
-            if (i == 0) menu.texts.Add((caption, GameTexts.SettingsLanguageSystem));
-        }
+        menu.languageChips = Chips(layer, "btLanguage", 135, 150, 345, LANGUAGE_NAMES, menu.onClickLanguage, out TextLabel[] languages);
+        menu.texts.Add((languages[0], GameTexts.SettingsLanguageSystem));
 
         (menu.soundSteps, menu.soundValue) = Volume(layer, menu, "Sound", 430, GameTexts.SettingsSound, menu.onClickSoundVolume, () => engine.GameSettings.SoundVolume);
         (menu.musicSteps, menu.musicValue) = Volume(layer, menu, "Music", 570, GameTexts.SettingsMusic, menu.onClickMusicVolume, () => engine.GameSettings.MusicVolume);
         menu.muteCheck = Check(layer, menu, "Mute", 700, GameTexts.SettingsMute, menu.onClickMute);
 
         Heading(layer, menu, "settingsSpeed", 790, LABEL_SIZE, GameTexts.SettingsSpeed);
-        menu.speedChips = new Image[3];
-        for (int i = 0; i < 3; i++)
-        {
-            int speed = i;
-            Node chip = Widgets.Button(layer, "btSpeed" + i, 185 + i * 175, 850, 146, 62, "set_chip_off", () => menu.onClickSpeed(speed));
-            menu.speedChips[i] = chip.Image!;
-            menu.texts.Add((ChipCaption(chip, "btSpeed" + i + "Caption", ""), SPEEDS[i]));
-        }
+        menu.speedChips = Chips(layer, "btSpeed", 185, 175, 850, ["", "", ""], menu.onClickSpeed, out TextLabel[] speeds);
+        for (int i = 0; i < speeds.Length; i++) menu.texts.Add((speeds[i], SPEEDS[i]));
         menu.speedHint = Widgets.Text(layer, "settingsSpeedHint", 360, 910, 600, 40, 22, "");
 
         menu.flashingCheck = Check(layer, menu, "Flashing", 990, GameTexts.SettingsFlashing, menu.onClickFlashing);
         menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1070, GameTexts.SettingsFullscreen, menu.onClickFullscreen);
         Widgets.Button(layer, "scrSettingsBack", 80, 1200, 96, 96, "mn_back", menu.onClickClose);
         return layer;
+    }
+
+    /// <summary>A row of choices, one chip each, pressed with its index.</summary>
+    private static Image[] Chips(Node layer, string name, float x, float step, float y, string[] captions, Action<int> choose, out TextLabel[] labels)
+    {
+        var chips = new Image[captions.Length];
+        labels = new TextLabel[captions.Length];
+        for (int i = 0; i < captions.Length; i++)
+        {
+            int choice = i;
+            Node chip = Widgets.Button(layer, name + i, x + i * step, y, 146, 62, "set_chip_off", () => choose(choice));
+            chips[i] = chip.Image!;
+            labels[i] = ChipCaption(chip, name + i + "Caption", captions[i]);
+        }
+        return chips;
     }
 
     /// <summary>A volume: its heading and value, then minus, ten steps (10 % each) and plus.</summary>

@@ -51,7 +51,7 @@ public class LanguageSwitchTests
     [Fact]
     public void The_command_line_language_holds_for_the_run_until_the_player_picks_one()
     {
-        var engine = new Engine(new EngineServices
+        Engine started() => new(new EngineServices
         {
             Resources = new HeadlessResources([], [], []),
             Audio = new RecordingAudioPlayer(),
@@ -64,24 +64,12 @@ public class LanguageSwitchTests
             Language = Language.English,
             LanguageForRun = Language.Spanish,
         });
+        Assert.Equal(Language.Spanish, started().Language);
+
+        Engine engine = started();
         engine.GameSettings.Language = "";
         Assert.Equal(Language.English, engine.Language);
         engine.GameSettings.Language = "pt";
         Assert.Equal(Language.Portuguese, engine.Language);
-
-        var stored = new Engine(new EngineServices
-        {
-            Resources = new HeadlessResources([], [], []),
-            Audio = new RecordingAudioPlayer(),
-            Preferences = new MemoryPreferences(),
-            Log = new RecordingLog(),
-            Input = new HeadlessInput(),
-            Links = new RecordingLinkOpener(),
-            Random = new SeededRandom(1),
-            LocalClock = new FixedLocalClock(new DateTime(2026, 1, 1), TimeSpan.Zero),
-            Language = Language.English,
-            LanguageForRun = Language.Spanish,
-        });
-        Assert.Equal(Language.Spanish, stored.Language);
     }
 }

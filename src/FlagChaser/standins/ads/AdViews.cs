@@ -22,32 +22,19 @@ internal sealed class AdViews(Engine engine)
     public Node? Close { get; private set; }
 
     /// <summary>The interstitial's overlay, its words in the language now in force.</summary>
-    public Node Interstitial
-    {
-        get
-        {
-            interstitial ??= BuildInterstitial();
-            Say(interstitial, "AdInterstitialTag", GameTexts.AdTag);
-            Say(interstitial, "AdInterstitialClose_caption", GameTexts.AdClose);
-            return interstitial;
-        }
-    }
+    public Node Interstitial => Say(interstitial ??= BuildInterstitial(), ("AdInterstitialTag", GameTexts.AdTag), ("AdInterstitialClose_caption", GameTexts.AdClose));
 
     /// <summary>The rewarded video's overlay, its words in the language now in force.</summary>
-    public Node Rewarded
-    {
-        get
-        {
-            rewarded ??= BuildRewarded();
-            Say(rewarded, "AdRewardedSkip_caption", GameTexts.AdSkip);
-            Say(rewarded, "AdRewardedClose_caption", GameTexts.AdCloseVideo);
-            return rewarded;
-        }
-    }
+    public Node Rewarded => Say(rewarded ??= BuildRewarded(), ("AdRewardedSkip_caption", GameTexts.AdSkip), ("AdRewardedClose_caption", GameTexts.AdCloseVideo));
 
-    private void Say(Node layer, string label, LocalText text)
+    // An overlay is built once, so its words are written again each time it is lent out.
+    private Node Say(Node layer, params (string Label, LocalText Text)[] words)
     {
-        if (layer.Find(label)?.Text is TextLabel found) found.Text = text.In(engine.Language);
+        foreach ((string label, LocalText text) in words)
+        {
+            if (layer.Find(label)?.Text is TextLabel found) found.Text = text.In(engine.Language);
+        }
+        return layer;
     }
 
     private Node BuildInterstitial()

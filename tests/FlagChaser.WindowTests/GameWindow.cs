@@ -90,13 +90,13 @@ internal sealed class GameWindow : IDisposable
     public Picture Screenshot() => Picture.OfWindow(display, Id);
 
     /// <summary>The screenshot of the window once <paramref name="ready"/> holds for it.</summary>
-    public Picture ScreenshotWhen(Func<Picture, bool> ready)
+    public Picture ScreenshotWhen(Func<Picture, bool> ready, TimeSpan? within = null)
     {
         var deadline = Stopwatch.StartNew();
         while (true)
         {
             Picture shot = Screenshot();
-            if (ready(shot) || deadline.Elapsed > Tool.TIMEOUT) return shot;
+            if (ready(shot) || deadline.Elapsed > (within ?? Tool.TIMEOUT)) return shot;
         }
     }
 

@@ -21,6 +21,21 @@ public sealed class SettingsWindowTests : IClassFixture<XDisplay>, IDisposable
 
     // Chips are sampled near their top edge, above the caption written over them.
 
+    /// <summary>
+    /// Clicks a control until it shows <paramref name="sprite"/>: on a loaded machine a frame can outlast the
+    /// click, and the window library then never sees the button go down. A click that was seen is not repeated.
+    /// </summary>
+    private static void ClickUntil(GameWindow game, double scale, float x, float y, float px, float py, string sprite, string where)
+    {
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            ClickAt(game, scale, x, y);
+            Picture shot = game.ScreenshotWhen(s => Colours.IsClose(FixtureArt.Colours[sprite], s.At(px * scale, py * scale)), TimeSpan.FromSeconds(4));
+            if (Colours.IsClose(FixtureArt.Colours[sprite], shot.At(px * scale, py * scale))) return;
+        }
+        AssertSettles(game, scale, px, py, sprite, where);
+    }
+
     /// <summary>The window once the pressed look of a click has gone and the control shows <paramref name="sprite"/>.</summary>
     private static void AssertSettles(GameWindow game, double scale, float px, float py, string sprite, string where)
     {
@@ -38,15 +53,12 @@ public sealed class SettingsWindowTests : IClassFixture<XDisplay>, IDisposable
         double scale = game.Geometry().Height / 1280.0;
         AssertShows(game.Capture("ready.png"), 360, 330, "logo_en", "main menu in English");
 
-        ClickAt(game, scale, 300, 1000);
-        AssertSettles(game, scale, 135, 322, "set_chip_on", "the settings open with the system's language chosen");
+        ClickUntil(game, scale, 300, 1000, 135, 322, "set_chip_on", "the settings open with the system's language chosen");
         AssertSettles(game, scale, 285, 322, "set_chip_off", "Portuguese not chosen");
         AssertSettles(game, scale, 95, 990, "set_check_off", "reduced flashing off");
 
-        ClickAt(game, scale, 285, 345);
-        AssertSettles(game, scale, 285, 322, "set_chip_on", "Portuguese chosen");
-        ClickAt(game, scale, 95, 990);
-        AssertSettles(game, scale, 95, 990, "set_check_on", "reduced flashing on");
+        ClickUntil(game, scale, 285, 345, 285, 322, "set_chip_on", "Portuguese chosen");
+        ClickUntil(game, scale, 95, 990, 95, 990, "set_check_on", "reduced flashing on");
 
         game.Keys("Escape");
         AssertSettles(game, scale, 360, 330, "logo_br", "main menu in Portuguese, without a restart");
@@ -64,8 +76,7 @@ public sealed class SettingsWindowTests : IClassFixture<XDisplay>, IDisposable
         game.Capture("ready.png");
         game.Keys("s");
         AssertSettles(game, scale, 185, 827, "set_chip_on", "the settings open on the Normal speed");
-        ClickAt(game, scale, 535, 850);
-        AssertSettles(game, scale, 535, 827, "set_chip_on", "the Skip speed chosen");
+        ClickUntil(game, scale, 535, 850, 535, 827, "set_chip_on", "the Skip speed chosen");
         game.Keys("Escape");
         AssertSettles(game, scale, 20, 600, "back", "the board again");
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using FlagChaser.Platform;
 
 namespace FlagChaser.Desktop;
@@ -38,7 +39,8 @@ public static class GameApp
     private static int RunWindow(GameOptions options, Stopwatch sinceStart)
     {
         string logPath = Path.Combine(DesktopFolders.LogFolder(options.DataDir), "game.log");
-        using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error);
+        using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error, options.Verbose);
+        log.Info(DesktopHost.TITLE + " " + Version() + " on " + RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture);
         RaylibLog.Install(log);
         if (!options.Verbose) AlsaQuiet.Install();
         var preferences = new FilePreferences(Path.Combine(DesktopFolders.DataFolder(options.DataDir), "save.json"), log);

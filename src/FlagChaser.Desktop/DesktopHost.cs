@@ -123,7 +123,7 @@ internal sealed class DesktopHost
         long settledBytes = 0;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !StopSignals.Requested)
             {
                 ToggleFullscreenOnRequest();
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewWidth, viewHeight);

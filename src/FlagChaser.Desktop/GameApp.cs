@@ -42,6 +42,7 @@ public static class GameApp
         using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error, options.Verbose);
         log.Info(DesktopHost.TITLE + " " + Version() + " on " + RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture);
         RaylibLog.Install(log);
+        StopSignals.Install(log);
         if (!options.Verbose) AlsaQuiet.Install();
         var preferences = new FilePreferences(Path.Combine(DesktopFolders.DataFolder(options.DataDir), "save.json"), log);
         try

@@ -27,9 +27,12 @@ version="${version#v}"
 [ -n "$version" ] || version="0.1.0"
 # The version goes into file names: keep it to characters every file system takes.
 version="$(printf '%s' "$version" | tr -c 'A-Za-z0-9._-' '_')"
-# macOS wants numbers only in its bundle versions: the tag's leading x.y.z, or 0.0.0.
-short="$(printf '%s' "$version" | grep -Eo '^[0-9]+(\.[0-9]+){0,2}' || true)"
+# macOS wants numbers only in its bundle versions: a tag's leading x.y or x.y.z (a commit has no dot), or 0.0.0.
+short="$(printf '%s' "$version" | grep -Eo '^[0-9]+\.[0-9]+(\.[0-9]+)?' || true)"
 [ -n "$short" ] || short="0.0.0"
+
+# The oldest macOS the bundle starts on: the window library's own build needs 15 (the runtime, 12).
+macos_minimum="15.0"
 
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"
@@ -97,7 +100,7 @@ for rid in "${rids[@]}"; do
             publish "$rid" "$app/Contents/MacOS"
             licenses "$app/Contents/Resources/licenses" "$(runtime_pack "$rid" "$app/Contents/MacOS/FlagChaser.Desktop.deps.json")"
             cp "$root/packaging/icons/FlagChaser.icns" "$app/Contents/Resources/"
-            sed -e "s|@SHORT_VERSION@|$short|g" -e "s|@VERSION@|$version|g" -e "s|@MINIMUM_SYSTEM@|14.0|g" \
+            sed -e "s|@SHORT_VERSION@|$short|g" -e "s|@VERSION@|$version|g" -e "s|@MINIMUM_SYSTEM@|$macos_minimum|g" \
                 "$root/packaging/macos/Info.plist" > "$app/Contents/Info.plist"
             printf 'APPL????' > "$app/Contents/PkgInfo"
             chmod 755 "$app/Contents/MacOS/FlagChaser"

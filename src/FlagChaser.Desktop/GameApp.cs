@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 
 namespace FlagChaser.Desktop;
 

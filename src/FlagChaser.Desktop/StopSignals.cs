@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 
 namespace FlagChaser.Desktop;
 

@@ -1,5 +1,6 @@
 using FlagChaser.AssetGen;
 using FlagChaser.Platform;
+using FlagChaser.Headless;
 using FlagChaser.Rules;
 
 // Regenerates every sprite and sound of the game, and the board pictures of the README.

@@ -18,7 +18,7 @@ public sealed class TextLogTests : IDisposable
     {
         var console = new StringWriter();
         var errors = new StringWriter();
-        using (var log = new TextLog(LogPath, console, errors, verbose))
+        using (var log = new TextLog(LogPath, console, errors, verbose: verbose))
         {
             log.Info("started");
             log.Debug("detail");

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using FlagChaser.Layout;
+using FlagChaser.Menus;
 using FlagChaser.Platform;
+using FlagChaser.Settings;
 using FlagChaser.Texts;
 using FlagChaser.StandIns.Purchases;
 using FlagChaser.Standard;
@@ -31,29 +33,57 @@ internal sealed class DesktopHost
 
     public DesktopHost(GameOptions options, ILog log, IPreferences preferences, ISettings settings, Stopwatch sinceStart)
     {
-        this.settings = settings;
         this.options = options;
         this.log = log;
         this.preferences = preferences;
+        this.settings = settings;
         this.sinceStart = sinceStart;
     }
 
-    public int Run()
+    /// <summary>Plays the game, showing the notices made for the player's language once the screens are built.</summary>
+    public int Run(Func<Language, IEnumerable<(string Title, string Body)>> startNotices) => RunWindow((engine, notices) =>
     {
-        OpenWindow();
+        GameLayout.Build(engine, options.Mode);
+        if (options.StoreOffline)
+        {
+            PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
+        }
+        foreach (var (title, body) in startNotices(engine.Language)) notices.Show(title, body);
+    }, endWithNotices: false);
+
+    /// <summary>Shows one notice in a window of its own, with no game behind it, until the player closes it.</summary>
+    public int ShowOnly(Func<Language, (string Title, string Body)> notice) => RunWindow((engine, notices) =>
+    {
+        engine.AddScreen("scrNotice").AddImage(engine.Resources.LoadSprite("menu_back"));
+        var (title, body) = notice(engine.Language);
+        notices.Show(title, body);
+    }, endWithNotices: true);
+
+    private int RunWindow(Action<Engine, NoticeDialog> build, bool endWithNotices)
+    {
+        if (!OpenWindow())
+        {
+            // Every further call into the window library would crash the process, closing the window included.
+            Console.Error.WriteLine("cannot open a window: the window library could not start");
+            return 1;
+        }
         var audio = new RaylibAudioPlayer(log);
         try
         {
             audio.Start();
-            if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio);
-            GameLayout.Build(engine, options.Mode);
-            if (options.StoreOffline)
+            engine.GameSettings.MutedForRun = options.Mute;
+            // The command line decides for this run; without it the window opens as the player left it.
+            engine.GameSettings.Fullscreen = options.Fullscreen ?? engine.GameSettings.Fullscreen;
+            ApplyFullscreen(engine.GameSettings.Fullscreen);
+            engine.GameSettings.Changed += key =>
             {
-                PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
-            }
-            Loop(engine, resources);
+                if (key == GameSettings.FULLSCREEN) ApplyFullscreen(engine.GameSettings.Fullscreen);
+            };
+            var notices = new NoticeDialog(engine, GameTexts.NoticeOk.In(engine.Language));
+            build(engine, notices);
+            Loop(engine, resources, notices, endWithNotices);
             return 0;
         }
         finally
@@ -70,20 +100,19 @@ internal sealed class DesktopHost
     private static string AssetsFolder() =>
         Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "assets");
 
-    /// <summary>Opens the window where the player left it, or at 9:16 in most of the monitor's height.</summary>
-    private void OpenWindow()
+    /// <summary>Opens the window where the player left it, or at 9:16 in most of the monitor's height; false when none could be made.</summary>
+    private bool OpenWindow()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, TITLE);
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         WindowIcon.Set(AssetsFolder());
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        bool full = options.Fullscreen ?? settings.GetBool(WindowPlacement.FULL_SCREEN_KEY, false);
-        settings.SetBool(WindowPlacement.FULL_SCREEN_KEY, full);
-        if (full) ToggleFullscreen();
         Raylib.SetTargetFPS(60);
+        return true;
     }
 
     private void PlaceWindow()
@@ -105,17 +134,17 @@ internal sealed class DesktopHost
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Switches between window and full screen, keeping the window's geometry for the way back and the next run.</summary>
-    private void ToggleFullscreen()
+    /// <summary>Puts the window in or out of full screen, keeping its geometry for the way back and the next run.</summary>
+    private void ApplyFullscreen(bool fullscreen)
     {
-        if (!IsFullscreen) RememberWindow();
+        if (IsFullscreen == fullscreen) return;
+        RememberWindow();
         Raylib.ToggleBorderlessWindowed();
-        settings.SetBool(WindowPlacement.FULL_SCREEN_KEY, IsFullscreen);
     }
 
     private void RememberWindow()
     {
-        if (IsFullscreen || Raylib.IsWindowMinimized()) return;
+        if (!Raylib.IsWindowReady() || IsFullscreen || Raylib.IsWindowMinimized()) return;
         Vector2 at = Raylib.GetWindowPosition();
         WindowPlacement.Save(settings, new WindowRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
     }
@@ -128,26 +157,29 @@ internal sealed class DesktopHost
         Audio = audio,
         Preferences = preferences,
         Settings = settings,
+        PlayerSettings = new PlayerSettingsFile(settings),
         Log = log,
         Input = input,
         Links = new OsLinkOpener(log),
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
-        Language = Languages.Resolve(options.Language, DesktopLanguage.Read()),
+        Language = Languages.Resolve(null, DesktopLanguage.Read()),
+        LanguageForRun = Languages.FromCode(options.Language),
     });
 
-    private void Loop(Engine engine, RaylibResources resources)
+    private void Loop(Engine engine, RaylibResources resources, NoticeDialog notices, bool endWithNotices)
     {
         var renderer = new SceneRenderer(resources);
         long quitAfter = QuitAfterFrames();
         ViewCapture? capture = ViewCapture.FromEnvironment(engine);
         long settledBytes = 0;
+        bool damageNoticed = false;
         bool warm = false;
         try
         {
-            while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !StopSignals.Requested && !engine.QuitRequested)
             {
-                ToggleFullscreenOnRequest();
+                ToggleFullscreenOnRequest(engine);
                 engine.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool clicked = TakeMouse(engine);
                 input.BeginFrame();
@@ -163,6 +195,13 @@ internal sealed class DesktopHost
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
                 if (engine.Clock.Frame == SETTLED_FRAME) settledBytes = GC.GetAllocatedBytesForCurrentThread();
                 if (engine.Clock.Frame == quitAfter) break;
+                if (endWithNotices && notices.Closed > 0 && !notices.IsShown) break;
+                if (!damageNoticed && resources.Damaged)
+                {
+                    damageNoticed = true;
+                    var (title, body) = NoticeTexts.DamagedFiles(engine.Language);
+                    notices.Show(title, body);
+                }
             }
         }
         finally
@@ -184,11 +223,13 @@ internal sealed class DesktopHost
     private static long QuitAfterFrames() =>
         long.TryParse(Environment.GetEnvironmentVariable("FLAG_CHASER_QUIT_AFTER_FRAMES"), out long n) && n > 0 ? n : -1;
 
-    private void ToggleFullscreenOnRequest()
+    // The keys change the setting, as the settings screen does; the window follows the setting.
+    private static void ToggleFullscreenOnRequest(Engine engine)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (RaylibInput.AltDown && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
-        // A settings screen switches full screen through its setting.
-        else if (settings.GetBool(WindowPlacement.FULL_SCREEN_KEY, IsFullscreen) != IsFullscreen) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (RaylibInput.AltDown && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            engine.GameSettings.Fullscreen = !engine.GameSettings.Fullscreen;
+        }
     }
 
     private Vector2 lastMouse = new(float.NaN, float.NaN);
@@ -199,6 +240,7 @@ internal sealed class DesktopHost
     {
         Vector2 mouse = Raylib.GetMousePosition();
         Vector2 p = engine.Fit.ToView(mouse);
+        engine.Pointer = p;
         if (mouse != lastMouse)
         {
             // The mouse is in use: the keyboard's focus ring hides until a key moves it again.

@@ -14,7 +14,7 @@ internal sealed class GameOptions
           --fullscreen        open full screen (default: as the game was last closed)
           --mute              start with the sound off
           --store-offline     the credit store cannot start, so its buy buttons are hidden
-          --verbose           show the debug log and the window library's own lines on the console
+          --verbose           show the debug log and the window library's own lines on the console and keep them in the log file
           --help              show this help
           --version           show the version
         keys: 1-8 bet, Left/Right arrows, Space or Enter play, P collect, B/A double up, M mute, Escape back,
@@ -71,6 +71,12 @@ internal sealed class GameOptions
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string dir, out problem)) return null;
+                    // An empty value would quietly fall back to the player's real save.
+                    if (string.IsNullOrWhiteSpace(dir) || dir.Contains('\0'))
+                    {
+                        problem = "--data-dir needs a folder, not an empty value";
+                        return null;
+                    }
                     o.DataDir = dir;
                     break;
                 case "--windowed": o.Fullscreen = false; break;

@@ -29,7 +29,7 @@ internal sealed class RaylibAudioPlayer : IAudioPlayer
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            log.Debug("no audio device: the game plays without sound");
+            log.Info("no audio device: the game plays without sound");
             return;
         }
         // Opening the device resets the master volume.
@@ -51,11 +51,7 @@ internal sealed class RaylibAudioPlayer : IAudioPlayer
     {
         if (!Ready) return new AudioClip(name, 0);
         Sound sound = Raylib.LoadSound(path);
-        if (!Raylib.IsSoundValid(sound))
-        {
-            log.Debug("cannot load sound " + path);
-            return null;
-        }
+        if (!Raylib.IsSoundValid(sound)) return null;
         var set = new Sound[VOICES];
         set[0] = sound;
         for (int i = 1; i < VOICES; i++) set[i] = Raylib.LoadSoundAlias(sound);
@@ -71,6 +67,12 @@ internal sealed class RaylibAudioPlayer : IAudioPlayer
         Sound voice = set[PickVoice(clip.Id - 1, set)];
         Raylib.SetSoundVolume(voice, Math.Clamp(volume, 0, 1));
         Raylib.PlaySound(voice);
+    }
+
+    public void Stop(AudioClip clip)
+    {
+        if (!Ready || clip.Id <= 0 || clip.Id > voices.Count) return;
+        foreach (Sound voice in voices[clip.Id - 1]) Raylib.StopSound(voice);
     }
 
     // A free voice if there is one; otherwise the one started longest ago is cut and restarted.

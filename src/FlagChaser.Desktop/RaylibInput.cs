@@ -73,6 +73,8 @@ internal sealed class RaylibInput : IInput
         if (held is Key d) padDown.Add(d);
     }
 
+    public bool IsAnyKeyPressed() => pressedThisFrame.Count > 0 || padPressed.Count > 0;
+
     private static float Strength(Key direction, float x, float y) => direction switch
     {
         Key.Left => -x,

@@ -5,9 +5,11 @@ using Raylib_cs;
 namespace FlagChaser.Desktop;
 
 /// <summary>
-/// Sprites, fonts and clips from the assets folder, kept once loaded. A name with no file is null. A sprite's
-/// picture is read when it is first drawn, so the first frame waits only for what it shows; the rest are read
-/// between frames afterwards (<see cref="WarmUp"/>). Fonts are rasterised at each size they are drawn at.
+/// Sprites, fonts and clips from the assets folder, kept once loaded. A sprite's picture is read when it is first
+/// drawn, so the first frame waits only for what it shows; the rest are read between frames afterwards
+/// (<see cref="WarmUp"/>). Fonts are rasterised at each size they are drawn at, for sharp text. Every resource the game asks for ships with it, so one that is missing or
+/// cannot be read means damaged files: it is logged as an error and marks <see cref="Damaged"/>, a sprite is
+/// replaced by a placeholder so the board is still built and plays, and a font by the library's own.
 /// </summary>
 internal sealed class RaylibResources : IResources
 {
@@ -19,7 +21,7 @@ internal sealed class RaylibResources : IResources
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly List<SpriteTexture> textures = [];
     private int warmed;
-    private readonly List<string> fontPaths = [];
+    private readonly List<string?> fontPaths = [];
     private readonly List<FontMetrics> fontMetrics = [];
     private readonly Dictionary<(int font, int size), Font> atlases = [];
     private readonly int[] codepoints = MakeCodepoints();
@@ -31,20 +33,29 @@ internal sealed class RaylibResources : IResources
         this.log = log;
     }
 
+    /// <summary>True once any resource was found missing or damaged.</summary>
+    public bool Damaged { get; private set; }
+
     public Sprite? LoadSprite(string name)
     {
         if (sprites.TryGetValue(name, out Sprite? known)) return known;
-        Sprite? sprite = null;
+        Sprite sprite;
         if (index.Sprites.TryGetValue(name, out string? path))
         {
             textures.Add(new SpriteTexture(path));
+            sprite = new Sprite(name, textures.Count);
+        }
+        else
+        {
+            ReportDamage("missing sprite " + name + "; drawing a placeholder");
+            textures.Add(new SpriteTexture(null) { Texture = Placeholder(), Read = true });
             sprite = new Sprite(name, textures.Count);
         }
         sprites[name] = sprite;
         return sprite;
     }
 
-    /// <summary>The sprite's picture, read now if it has not been yet; an unreadable file draws nothing.</summary>
+    /// <summary>The sprite's picture, read now if it has not been yet.</summary>
     public Texture2D TextureOf(Sprite sprite)
     {
         SpriteTexture entry = textures[sprite.Id - 1];
@@ -58,19 +69,16 @@ internal sealed class RaylibResources : IResources
     /// </summary>
     public bool WarmUp()
     {
-        for (; warmed < textures.Count * 2; warmed++)
+        while (warmed < textures.Count)
         {
-            SpriteTexture entry = textures[warmed % textures.Count];
-            if (warmed < textures.Count)
-            {
-                if (entry.Read) continue;
-                Read(entry);
-                warmed++;
-                return true;
-            }
-            if (!AddMipmaps(entry)) continue;
-            warmed++;
+            SpriteTexture entry = textures[warmed++];
+            if (entry.Read) continue;
+            Read(entry);
             return true;
+        }
+        while (warmed < textures.Count * 2)
+        {
+            if (AddMipmaps(textures[warmed++ - textures.Count])) return true;
         }
         return false;
     }
@@ -78,10 +86,11 @@ internal sealed class RaylibResources : IResources
     private void Read(SpriteTexture entry)
     {
         entry.Read = true;
-        Texture2D texture = Raylib.LoadTexture(entry.Path);
+        Texture2D texture = Raylib.LoadTexture(entry.Path!);
         if (!Raylib.IsTextureValid(texture))
         {
-            log.Debug("cannot load sprite " + entry.Path);
+            ReportDamage("cannot decode sprite " + entry.Path + "; drawing a placeholder");
+            entry.Texture = Placeholder();
             return;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -96,32 +105,45 @@ internal sealed class RaylibResources : IResources
     private static bool AddMipmaps(SpriteTexture entry)
     {
         Texture2D texture = entry.Texture;
-        if (texture.Id == 0 || texture.Mipmaps > 1 || Math.Max(texture.Width, texture.Height) > MIPMAP_MAX_SIDE) return false;
+        if (entry.Path is null || texture.Id == 0 || texture.Mipmaps > 1 || Math.Max(texture.Width, texture.Height) > MIPMAP_MAX_SIDE) return false;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         entry.Texture = texture;
         return true;
     }
 
-    private sealed class SpriteTexture(string path)
+    /// <summary>A magenta and black check in place of a sprite, plain to see and still a button where one belongs.</summary>
+    private static Texture2D Placeholder()
     {
-        public string Path { get; } = path;
+        Raylib_cs.Image check = Raylib.GenImageChecked(64, 64, 16, 16, new Color(255, 0, 255, 255), Color.Black);
+        Texture2D texture = Raylib.LoadTextureFromImage(check);
+        Raylib.UnloadImage(check);
+        return texture;
+    }
+
+    private sealed class SpriteTexture(string? path)
+    {
+        public string? Path { get; } = path;
 
         public bool Read { get; set; }
 
         public Texture2D Texture { get; set; }
     }
 
+    /// <summary>A font whose file is missing or fails its check draws in the library's own font instead.</summary>
     public GameFont? LoadFont(string name)
     {
         if (fonts.TryGetValue(name, out GameFont? known)) return known;
-        GameFont? font = null;
-        if (index.Fonts.TryGetValue(name, out string? path))
+        string? path = index.Fonts.GetValueOrDefault(name);
+        string? problem = path is null ? "missing font " + name : FontFileCheck.ProblemOf(path) is { } p ? "damaged font " + path + ": " + p : null;
+        if (problem is not null)
         {
-            fontPaths.Add(path);
-            fontMetrics.Add(FontMetrics.Read(path));
-            font = new GameFont(name, fontPaths.Count);
+            ReportDamage(problem + "; using the built-in font");
+            path = null;
         }
+        fontPaths.Add(path);
+        fontMetrics.Add(path is null ? FontMetrics.Default : FontMetrics.Read(path));
+        var font = new GameFont(name, fontPaths.Count);
         fonts[name] = font;
         return font;
     }
@@ -130,8 +152,16 @@ internal sealed class RaylibResources : IResources
     {
         if (clips.TryGetValue(name, out AudioClip? known)) return known;
         AudioClip? clip = index.Clips.TryGetValue(name, out string? path) ? audio.Load(name, path) : null;
+        if (path is null) ReportDamage("missing sound " + name);
+        else if (clip is null) ReportDamage("cannot decode sound " + path);
         clips[name] = clip;
         return clip;
+    }
+
+    private void ReportDamage(string line)
+    {
+        log.Error(line);
+        Damaged = true;
     }
 
     /// <summary>The window library's pixel height for a label of this size in this font.</summary>
@@ -141,19 +171,19 @@ internal sealed class RaylibResources : IResources
     /// <summary>The font's glyphs rasterised at this pixel height; the library's own font when there is none.</summary>
     public Font FontAt(GameFont? font, float pixelHeight)
     {
-        if (font is null) return Raylib.GetFontDefault();
+        if (font is null || fontPaths[font.Id - 1] is not string path) return Raylib.GetFontDefault();
         int px = Math.Clamp((int)MathF.Round(pixelHeight), 4, 512);
         if (atlases.TryGetValue((font.Id, px), out Font loaded)) return loaded;
-        Font made = Raylib.LoadFontEx(fontPaths[font.Id - 1], px, codepoints, codepoints.Length);
+        Font made = Raylib.LoadFontEx(path, px, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(made))
         {
-            log.Debug("cannot load font " + fontPaths[font.Id - 1]);
-            made = Raylib.GetFontDefault();
+            // Said once for the face: every size of it is drawn in the built-in font from now on.
+            ReportDamage("cannot load font " + path + "; using the built-in font");
+            fontPaths[font.Id - 1] = null;
+            fontMetrics[font.Id - 1] = FontMetrics.Default;
+            return Raylib.GetFontDefault();
         }
-        else
-        {
-            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-        }
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
         atlases[(font.Id, px)] = made;
         return made;
     }

@@ -5,9 +5,9 @@ internal static class Colours
 {
     public const int TOLERANCE = 6;
 
-    public static bool Close((byte R, byte G, byte B) expected, (byte R, byte G, byte B) actual) =>
+    public static bool IsClose((byte R, byte G, byte B) expected, (byte R, byte G, byte B) actual) =>
         Math.Abs(expected.R - actual.R) <= TOLERANCE && Math.Abs(expected.G - actual.G) <= TOLERANCE && Math.Abs(expected.B - actual.B) <= TOLERANCE;
 
     public static void AssertClose((byte R, byte G, byte B) expected, (byte R, byte G, byte B) actual, string where) =>
-        Assert.True(Close(expected, actual), $"{where}: expected {expected}, drawn {actual}");
+        Assert.True(IsClose(expected, actual), $"{where}: expected {expected}, drawn {actual}");
 }

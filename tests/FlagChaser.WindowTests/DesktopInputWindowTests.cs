@@ -16,7 +16,7 @@ public sealed class DesktopInputWindowTests : IClassFixture<XDisplay>, IDisposab
     public void Dispose() => Directory.Delete(art, recursive: true);
 
     private static bool Shows(Picture view, double px, double py, string sprite) =>
-        Colours.Close(FixtureArt.Colours[sprite], view.At(px, py));
+        Colours.IsClose(FixtureArt.Colours[sprite], view.At(px, py));
 
     private static void AssertShows(Picture view, double px, double py, string sprite, string where) =>
         Colours.AssertClose(FixtureArt.Colours[sprite], view.At(px, py), where + ": " + sprite);

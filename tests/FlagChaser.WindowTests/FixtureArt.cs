@@ -45,6 +45,12 @@ internal static class FixtureArt
             ["mn_daily"] = (0, 120, 120),
             ["mn_video"] = (120, 0, 120),
             ["panel"] = (50, 50, 80),
+            ["mn_settings"] = (90, 40, 160),
+            ["mn_gear"] = (100, 50, 170),
+            ["set_chip_on"] = (0, 180, 170),
+            ["set_chip_off"] = (60, 40, 80),
+            ["set_check_on"] = (0, 230, 200),
+            ["set_check_off"] = (40, 20, 60),
         };
         for (int n = 1; n <= 8; n++)
         {
@@ -60,6 +66,10 @@ internal static class FixtureArt
         return c;
     }
 
+    /// <summary>Checks that the view shows <paramref name="sprite"/> at a work-area point.</summary>
+    public static void AssertShows(Picture view, float px, float py, string sprite, string where) =>
+        WindowTests.Colours.AssertClose(Colours[sprite], view.At(px, py), where + ": " + sprite);
+
     public static string Create(string display)
     {
         string dir = Directory.CreateTempSubdirectory("fc-art").FullName;
@@ -72,7 +82,26 @@ internal static class FixtureArt
         Directory.CreateDirectory(Path.Combine(dir, "fonts"));
         File.Copy(face, Path.Combine(dir, "fonts", "digital_mono.ttf"));
         File.Copy(face, Path.Combine(dir, "fonts", "MyArialBold.ttf"));
+        CopyTheRest(dir);
         return dir;
+    }
+
+    /// <summary>
+    /// The game's own sprites and sounds where the fixture has none: the game calls any file it lacks damaged
+    /// and says so over the screens, which would hide what the tests look at.
+    /// </summary>
+    private static void CopyTheRest(string dir)
+    {
+        string shipped = Path.Combine(Path.GetDirectoryName(GameWindow.Program)!, "assets");
+        foreach (string kind in (string[])["sprites", "sounds"])
+        {
+            Directory.CreateDirectory(Path.Combine(dir, kind));
+            foreach (string file in Directory.GetFiles(Path.Combine(shipped, kind)))
+            {
+                string target = Path.Combine(dir, kind, Path.GetFileName(file));
+                if (!File.Exists(target)) File.Copy(file, target);
+            }
+        }
     }
 
     private static string? AnyFont()

@@ -21,7 +21,7 @@ public sealed class FullScreenWindowTests : IClassFixture<FullHdDisplay>, IDispo
         double scale = x.Height / 1280.0, left = (x.Width - 720 * scale) / 2;
         // Drawn at the screen's size: the board's background where the work area's left edge falls at that size.
         bool fitted(Picture p) => p.Width == x.Width && p.Height == x.Height
-            && Colours.Close(FixtureArt.BACK, p.At(left + 20 * scale, 600 * scale)) && Colours.Close((0, 0, 0), p.At(left - 10, 600 * scale));
+            && Colours.IsClose(FixtureArt.BACK, p.At(left + 20 * scale, 600 * scale)) && Colours.IsClose((0, 0, 0), p.At(left - 10, 600 * scale));
         Picture full, window;
         using (var game = new GameWindow(x.Name, art, fullScreen: true))
         {
@@ -48,7 +48,7 @@ public sealed class FullScreenWindowTests : IClassFixture<FullHdDisplay>, IDispo
                 double px = left + wx * scale, py = wy * scale;
                 (byte R, byte G, byte B) a = full.At(px, py), b = window.At(px, py);
                 pixels++;
-                if (!Colours.Close(a, b)) differing++;
+                if (!Colours.IsClose(a, b)) differing++;
                 // A sharp glyph edge: two neighbouring pixels far apart in brightness.
                 (byte R, byte G, byte B) next = full.At(px + 1, py);
                 if (Math.Abs(a.R + a.G + a.B - next.R - next.G - next.B) > 150) edges++;

@@ -7,7 +7,7 @@ namespace FlagChaser.WindowTests;
 /// <summary>The real program on the test display, on fixture art, with its view captured to files.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    private static readonly string program = typeof(GameWindow).Assembly
+    public static readonly string Program = typeof(GameWindow).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
 
     private readonly string display;
@@ -21,7 +21,8 @@ internal sealed class GameWindow : IDisposable
         work = Directory.CreateTempSubdirectory("fc-window").FullName;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (dataDir is not null) CopyFolder(dataDir, DataDir);
-        foreach (string a in new[] { program, fullScreen ? "--fullscreen" : "--windowed", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
+        // Verbose, so that the log file keeps the debug lines the tests look for.
+        foreach (string a in new[] { Program, fullScreen ? "--fullscreen" : "--windowed", "--verbose", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
         if (mode is not null) foreach (string a in new[] { "--mode", mode }) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         info.Environment["FLAG_CHASER_ASSETS"] = art;
@@ -100,6 +101,9 @@ internal sealed class GameWindow : IDisposable
         Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.2");
     }
 
+    /// <summary>A real click at a work-area point, the window being <paramref name="scale"/> pixels a unit.</summary>
+    public void ClickAt(double scale, double x, double y) => Click(x * scale, y * scale);
+
     /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
     public void Keys(params string[] keys)
     {
@@ -135,13 +139,13 @@ internal sealed class GameWindow : IDisposable
     public Picture Screenshot() => Picture.OfWindow(display, Id);
 
     /// <summary>The screenshot of the window once <paramref name="ready"/> holds for it.</summary>
-    public Picture ScreenshotWhen(Func<Picture, bool> ready)
+    public Picture ScreenshotWhen(Func<Picture, bool> ready, TimeSpan? within = null)
     {
         var deadline = Stopwatch.StartNew();
         while (true)
         {
             Picture shot = Screenshot();
-            if (ready(shot) || deadline.Elapsed > Tool.TIMEOUT) return shot;
+            if (ready(shot) || deadline.Elapsed > (within ?? Tool.TIMEOUT)) return shot;
         }
     }
 

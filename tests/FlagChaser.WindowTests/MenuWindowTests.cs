@@ -15,10 +15,9 @@ public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(art, recursive: true);
 
-    private static void AssertShows(Picture view, float px, float py, string sprite, string where) =>
-        Colours.AssertClose(FixtureArt.Colours[sprite], view.At(px, py), where + ": " + sprite);
+    private static void AssertShows(Picture view, float px, float py, string sprite, string where) => FixtureArt.AssertShows(view, px, py, sprite, where);
 
-    private static void ClickAt(GameWindow game, double scale, double x, double y) => game.Click(x * scale, y * scale);
+    private static void ClickAt(GameWindow game, double scale, double x, double y) => game.ClickAt(scale, x, y);
 
     [Fact]
     public void From_the_main_menu_to_a_played_hand_and_back_by_real_clicks()
@@ -44,7 +43,7 @@ public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
         ClickAt(game, scale, 52, 176);
         Picture back = game.Capture("click-5.png");
         int clicks = 5;
-        if (!Colours.Close(FixtureArt.Colours["mode_france"], back.At(360, 680)))
+        if (!Colours.IsClose(FixtureArt.Colours["mode_france"], back.At(360, 680)))
         {
             // A slow run stayed long enough in the game for the interstitial to load: leaving shows it. Close it.
             ClickAt(game, scale, 640, 160);

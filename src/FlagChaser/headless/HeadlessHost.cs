@@ -1,3 +1,5 @@
+using FlagChaser.Settings;
+
 namespace FlagChaser.Headless;
 
 /// <summary>
@@ -15,11 +17,12 @@ public sealed class HeadlessHost
         int screenHeight = Engine.WORK_HEIGHT,
         IRandom? random = null,
         IPreferences? preferences = null,
-        ISettings? settings = null)
+        ISettingsStore? settings = null,
+        ISettings? hostSettings = null)
     {
         Resources = resources ?? new HeadlessResources([], [], []);
         Preferences = preferences ?? new MemoryPreferences();
-        Settings = settings ?? new MemorySettings();
+        Settings = hostSettings ?? new MemorySettings();
         Engine = new Engine(new EngineServices
         {
             Resources = Resources,
@@ -32,6 +35,7 @@ public sealed class HeadlessHost
             Random = random ?? new SeededRandom(1),
             LocalClock = LocalClock,
             Language = language,
+            PlayerSettings = settings,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });

@@ -39,10 +39,11 @@ public sealed class GameLayout
         Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
         QuitDialog = new QuitDialog(engine);
         menuNode.AddBehaviour(new BackKey { menu = Menu, quit = QuitDialog });
+        Settings = menuNode.AddBehaviour(new SettingsMenu { audioCtrl = AudioCtrl });
 
         var packs = new TextLabel[5];
         var packsOutOfCredits = new TextLabel[5];
-        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, QuitDialog.Show, out Image logo);
+        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, Settings, QuitDialog.Show, out Image logo);
         Menu.scrGameMode = MenuScreens.ModeChoice(engine, Menu);
         Menu.scrMenuCredit = MenuScreens.Credits(engine, Menu, Store.BuyConsumable, packs);
         Menu.scrMenuHelp = MenuScreens.Help(engine, Menu, out TextLabel help);
@@ -56,6 +57,7 @@ public sealed class GameLayout
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
+        SettingsScreen.Build(engine, Settings);
     }
 
     public Engine Engine { get; }
@@ -63,6 +65,7 @@ public sealed class GameLayout
     public AdNetwork AdNetwork { get; }
     public Admob Admob { get; }
     public MenuManager Menu { get; }
+    public SettingsMenu Settings { get; }
     public Store Store { get; }
     public QuitDialog QuitDialog { get; }
     public Node ScrGame { get; }
@@ -93,6 +96,8 @@ public sealed class GameLayout
         Node labels = Widgets.Image(screen, "btLabels", 360, 1267.5f, 720, 25, "btlbl_en");
         labels.Image!.BlocksClicks = false;
         Widgets.Button(screen, "btGameBack", 52, 176, 72, 72, "mn_back", () => Menu.onClickGame());
+        Menu.boardSoundOff = MenuScreens.SoundButton(screen, "btGameSound", 52, 262, 72, () => Menu.onSoundClick());
+        Widgets.Button(screen, "btGameSettings", 668, 176, 72, 72, "mn_gear", () => Settings.onClickSettings());
         var game = GameManager.For(Engine);
         game.scrSimulator = ScrSimulator;
         game.simText = SimText;

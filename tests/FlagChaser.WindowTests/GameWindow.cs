@@ -97,8 +97,10 @@ internal sealed class GameWindow : IDisposable
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
         // A press and its release that fall in one frame are lost to the window library, and on a busy machine a frame
-        // can take a tenth of a second or more: hold the press, and leave as long before the next one.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.2");
+        // can take a tenth of a second or more: hold the press, and leave as long before the next one. The pointer
+        // then moves to the window's corner, off every button, so the pictures show no hover look.
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.2",
+            "mousemove", "--window", Id, "1", "1");
     }
 
     /// <summary>A real click at a work-area point, the window being <paramref name="scale"/> pixels a unit.</summary>

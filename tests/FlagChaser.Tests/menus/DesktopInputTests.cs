@@ -83,7 +83,7 @@ public class DesktopInputTests
 
     public static TheoryData<string, string[]> FocusOrders => new()
     {
-        { "main", ["btPlay", "btCredits", "btHelp", "btQuit", "btSound", "btMoreGames", "btSocial"] },
+        { "main", ["btPlay", "btCredits", "btHelp", "btSettings", "btQuit", "btSound", "btMoreGames", "btSocial"] },
         { "mode", ["btModeTorvela", "btModeFrance", "btModeMexico", "scrGameModeBack"] },
         { "help", ["scrMenuHelpBack"] },
         {
@@ -131,14 +131,15 @@ public class DesktopInputTests
         Tap(m, Key.Down);
         Assert.Equal(("btPlay", true), (m.Host.Engine.Focused!.Node.Name, m.Host.Engine.FocusVisible));
         string[] path = [];
-        foreach (Key k in new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Left, Key.Right, Key.Right, Key.Up })
+        foreach (Key k in new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Left, Key.Right, Key.Right, Key.Up })
         {
             Tap(m, k);
             path = [.. path, m.Host.Engine.Focused!.Node.Name];
         }
-        Assert.Equal(["btCredits", "btHelp", "btQuit", "btMoreGames", "btSound", "btMoreGames", "btSocial", "btQuit"], path);
+        Assert.Equal(["btCredits", "btHelp", "btSettings", "btQuit", "btMoreGames", "btSound", "btMoreGames", "btSocial", "btQuit"], path);
 
         // Up to PLAY and press it: the next screen comes up with its first button focused.
+        Tap(m, Key.Up);
         Tap(m, Key.Up);
         Tap(m, Key.Up);
         Tap(m, Key.Up);

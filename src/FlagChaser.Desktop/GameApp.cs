@@ -5,6 +5,7 @@ using FlagChaser.Menus;
 using FlagChaser.Platform;
 using FlagChaser.Headless;
 using FlagChaser.Standard;
+using FlagChaser.Settings;
 using FlagChaser.Texts;
 
 namespace FlagChaser.Desktop;
@@ -85,7 +86,7 @@ public static class GameApp
         using var log = new TextLog(null, options.Verbose ? Console.Out : null, Console.Error);
         RaylibLog.Install(log);
         if (!options.Verbose) AlsaQuiet.Install();
-        var host = new DesktopHost(options, log, new MemoryPreferences(), new MemorySettings(), sinceStart);
+        var host = new DesktopHost(options, log, new MemoryPreferences(), new MemorySettingsStore(), sinceStart);
         host.ShowOnly(language => NoticeTexts.AlreadyRunning(language, dataFolder));
         return ALREADY_RUNNING;
     }

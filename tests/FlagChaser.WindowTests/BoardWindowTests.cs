@@ -102,7 +102,7 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         Assert.Equal((1200, 800), (shot.Width, shot.Height));
         AssertColour(BLACK, shot.At(100, 300), "room on the left");
         AssertColour(BLACK, shot.At(1190, 300), "room on the right");
-        AssertColour(FixtureArt.BACK, shot.At(left + 20 * scale, 20 * scale), "background at the view's corner");
+        AssertColour(FixtureArt.BACK, shot.At(left + 20 * scale, 600 * scale), "background at the view's left edge");
         AssertColour(Sprite("red_on2"), shot.At(left + 360 * scale, 396 * scale), "lit ring lamp 0");
         AssertColour(Sprite("ba_8_up"), shot.At(left + 592 * scale, 1154 * scale), "bet button 7");
 

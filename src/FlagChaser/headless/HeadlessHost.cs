@@ -22,7 +22,7 @@ public sealed class HeadlessHost
     {
         Resources = resources ?? new HeadlessResources([], [], []);
         Preferences = preferences ?? new MemoryPreferences();
-        Settings = hostSettings ?? new MemorySettings();
+        Settings = hostSettings ?? new MemorySettingsStore();
         Engine = new Engine(new EngineServices
         {
             Resources = Resources,

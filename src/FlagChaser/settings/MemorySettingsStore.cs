@@ -1,7 +1,7 @@
 namespace FlagChaser.Settings;
 
 /// <summary>Settings that last as long as the program: the headless host's and the tests' store.</summary>
-public sealed class MemorySettingsStore : ISettingsStore
+public sealed class MemorySettingsStore : ISettingsStore, ISettings
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
@@ -16,4 +16,17 @@ public sealed class MemorySettingsStore : ISettingsStore
     public void SetBool(string key, bool value) => values[key] = value;
 
     public void SetString(string key, string value) => values[key] = value;
+
+    public double GetDouble(string key, double defaultValue) => values.TryGetValue(key, out object? v) && v is double d ? d : defaultValue;
+
+    public void SetDouble(string key, double value)
+    {
+        if (double.IsFinite(value)) values[key] = value;
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void Flush()
+    {
+    }
 }

@@ -273,24 +273,9 @@ public sealed class FilePreferences : IPreferences
         return link(existing, newName) == 0;
     }
 
-    private static void FlushFolder(string folder)
-    {
-        if (OperatingSystem.IsWindows()) return;
-        int fd = open(folder, 0);
-        if (fd < 0) return;
-        fsync(fd);
-        close(fd);
-    }
+    private static void FlushFolder(string folder) => AtomicFile.FlushFolder(folder);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string oldpath, [MarshalAs(UnmanagedType.LPUTF8Str)] string newpath);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string pathname, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc")]
-    private static extern int close(int fd);
 }

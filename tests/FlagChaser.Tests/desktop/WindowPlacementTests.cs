@@ -1,5 +1,6 @@
 using FlagChaser.Desktop;
 using FlagChaser.Platform;
+using FlagChaser.Settings;
 
 namespace FlagChaser.Tests.Desktop;
 
@@ -22,7 +23,7 @@ public sealed class WindowPlacementTests
     public void TheWindowOpensWhereItWasLeftWhenThatStillFitsAMonitor(
         int? x, int? y, int? w, int? h, int ex, int ey, int ew, int eh)
     {
-        var settings = new MemorySettings();
+        var settings = new MemorySettingsStore();
         if (x is int sx) settings.SetInt(WindowPlacement.X_KEY, sx);
         if (y is int sy) settings.SetInt(WindowPlacement.Y_KEY, sy);
         if (w is int sw) settings.SetInt(WindowPlacement.WIDTH_KEY, sw);

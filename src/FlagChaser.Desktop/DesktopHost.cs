@@ -179,10 +179,10 @@ internal sealed class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !StopSignals.Requested && !engine.QuitRequested)
             {
+                input.BeginFrame();
                 ToggleFullscreenOnRequest(engine);
                 engine.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool clicked = TakeMouse(engine);
-                input.BeginFrame();
                 engine.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
                 ShowCursor(engine);
                 Raylib.BeginDrawing();
@@ -224,12 +224,9 @@ internal sealed class DesktopHost
         long.TryParse(Environment.GetEnvironmentVariable("FLAG_CHASER_QUIT_AFTER_FRAMES"), out long n) && n > 0 ? n : -1;
 
     // The keys change the setting, as the settings screen does; the window follows the setting.
-    private static void ToggleFullscreenOnRequest(Engine engine)
+    private void ToggleFullscreenOnRequest(Engine engine)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (RaylibInput.AltDown && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            engine.GameSettings.Fullscreen = !engine.GameSettings.Fullscreen;
-        }
+        if (input.FullscreenPressed) engine.GameSettings.Fullscreen = !engine.GameSettings.Fullscreen;
     }
 
     private Vector2 lastMouse = new(float.NaN, float.NaN);

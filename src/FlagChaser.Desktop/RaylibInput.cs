@@ -92,5 +92,15 @@ internal sealed class RaylibInput : IInput
         return pressedThisFrame.Contains(KeyOf(key)) || Raylib.IsKeyPressed(KeyOf(key)) || padPressed.Contains(key);
     }
 
-    public static bool AltDown => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+    /// <summary>
+    /// Alt is held, or was pressed since the last frame: on a slow frame Alt and Enter can both go down and up
+    /// before the frame reads them, and Enter must still not play.
+    /// </summary>
+    public bool AltDown => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || pressedThisFrame.Contains(KeyboardKey.LeftAlt) || pressedThisFrame.Contains(KeyboardKey.RightAlt);
+
+    /// <summary>F11, or Enter with Alt: the window's own switch between window and full screen.</summary>
+    public bool FullscreenPressed =>
+        pressedThisFrame.Contains(KeyboardKey.F11) || Raylib.IsKeyPressed(KeyboardKey.F11)
+        || (AltDown && (pressedThisFrame.Contains(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.Enter)));
 }

@@ -60,8 +60,8 @@ internal sealed class GameWindow : IDisposable
     public void DoubleClick(double x, double y)
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.1",
-            "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.3");
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.15",
+            "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.3");
     }
 
     /// <summary>Waits until the saved values satisfy <paramref name="wanted"/>; the values as they stand at the deadline.</summary>
@@ -99,7 +99,7 @@ internal sealed class GameWindow : IDisposable
         // A press and its release that fall in one frame are lost to the window library, and on a busy machine a frame
         // can take a tenth of a second or more: hold the press, and leave as long before the next one. The pointer
         // then moves to the window's corner, off every button, so the pictures show no hover look.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.2",
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.4", "mouseup", "1", "sleep", "0.3",
             "mousemove", "--window", Id, "1", "1");
     }
 
@@ -114,7 +114,7 @@ internal sealed class GameWindow : IDisposable
         var args = new List<string>();
         if (Tool.Text(display, "xdotool", "getwindowfocus") != Id) args.AddRange(["windowfocus", "--sync", Id]);
         foreach (string k in keys) args.AddRange(["keydown", k]);
-        args.AddRange(["sleep", "0.1"]);
+        args.AddRange(["sleep", "0.25"]);
         foreach (string k in keys.Reverse()) args.AddRange(["keyup", k]);
         Tool.Run(display, "xdotool", [.. args]);
     }

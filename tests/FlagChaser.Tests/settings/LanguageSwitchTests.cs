@@ -56,7 +56,7 @@ public class LanguageSwitchTests
             Resources = new HeadlessResources([], [], []),
             Audio = new RecordingAudioPlayer(),
             Preferences = new MemoryPreferences(),
-            Settings = new MemorySettingsStore(),
+            Settings = new FlagChaser.Settings.MemorySettingsStore(),
             Log = new RecordingLog(),
             Input = new HeadlessInput(),
             Links = new RecordingLinkOpener(),

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using FlagChaser.Platform;
 using FlagChaser.Standard;
 using Raylib_cs;
@@ -20,7 +21,9 @@ internal sealed class RaylibResources : IResources
     private readonly Dictionary<string, GameFont?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly List<SpriteTexture> textures = [];
-    private int warmed;
+    private readonly ConcurrentQueue<(SpriteTexture Entry, Raylib_cs.Image Picture)> decoded = new();
+    private Task? decoding;
+    private int mipmapped;
     private readonly List<string?> fontPaths = [];
     private readonly List<FontMetrics> fontMetrics = [];
     private readonly Dictionary<(int font, int size), Font> atlases = [];
@@ -64,29 +67,48 @@ internal sealed class RaylibResources : IResources
     }
 
     /// <summary>
-    /// One step of the work left between frames: the next sprite not yet read, or else mipmaps for the next small
-    /// one (they keep sprites drawn at a fraction of their pixels from shimmering). False once nothing is left.
+    /// One step of the work left between frames: the pictures not drawn yet are decoded on a worker thread and put
+    /// on the window library's side one a frame; then the small ones get mipmaps, one a frame (they keep sprites
+    /// drawn at a fraction of their pixels from shimmering). False once nothing is left.
     /// </summary>
     public bool WarmUp()
     {
-        while (warmed < textures.Count)
+        if (decoding is null)
         {
-            SpriteTexture entry = textures[warmed++];
-            if (entry.Read) continue;
-            Read(entry);
+            SpriteTexture[] unread = [.. textures.Where(t => !t.Read && t.Path is not null)];
+            decoding = Task.Run(() => Decode(unread));
+        }
+        if (decoded.TryDequeue(out (SpriteTexture Entry, Raylib_cs.Image Picture) d))
+        {
+            if (d.Entry.Read) Raylib.UnloadImage(d.Picture);
+            else Upload(d.Entry, d.Picture);
             return true;
         }
-        while (warmed < textures.Count * 2)
+        if (!decoding.IsCompleted) return true;
+        while (mipmapped < textures.Count)
         {
-            if (AddMipmaps(textures[warmed++ - textures.Count])) return true;
+            if (AddMipmaps(textures[mipmapped++])) return true;
         }
         return false;
     }
 
-    private void Read(SpriteTexture entry)
+    // Decoding a picture file needs no graphics context, so it can run beside the frames.
+    private void Decode(SpriteTexture[] entries)
+    {
+        foreach (SpriteTexture entry in entries)
+        {
+            if (entry.Read) continue;
+            decoded.Enqueue((entry, Raylib.LoadImage(entry.Path!)));
+        }
+    }
+
+    private void Read(SpriteTexture entry) => Upload(entry, Raylib.LoadImage(entry.Path!));
+
+    private void Upload(SpriteTexture entry, Raylib_cs.Image picture)
     {
         entry.Read = true;
-        Texture2D texture = Raylib.LoadTexture(entry.Path!);
+        Texture2D texture = Raylib.IsImageValid(picture) ? Raylib.LoadTextureFromImage(picture) : default;
+        Raylib.UnloadImage(picture);
         if (!Raylib.IsTextureValid(texture))
         {
             ReportDamage("cannot decode sprite " + entry.Path + "; drawing a placeholder");
@@ -125,7 +147,14 @@ internal sealed class RaylibResources : IResources
     {
         public string? Path { get; } = path;
 
-        public bool Read { get; set; }
+        // Set on the main thread, read by the decoding worker to skip what a frame has read meanwhile.
+        private volatile bool read;
+
+        public bool Read
+        {
+            get => read;
+            set => read = value;
+        }
 
         public Texture2D Texture { get; set; }
     }

@@ -95,7 +95,12 @@ public sealed class DesktopInputWindowTests : IClassFixture<XDisplay>, IDisposab
         game.ScreenshotWhen(p => Shows(p, 360 * scale, 470 * scale, "mode_torvela"));
         game.Type("Return");
         game.ScreenshotWhen(p => Shows(p, 20 * scale, 600 * scale, "back"));
-        game.Type("1", "Return");
+        // The board ignores play while its opening light show runs, as a player would find: press again.
+        for (int tries = 0; tries < 10 && game.SaveWhen(_ => true).GetValueOrDefault("G_HANDCOUNT") == 0; tries++)
+        {
+            game.Type("1", "Return");
+            Thread.Sleep(1500);
+        }
         Assert.Equal(1, game.SaveWhen(s => s.GetValueOrDefault("G_HANDCOUNT") == 1).GetValueOrDefault("G_HANDCOUNT"));
 
         // Back to the main menu, closing the interstitial that leaving the game may show, then ask to quit.

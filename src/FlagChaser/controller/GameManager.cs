@@ -115,12 +115,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
 
     private void setBackground()
     {
-        string name = gameMode switch
-        {
-            GameMode.FRANCE => "back_fra_3",
-            GameMode.MEXICO => "back_mex_4",
-            _ => "back",
-        };
+        string name = BoardGeometry.Background(gameMode);
         Sprite? back = Engine.Resources.LoadSprite(name);
         if (back is null)
         {

@@ -86,9 +86,9 @@ public sealed class GameLayout
         screen.AddImage();
         screen.AddBehaviour(new ScreenRatio());
         // Pictures laid over the board must let its clicks through.
-        Node logo = Widgets.Image(screen, "imgLogoGame", 360, 176, 520, 104, "logo_game");
+        Node logo = Picture(screen, "imgLogoGame", BoardGeometry.Logo, BoardGeometry.LOGO);
         logo.Image!.BlocksClicks = false;
-        Node labels = Widgets.Image(screen, "btLabels", 360, 1267.5f, 720, 25, "btlbl_en");
+        Node labels = Picture(screen, "btLabels", BoardGeometry.ButtonLabels, BoardGeometry.LABELS_EN);
         labels.Image!.BlocksClicks = false;
         Widgets.Button(screen, "btGameBack", 52, 176, 72, 72, "mn_back", () => Menu.onClickGame());
         var game = GameManager.For(Engine);
@@ -134,4 +134,7 @@ public sealed class GameLayout
             spinMusic_mexican = list("spinMusic_mexican", 2),
         });
     }
+
+    private static Node Picture(Node screen, string name, BoardBox box, string sprite) =>
+        Widgets.Image(screen, name, box.Centre.X, box.Centre.Y, box.Width, box.Height, sprite);
 }

@@ -27,17 +27,17 @@ public sealed class GameLayout
         AudioCtrl = BuildAudio(engine);
         AdNetwork = new AdNetwork(engine);
         Node menuNode = engine.AddPersistent(new Node("Menu"));
-        Menu = menuNode.AddBehaviour(new MenuManager { audioCtrl = AudioCtrl, moreGamesLink = MORE_GAMES_LINK, socialLink = SOCIAL_LINK });
+        Menu = menuNode.AddBehaviour(new MenuManager { audioCtrl = AudioCtrl, MoreGamesLink = MORE_GAMES_LINK, SocialLink = SOCIAL_LINK });
         Admob = menuNode.AddBehaviour(new Admob
         {
-            network = AdNetwork,
+            Network = AdNetwork,
             appId = AD_APP_ID,
             android_banner = AD_BANNER,
             android_interstitial = AD_INTERSTITIAL,
             android_rewarded = AD_REWARDED,
         });
         Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
-        menuNode.AddBehaviour(new BackKey { menu = Menu });
+        menuNode.AddBehaviour(new BackKey { Menu = Menu });
 
         var packs = new TextLabel[5];
         var packsOutOfCredits = new TextLabel[5];
@@ -76,7 +76,7 @@ public sealed class GameLayout
     public static GameLayout Build(Engine engine, GameMode? startMode = null)
     {
         var layout = new GameLayout(engine);
-        layout.Menu.startMode = startMode;
+        layout.Menu.StartMode = startMode;
         return layout;
     }
 
@@ -100,7 +100,7 @@ public sealed class GameLayout
         game.admob = Admob;
         game.scrOutOfCredits = ScrOutOfCredits;
         screen.AddBehaviour(game);
-        screen.AddBehaviour(new KeyboardControls { game = game, toggleSound = () => Menu.onSoundClick() });
+        screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
         return game;
     }
 

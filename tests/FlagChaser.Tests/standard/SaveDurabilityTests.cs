@@ -21,11 +21,11 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
         Assert.True(File.Exists(SaveChildProcess.DllPath), "save child not built beside the tests: " + SaveChildProcess.DllPath);
         int folders = Math.Clamp(Environment.ProcessorCount - 2, 2, 12);
         int killsPerFolder = (MIN_KILLS + folders - 1) / folders;
-        int seed = Environment.TickCount;
+        int seed = TestSeed.Next(output);
         using var root = new TempFolder();
         var clock = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, folders).Select(i => Task.Factory.StartNew(
-            () => KillRepeatedly(root.Sub("f" + i), killsPerFolder, seed + i), TaskCreationOptions.LongRunning));
+            () => KillRepeatedly(root.Sub("f" + i), killsPerFolder, seed, i), TaskCreationOptions.LongRunning));
         KillFigures[] figures = await Task.WhenAll(workers);
         output.WriteLine($"{figures.Sum(f => f.Kills)} kills on {folders} folders in {clock.Elapsed.TotalSeconds:F1} s (seed {seed}): "
             + $"{figures.Sum(f => f.TempLeft)} left a .tmp file, {figures.Sum(f => f.PrimaryMissing)} left no primary (backup loaded)");
@@ -127,9 +127,9 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
     }
 
     /// <summary>Starts, kills and reloads the child on one folder; every load must be a whole save, never older than the last one reported.</summary>
-    private static KillFigures KillRepeatedly(string folder, int kills, int seed)
+    private static KillFigures KillRepeatedly(string folder, int kills, int seed, int worker)
     {
-        var random = new Random(seed);
+        var random = new Random(seed + worker);
         string path = Path.Combine(folder, CounterSave.FILE_NAME);
         var figures = new KillFigures(0, 0, 0);
         int previous = 0;
@@ -140,7 +140,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
             bool primaryMissing = !File.Exists(path);
             var log = new RecordingLog();
             int? loaded = CounterSave.NumberOf(new FilePreferences(path, log));
-            string where = $"kill {kill} in {folder} after save {saved}";
+            string where = $"kill {kill} in {folder} after save {saved} ({TestSeed.Replay(seed)})";
             Assert.True(loaded is not null, where + " left no complete save: " + string.Join(" | ", log.ErrorLines));
             Assert.True(loaded >= saved && loaded <= saved + 1 && loaded >= previous, where + " loaded save " + loaded);
             Assert.Equal(primaryMissing ? 1 : 0, log.ErrorLines.Count);

@@ -76,14 +76,14 @@ public sealed class PurchaseService : Behaviour
         }
         buying = (listener, product);
         dialog ??= new PurchaseDialog(Engine, Confirm, Cancel);
-        dialog.Show(product.listing!);
+        dialog.Show(product.Listing!);
     }
 
     private PurchaseFailReason? RefusalOf(StoreProduct product)
     {
-        if (!product.availableToPurchase) return PurchaseFailReason.ProductUnavailable;
+        if (!product.AvailableToPurchase) return PurchaseFailReason.ProductUnavailable;
         if (buying is not null) return PurchaseFailReason.PurchaseInProgress;
-        if (owned.Contains(product.id)) return PurchaseFailReason.NotConsumedYet;
+        if (owned.Contains(product.Id)) return PurchaseFailReason.NotConsumedYet;
         return null;
     }
 
@@ -97,7 +97,7 @@ public sealed class PurchaseService : Behaviour
             yield break;
         }
         var products = productIds.Select(id => new StoreProduct(id, Catalogue.GetValueOrDefault(id))).ToArray();
-        if (!products.Any(p => p.availableToPurchase))
+        if (!products.Any(p => p.AvailableToPurchase))
         {
             listener.OnInitializeFailed(InitFailReason.NoProducts);
             yield break;
@@ -109,8 +109,8 @@ public sealed class PurchaseService : Behaviour
     {
         if (TakeBuying() is not var (listener, product)) return;
         PurchaseResult result = listener.ProcessPurchase(new PurchaseArgs(product));
-        if (result == PurchaseResult.Complete) consumed.Add(product.id);
-        else owned.Add(product.id);
+        if (result == PurchaseResult.Complete) consumed.Add(product.Id);
+        else owned.Add(product.Id);
     }
 
     private void Cancel()
@@ -128,7 +128,7 @@ public sealed class PurchaseService : Behaviour
 
     private void Fail(IPurchaseListener listener, StoreProduct product, PurchaseFailReason reason)
     {
-        if (DescribeFailures) listener.OnPurchaseFailed(product, new PurchaseFailure(product.id, reason, MessageOf(reason)));
+        if (DescribeFailures) listener.OnPurchaseFailed(product, new PurchaseFailure(product.Id, reason, MessageOf(reason)));
         else listener.OnPurchaseFailed(product, reason);
     }
 

@@ -47,11 +47,7 @@ internal sealed class DesktopHost
             if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
-            GameLayout.Build(engine, options.Mode);
-            if (options.StoreOffline)
-            {
-                PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
-            }
+            BuildGame(engine, options);
             Loop(engine, resources);
             return 0;
         }
@@ -98,6 +94,17 @@ internal sealed class DesktopHost
         Raylib.SetWindowSize(w, h);
         Vector2 origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+    }
+
+    /// <summary>Every screen, opened as the options ask: straight on a mode's game, and with the store offline.</summary>
+    internal static GameLayout BuildGame(Engine engine, GameOptions options)
+    {
+        GameLayout layout = GameLayout.Build(engine, options.Mode);
+        if (options.StoreOffline)
+        {
+            PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
+        }
+        return layout;
     }
 
     private Engine MakeEngine(RaylibResources resources, RaylibAudioPlayer audio, int screenWidth, int screenHeight) => new(new EngineServices

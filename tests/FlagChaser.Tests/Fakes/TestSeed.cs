@@ -1,21 +1,18 @@
-using Xunit.Abstractions;
+using System.Globalization;
+using System.Security.Cryptography;
 
 namespace FlagChaser.Tests.Fakes;
 
 /// <summary>
-/// The seed of a test that draws at random: a fresh one each run, or the one given back in FLAGCHASER_SEED so
-/// that a failure can be replayed. Tests print it and put it in their failure messages.
+/// The seed of a randomised test: the one given back through <see cref="VARIABLE"/> to replay a run, else a
+/// fresh one that the test prints. Never the clock, so two runs started together still differ.
 /// </summary>
 public static class TestSeed
 {
     public const string VARIABLE = "FLAGCHASER_SEED";
 
-    public static int Next(ITestOutputHelper output)
-    {
-        int seed = int.TryParse(Environment.GetEnvironmentVariable(VARIABLE), out int given) ? given : Random.Shared.Next();
-        output.WriteLine("seed " + seed + "; " + Replay(seed));
-        return seed;
-    }
-
-    public static string Replay(int seed) => $"replay with {VARIABLE}={seed}";
+    public static int FromEnvironmentOrNew() =>
+        int.TryParse(Environment.GetEnvironmentVariable(VARIABLE), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)
+            ? seed
+            : RandomNumberGenerator.GetInt32(int.MaxValue);
 }

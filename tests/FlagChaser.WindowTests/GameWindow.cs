@@ -49,13 +49,17 @@ internal sealed class GameWindow : IDisposable
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
+    // Seconds a key or the mouse button is held down, and left up before the next press.
+    private const string HOLD = "0.3";
+
     /// <summary>A real press and release of the left mouse button at a point of the window.</summary>
     public void Click(double x, double y)
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
-        // A bare click can be missed by the window library; a held press is seen every time.
+        // A bare click can be missed by the window library; a press held longer than a frame is seen every time,
+        // and on a busy machine a frame of the software renderer can last well over 0.1 s.
         // A press that follows a release within one frame would read as the button still held: leave a frame between clicks.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.15");
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", HOLD, "mouseup", "1", "sleep", HOLD);
     }
 
     /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
@@ -63,7 +67,7 @@ internal sealed class GameWindow : IDisposable
     {
         var args = new List<string> { "windowfocus", "--sync", Id };
         foreach (string k in keys) args.AddRange(["keydown", k]);
-        args.AddRange(["sleep", "0.1"]);
+        args.AddRange(["sleep", HOLD]);
         foreach (string k in keys.Reverse()) args.AddRange(["keyup", k]);
         Tool.Run(display, "xdotool", [.. args]);
     }

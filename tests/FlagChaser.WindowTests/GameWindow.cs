@@ -50,25 +50,24 @@ internal sealed class GameWindow : IDisposable
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    // Seconds a key or the mouse button is held down, and left up before the next press.
-    private const string HOLD = "0.3";
-
     /// <summary>A real press and release of the left mouse button at a point of the window.</summary>
     public void Click(double x, double y)
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
-        // A bare click can be missed by the window library; a press held longer than a frame is seen every time,
-        // and on a busy machine a frame of the software renderer can last well over 0.1 s.
+        // A bare click can be missed by the window library; a held press is seen every time.
         // A press that follows a release within one frame would read as the button still held: leave a frame between clicks.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", HOLD, "mouseup", "1", "sleep", HOLD);
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.15");
     }
+
+    /// <summary>A real click at a work-area point, the window being <paramref name="scale"/> pixels a unit.</summary>
+    public void ClickAt(double scale, double x, double y) => Click(x * scale, y * scale);
 
     /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
     public void Keys(params string[] keys)
     {
         var args = new List<string> { "windowfocus", "--sync", Id };
         foreach (string k in keys) args.AddRange(["keydown", k]);
-        args.AddRange(["sleep", HOLD]);
+        args.AddRange(["sleep", "0.1"]);
         foreach (string k in keys.Reverse()) args.AddRange(["keyup", k]);
         Tool.Run(display, "xdotool", [.. args]);
     }
@@ -92,13 +91,13 @@ internal sealed class GameWindow : IDisposable
     public Picture Screenshot() => Picture.OfWindow(display, Id);
 
     /// <summary>The screenshot of the window once <paramref name="ready"/> holds for it.</summary>
-    public Picture ScreenshotWhen(Func<Picture, bool> ready)
+    public Picture ScreenshotWhen(Func<Picture, bool> ready, TimeSpan? within = null)
     {
         var deadline = Stopwatch.StartNew();
         while (true)
         {
             Picture shot = Screenshot();
-            if (ready(shot) || deadline.Elapsed > Tool.TIMEOUT) return shot;
+            if (ready(shot) || deadline.Elapsed > (within ?? Tool.TIMEOUT)) return shot;
         }
     }
 

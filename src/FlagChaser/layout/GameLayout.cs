@@ -27,21 +27,22 @@ public sealed class GameLayout
         AudioCtrl = BuildAudio(engine);
         AdNetwork = new AdNetwork(engine);
         Node menuNode = engine.AddPersistent(new Node("Menu"));
-        Menu = menuNode.AddBehaviour(new MenuManager { audioCtrl = AudioCtrl, moreGamesLink = MORE_GAMES_LINK, socialLink = SOCIAL_LINK });
+        Menu = menuNode.AddBehaviour(new MenuManager { audioCtrl = AudioCtrl, MoreGamesLink = MORE_GAMES_LINK, SocialLink = SOCIAL_LINK });
         Admob = menuNode.AddBehaviour(new Admob
         {
-            network = AdNetwork,
+            Network = AdNetwork,
             appId = AD_APP_ID,
             android_banner = AD_BANNER,
             android_interstitial = AD_INTERSTITIAL,
             android_rewarded = AD_REWARDED,
         });
         Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
-        menuNode.AddBehaviour(new BackKey { menu = Menu });
+        menuNode.AddBehaviour(new BackKey { Menu = Menu });
+        Settings = menuNode.AddBehaviour(new SettingsMenu { audioCtrl = AudioCtrl });
 
         var packs = new TextLabel[5];
         var packsOutOfCredits = new TextLabel[5];
-        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, out Image logo);
+        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, Settings, out Image logo);
         Menu.scrGameMode = MenuScreens.ModeChoice(engine, Menu);
         Menu.scrMenuCredit = MenuScreens.Credits(engine, Menu, Store.BuyConsumable, packs);
         Menu.scrMenuHelp = MenuScreens.Help(engine, Menu, out TextLabel help);
@@ -55,6 +56,7 @@ public sealed class GameLayout
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
+        SettingsScreen.Build(engine, Settings);
     }
 
     public Engine Engine { get; }
@@ -62,6 +64,7 @@ public sealed class GameLayout
     public AdNetwork AdNetwork { get; }
     public Admob Admob { get; }
     public MenuManager Menu { get; }
+    public SettingsMenu Settings { get; }
     public Store Store { get; }
     public Node ScrGame { get; }
     public Node ScrOutOfCredits { get; }
@@ -76,7 +79,7 @@ public sealed class GameLayout
     public static GameLayout Build(Engine engine, GameMode? startMode = null)
     {
         var layout = new GameLayout(engine);
-        layout.Menu.startMode = startMode;
+        layout.Menu.StartMode = startMode;
         return layout;
     }
 
@@ -86,11 +89,13 @@ public sealed class GameLayout
         screen.AddImage();
         screen.AddBehaviour(new ScreenRatio());
         // Pictures laid over the board must let its clicks through.
-        Node logo = Widgets.Image(screen, "imgLogoGame", 360, 176, 520, 104, "logo_game");
+        Node logo = Picture(screen, "imgLogoGame", BoardGeometry.Logo, BoardGeometry.LOGO);
         logo.Image!.BlocksClicks = false;
-        Node labels = Widgets.Image(screen, "btLabels", 360, 1267.5f, 720, 25, "btlbl_en");
+        Node labels = Picture(screen, "btLabels", BoardGeometry.ButtonLabels, BoardGeometry.LABELS_EN);
         labels.Image!.BlocksClicks = false;
         Widgets.Button(screen, "btGameBack", 52, 176, 72, 72, "mn_back", () => Menu.onClickGame());
+        Menu.boardSoundOff = MenuScreens.SoundButton(screen, "btGameSound", 52, 262, 72, () => Menu.onSoundClick());
+        Widgets.Button(screen, "btGameSettings", 668, 176, 72, 72, "mn_gear", () => Settings.onClickSettings());
         var game = GameManager.For(Engine);
         game.scrSimulator = ScrSimulator;
         game.simText = SimText;
@@ -100,7 +105,7 @@ public sealed class GameLayout
         game.admob = Admob;
         game.scrOutOfCredits = ScrOutOfCredits;
         screen.AddBehaviour(game);
-        screen.AddBehaviour(new KeyboardControls { game = game, toggleSound = () => Menu.onSoundClick() });
+        screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
         return game;
     }
 
@@ -134,4 +139,7 @@ public sealed class GameLayout
             spinMusic_mexican = list("spinMusic_mexican", 2),
         });
     }
+
+    private static Node Picture(Node screen, string name, BoardBox box, string sprite) =>
+        Widgets.Image(screen, name, box.Centre.X, box.Centre.Y, box.Width, box.Height, sprite);
 }

@@ -29,12 +29,13 @@ public sealed partial class MenuManager : Behaviour
     public TextLabel? credit;
     public GameManager? gameManager;
     public Node? soundOff;
+    public Node? boardSoundOff;
     public Node? inAppButtons;
-    public string moreGamesLink = "";
-    public string socialLink = "";
+    internal string MoreGamesLink = "";
+    internal string SocialLink = "";
 
     /// <summary>When set, the program opens straight on the game in this mode instead of the main menu.</summary>
-    public GameMode? startMode;
+    internal GameMode? StartMode;
 
     public float updateTextTime;
     public bool portuguese;
@@ -46,9 +47,12 @@ public sealed partial class MenuManager : Behaviour
         onClickMenuMainNoSound();
         portuguese = Engine.Language == Language.Portuguese;
         spanish = Engine.Language == Language.Spanish;
+        Engine.GameSettings.Changed += _ => applySound();
+        Engine.LanguageChanged += onLanguageChanged;
+        applySound();
         gameManager?.getRules().init();
         admob = Node.GetBehaviour<Admob>();
-        if (startMode is GameMode mode) openGame(mode);
+        if (StartMode is GameMode mode) openGame(mode);
     }
 
     public override void Update(float deltaTime)
@@ -94,12 +98,29 @@ public sealed partial class MenuManager : Behaviour
         showScreens(game: false, mode: true, main: false, credits: false, help: false);
     }
 
+    /// <summary>Sound off or on, remembered; every speaker button shows it.</summary>
     public void onSoundClick()
     {
         click();
-        if (soundOff is null) return;
-        soundOff.Shown = !soundOff.Shown;
-        audioCtrl?.onOffSound(!soundOff.Shown);
+        Engine.GameSettings.Muted = !Engine.GameSettings.Muted;
+    }
+
+    /// <summary>The sound as the settings have it: the mute on every speaker button, the two volumes on the player.</summary>
+    private void applySound()
+    {
+        bool muted = Engine.GameSettings.Muted;
+        if (soundOff is not null) soundOff.Shown = muted;
+        if (boardSoundOff is not null) boardSoundOff.Shown = muted;
+        audioCtrl?.onOffSound(!muted);
+        audioCtrl?.SetVolumes(Engine.GameSettings.SoundVolume, Engine.GameSettings.MusicVolume);
+    }
+
+    private void onLanguageChanged()
+    {
+        portuguese = Engine.Language == Language.Portuguese;
+        spanish = Engine.Language == Language.Spanish;
+        // The credit captions are written each time their screen opens; only an open one needs them now.
+        if (scrMenuCredit is { IsShownInScene: true }) updateText();
     }
 
     public void onClickFreeCredit()
@@ -145,9 +166,9 @@ public sealed partial class MenuManager : Behaviour
         gameManager?.forceUpdateGui();
     }
 
-    public void onClickMoreGames() => Engine.Links.Open(moreGamesLink);
+    public void onClickMoreGames() => Engine.Links.Open(MoreGamesLink);
 
-    public void onClickFacebook() => Engine.Links.Open(socialLink);
+    public void onClickFacebook() => Engine.Links.Open(SocialLink);
 
     public void InAppEnabled(bool inApp)
     {

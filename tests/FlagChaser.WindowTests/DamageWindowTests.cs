@@ -97,7 +97,7 @@ public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
             var waited = Stopwatch.StartNew();
             while (!File.Exists(ready) && !second.HasExited && waited.Elapsed < Tool.TIMEOUT) Thread.Sleep(20);
             Colours.AssertClose(PANEL, Picture.FromFile(x.Name, ready).At(360, 700), "the notice's panel");
-            string window = Tool.Text(x.Name, "xdotool", "search", "--pid", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+            string window = Tool.Text(x.Name, "xdotool", "search", "--all", "--name", "^Flag Chaser$", "--pid", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
             string okX = ((int)(360 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
             string okY = ((int)(920 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
             // A click can go unseen on a busy machine; clicking OK again is harmless, so it is repeated until the copy ends.
@@ -107,9 +107,9 @@ public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
                 {
                     Tool.Run(x.Name, "xdotool", "mousemove", "--window", window, okX, okY, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
                 }
-                catch (InvalidOperationException) when (second.HasExited)
+                catch (InvalidOperationException)
                 {
-                    // The window went with the copy while the click was on its way.
+                    // The window is gone: the copy is ending, which the loop waits for.
                 }
             }
             Assert.True(second.HasExited, "the second copy did not end when its notice was closed");

@@ -97,7 +97,7 @@ public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
             var waited = Stopwatch.StartNew();
             while (!File.Exists(ready) && !second.HasExited && waited.Elapsed < Tool.TIMEOUT) Thread.Sleep(20);
             Colours.AssertClose(PANEL, Picture.FromFile(x.Name, ready).At(360, 700), "the notice's panel");
-            string window = Tool.Text(x.Name, "xdotool", "search", "--all", "--name", "^Flag Chaser$", "--pid", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+            string window = Tool.Text(x.Name, "xdotool", "search", "--all", "--pid", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Flag Chaser$").Split('\n')[0];
             string okX = ((int)(360 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
             string okY = ((int)(920 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
             // A click can go unseen on a busy machine; clicking OK again is harmless, so it is repeated until the copy ends.

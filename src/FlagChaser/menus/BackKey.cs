@@ -8,20 +8,20 @@ namespace FlagChaser.Menus;
 /// </summary>
 public sealed class BackKey : Behaviour
 {
-    public MenuManager? menu;
-    public QuitDialog? quit;
+    internal MenuManager? Menu;
+    internal QuitDialog? Quit;
 
     public override void Update(float deltaTime)
     {
-        if (menu is null || !Engine.Input.IsKeyPressed(Key.Escape)) return;
+        if (Menu is null || !Engine.Input.IsKeyPressed(Key.Escape)) return;
         if (Overlay.TopModal(Engine) is { } modal)
         {
             modal.OnBack?.Invoke();
             return;
         }
-        if (menu.gameManager?.scrOutOfCredits is { IsShownInScene: true }) menu.onClickCloseOutOfCredits();
-        else if (menu.scrGame is { IsShownInScene: true }) menu.onClickGame();
-        else if (menu.scrMenuMain is not { IsShownInScene: true }) menu.onClickMenuMain();
-        else quit?.Show();
+        if (Menu.gameManager?.scrOutOfCredits is { IsShownInScene: true }) Menu.onClickCloseOutOfCredits();
+        else if (Menu.scrGame is { IsShownInScene: true }) Menu.onClickGame();
+        else if (Menu.scrMenuMain is not { IsShownInScene: true }) Menu.onClickMenuMain();
+        else Quit?.Show();
     }
 }

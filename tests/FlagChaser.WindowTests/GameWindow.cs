@@ -97,10 +97,11 @@ internal sealed class GameWindow : IDisposable
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
         // A press and its release that fall in one frame are lost to the window library, and on a busy machine a frame
-        // can take a tenth of a second or more: hold the press, and leave as long before the next one. The pointer
-        // then moves to the window's corner, off every button, so the pictures show no hover look.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.4", "mouseup", "1", "sleep", "0.3",
-            "mousemove", "--window", Id, "1", "1");
+        // can take a tenth of a second or more: hold the press. The pointer then moves to the window's corner, off
+        // every button, so the pictures show no hover look; only well after the release, as a move that the same
+        // frame reads would put the release off the button, and a button acts only on a release over it.
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.4", "mouseup", "1", "sleep", "1",
+            "mousemove", "--window", Id, "1", "1", "sleep", "0.1");
     }
 
     /// <summary>A real click at a work-area point, the window being <paramref name="scale"/> pixels a unit.</summary>

@@ -79,7 +79,13 @@ public class KeyboardControlsTests
         uint credit = g.Data.credit;
         bool sound = g.Layout.Menu.soundOff!.Shown;
 
-        foreach ((Key key, int _) in Keys.Select(r => ((Key)r[0], (int)r[1]))) Tap(g, key);
+        // The arrows, Space and Enter move and press the dialog's own focus instead (the menus' keyboard); every
+        // other key of the board must wait.
+        Key[] dialogKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter, Key.KpEnter, Key.Tab];
+        foreach ((Key key, int _) in Keys.Select(r => ((Key)r[0], (int)r[1])))
+        {
+            if (!dialogKeys.Contains(key)) Tap(g, key);
+        }
         Tap(g, Key.M);
 
         Assert.Equal(-1, g.Game.gameGui.buttonDownId);

@@ -100,7 +100,7 @@ internal sealed class GameWindow : IDisposable
         // can take a tenth of a second or more: hold the press. The pointer then moves to the window's corner, off
         // every button, so the pictures show no hover look; only well after the release, as a move that the same
         // frame reads would put the release off the button, and a button acts only on a release over it.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.4", "mouseup", "1", "sleep", "1",
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.8", "mouseup", "1", "sleep", "1",
             "mousemove", "--window", Id, "1", "1", "sleep", "0.1");
     }
 

@@ -2,6 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using FlagChaser.Layout;
 using FlagChaser.Platform;
+using FlagChaser.Texts;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.Standard;
+using FlagChaser.Scene;
 using Raylib_cs;
 
 namespace FlagChaser.Desktop;
@@ -106,7 +110,7 @@ internal sealed class DesktopHost
         Links = new OsLinkOpener(log),
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
-        Language = options.Language ?? DesktopLanguage.Read(),
+        Language = Languages.Resolve(options.Language, DesktopLanguage.Read()),
         ScreenWidth = screenWidth,
         ScreenHeight = screenHeight,
     });

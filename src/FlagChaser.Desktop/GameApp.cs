@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 
 namespace FlagChaser.Desktop;
 

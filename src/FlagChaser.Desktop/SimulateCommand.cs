@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using FlagChaser.Platform;
+using FlagChaser.Headless;
+using FlagChaser.Standard;
 using FlagChaser.Rules;
 
 namespace FlagChaser.Desktop;

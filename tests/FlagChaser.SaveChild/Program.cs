@@ -1,4 +1,5 @@
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 using FlagChaser.SaveChild;
 
 // Saves numbered states in a loop until killed, printing each number once its flush has returned.

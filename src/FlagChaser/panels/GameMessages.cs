@@ -13,7 +13,7 @@ public sealed class GameMessages
     public const int BIG_WIN_STAKES = 50;
 
     private readonly GameManager game;
-    private string? messageKey;
+    private LocalText? messageKey;
     private object[] messageArgs = [];
     private bool poolThisHand;
 
@@ -26,18 +26,18 @@ public sealed class GameMessages
     /// <summary>Raised when a win deserves a banner: its title key and values, and the amount to count up to.</summary>
     public event Action<BannerWin>? BannerAsked;
 
-    public string Message(string language) => messageKey is null ? "" : PanelTexts.Say(language, messageKey, messageArgs);
+    public string Message(Language language) => messageKey is null ? "" : messageKey.In(language, messageArgs);
 
     /// <summary>What the player can do now; empty while the light runs.</summary>
-    public string Hint(string language)
+    public string Hint(Language language)
     {
         GameRules rules = game.rules;
         byte state = game.state;
-        if (state == GameRules.STATE_PRIZE) return PanelTexts.Say(language, rules.canDouble() ? "hint_collect_double" : "hint_collect");
+        if (state == GameRules.STATE_PRIZE) return (rules.canDouble() ? GameTexts.HintCollectDouble : GameTexts.HintCollect).In(language);
         if (state != GameRules.STATE_BET) return "";
         uint price = rules.getBetPrice();
-        if (price == 0) return PanelTexts.Say(language, "hint_bet");
-        return PanelTexts.Say(language, price > rules.data.credit ? "hint_credits" : "hint_play");
+        if (price == 0) return GameTexts.HintBet.In(language);
+        return (price > rules.data.credit ? GameTexts.HintCredits : GameTexts.HintPlay).In(language);
     }
 
     private GameData data => game.rules.data;
@@ -45,7 +45,7 @@ public sealed class GameMessages
     /// <summary>Grows with every new message, so a view can tell when to redraw.</summary>
     public int Version { get; private set; }
 
-    private void Show(string key, params object[] args)
+    private void Show(LocalText key, params object[] args)
     {
         messageKey = key;
         messageArgs = args;
@@ -58,17 +58,17 @@ public sealed class GameMessages
         {
             case GameEventKind.HandStarted: Started(); break;
             case GameEventKind.Stopped: Stopped((int)e.Value); break;
-            case GameEventKind.YellowCard: Show("yellow_card"); break;
-            case GameEventKind.RedCard: Show("red_card"); break;
+            case GameEventKind.YellowCard: Show(GameTexts.YellowCard); break;
+            case GameEventKind.RedCard: Show(GameTexts.RedCard); break;
             case GameEventKind.ExtraSpin: ExtraSpin(e); break;
             case GameEventKind.PoolWon: PoolWon(e); break;
             case GameEventKind.Settled: Settled(e.Value); break;
             case GameEventKind.DoubleUpShown: Doubled(e); break;
-            case GameEventKind.Collected: Show("collected", e.Value); break;
-            case GameEventKind.Raised: Show("raised", data.prize); break;
-            case GameEventKind.NoBet: Show("hint_bet"); break;
-            case GameEventKind.PrizePending: Show("hint_collect_double"); break;
-            case GameEventKind.OutOfCredits: Show("hint_credits"); break;
+            case GameEventKind.Collected: Show(GameTexts.MessageCollected, e.Value); break;
+            case GameEventKind.Raised: Show(GameTexts.MessagePrizeRaised, data.prize); break;
+            case GameEventKind.NoBet: Show(GameTexts.HintBet); break;
+            case GameEventKind.PrizePending: Show(GameTexts.HintCollectDouble); break;
+            case GameEventKind.OutOfCredits: Show(GameTexts.HintCredits); break;
         }
     }
 
@@ -84,14 +84,14 @@ public sealed class GameMessages
         PrizeSlot slot = game.rules.slotAt(ringPos);
         switch (slot.prize)
         {
-            case PrizeTable.PRIZE_EXTRA: Show("stop_extra"); return;
-            case PrizeTable.PRIZE_ICON_1 or PrizeTable.PRIZE_ICON_2 or PrizeTable.PRIZE_ICON_4: Show("stop_ball"); return;
+            case PrizeTable.PRIZE_EXTRA: Show(GameTexts.StopExtra); return;
+            case PrizeTable.PRIZE_ICON_1 or PrizeTable.PRIZE_ICON_2 or PrizeTable.PRIZE_ICON_4: Show(GameTexts.StopBall); return;
         }
         if (slot.betPos < 0) return;
         int multiplier = Multiplier(slot.prize);
         ushort bet = data.getBet(game.rules.gameMode, (byte)slot.betPos);
-        if (bet == 0) Show("stop_no_bet", multiplier, slot.betPos + 1);
-        else Show("stop_paid", multiplier, slot.betPos + 1, multiplier * bet);
+        if (bet == 0) Show(GameTexts.StopNoBet, multiplier, slot.betPos + 1);
+        else Show(GameTexts.StopPaid, multiplier, slot.betPos + 1, multiplier * bet);
     }
 
     /// <summary>What a flag slot multiplies its bet by, with the prize lamps as this hand lit them.</summary>
@@ -109,31 +109,31 @@ public sealed class GameMessages
     private void ExtraSpin(GameEvent e)
     {
         // The single spin of a yellow card keeps the card's message: that it pays half is the news.
-        if (game.rules.getYellowCard()) Show("yellow_card");
-        else Show("extra_spin", e.Value, e.Count);
+        if (game.rules.getYellowCard()) Show(GameTexts.YellowCard);
+        else Show(GameTexts.ExtraSpin, e.Value, e.Count);
     }
 
     private void PoolWon(GameEvent e)
     {
         poolThisHand = true;
-        Show("pool_pays", e.Value, e.Detail);
-        BannerAsked?.Invoke(new BannerWin("banner_pool", [e.Value], e.Detail));
+        Show(GameTexts.PoolPays, e.Value, e.Detail);
+        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerPool, [e.Value], e.Detail));
     }
 
     private void Settled(long prize)
     {
-        if (prize == 0 && messageKey is null) Show("no_win");
+        if (prize == 0 && messageKey is null) Show(GameTexts.MessageNoWin);
         uint stake = game.rules.getBetPrice();
         if (poolThisHand || prize == 0 || prize < (long)BIG_WIN_STAKES * stake) return;
-        BannerAsked?.Invoke(new BannerWin("banner_big", [], prize));
+        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], prize));
     }
 
     private void Doubled(GameEvent e)
     {
-        if (e.Count == 0) Show("double_lost");
-        else Show("double_won", e.Value, e.Count);
+        if (e.Count == 0) Show(GameTexts.DoubleLost);
+        else Show(GameTexts.DoubleWon, e.Value, e.Count);
     }
 }
 
-/// <summary>A banner's title (a text key with its values) and the amount it counts up to.</summary>
-public readonly record struct BannerWin(string TitleKey, object[] TitleArgs, long Amount);
+/// <summary>A banner's title (a text with its values) and the amount it counts up to.</summary>
+public readonly record struct BannerWin(LocalText Title, object[] TitleArgs, long Amount);

@@ -21,7 +21,7 @@ public sealed class InfoScreen : Behaviour
     private readonly GameMessages messages;
     private Node[] pages = [];
     private TextLabel next = null!, close = null!;
-    private string language = "";
+    private Language? language;
     private int page;
 
     public InfoScreen(GameManager game, HandHistory history, GameMessages messages)
@@ -69,7 +69,7 @@ public sealed class InfoScreen : Behaviour
 
     public void RefreshTexts()
     {
-        language = "";
+        language = null;
         Readout.Forget();
         Record.Forget();
     }
@@ -88,12 +88,12 @@ public sealed class InfoScreen : Behaviour
 
     private void Refresh()
     {
-        string now = Engine.Language;
+        Language now = Engine.Language;
         if (now != language)
         {
             language = now;
-            next.Text = PanelTexts.Say(now, "next_page");
-            close.Text = PanelTexts.Say(now, "close");
+            next.Text = GameTexts.InfoNextPage.In(now);
+            close.Text = GameTexts.InfoClose.In(now);
         }
         Readout.Refresh(now);
         Record.Refresh(now);

@@ -22,7 +22,7 @@ public sealed class ReadoutPanel
     private readonly TextLabel[] rules = new TextLabel[RULE_LINES];
     private Snapshot shown;
 
-    private readonly record struct Snapshot(int Messages, uint Bet, uint Win, byte State, bool CanDouble, uint Credit, string Language, byte Mode);
+    private readonly record struct Snapshot(int Messages, uint Bet, uint Win, byte State, bool CanDouble, uint Credit, Language? Language, byte Mode);
 
     public ReadoutPanel(Node panel, GameManager game, GameMessages messages, HandHistory history)
     {
@@ -62,7 +62,7 @@ public sealed class ReadoutPanel
     public TextLabel MessageLabel => message;
 
     /// <summary>Writes whatever changed since the last call, every text when the language or the mode changed.</summary>
-    public void Refresh(string language)
+    public void Refresh(Language language)
     {
         GameRules r = game.rules;
         var now = new Snapshot(messages.Version, r.getBetPrice(), history.LastWin, game.state, r.canDouble(), r.data.credit, language,
@@ -76,16 +76,16 @@ public sealed class ReadoutPanel
         win.Text = now.Win.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void WriteTable(string language, byte mode)
+    private void WriteTable(Language language, byte mode)
     {
-        betTitle.Text = PanelTexts.Say(language, "total_bet");
-        winTitle.Text = PanelTexts.Say(language, "last_win");
-        payTitle.Text = PanelTexts.Say(language, "pay_table");
+        betTitle.Text = GameTexts.TotalBet.In(language);
+        winTitle.Text = GameTexts.LastWin.In(language);
+        payTitle.Text = GameTexts.PayTableTitle.In(language);
         PrizeTable table = game.rules.prizeTable;
         string[] pays = PayTableRows.FlagPays(table, mode, language);
         for (int i = 0; i < pays.Length; i++)
         {
-            flagNames[i].Text = PanelTexts.Say(language, "flag_n", i + 1);
+            flagNames[i].Text = GameTexts.PayFlag.In(language, i + 1);
             flagPays[i].Text = pays[i];
         }
         List<string> lines = PayTableRows.Rules(table, mode, language);

@@ -10,11 +10,11 @@ namespace FlagChaser.Panels;
 /// <summary>The right panel: the last ten hands, the player's figures with their reset, and the keys of the screen.</summary>
 public sealed class RecordPanel
 {
-    public static readonly string[] FIGURE_ROWS =
-        ["fig_hands", "fig_staked", "fig_won", "fig_return", "fig_biggest", "fig_pools", "fig_double_won", "fig_double_lost"];
+    public static readonly LocalText[] FIGURE_ROWS =
+        [GameTexts.FigHands, GameTexts.FigStaked, GameTexts.FigWon, GameTexts.FigReturn, GameTexts.FigBiggest, GameTexts.FigPools, GameTexts.FigDoubleWon, GameTexts.FigDoubleLost];
 
-    public static readonly string[] KEY_ROWS =
-        ["key_bet", "key_arrows", "key_arrows_prize", "key_play", "key_collect", "key_double", "key_sound", "key_info", "key_back", "key_fullscreen"];
+    public static readonly LocalText[] KEY_ROWS =
+        [GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble, GameTexts.KeySound, GameTexts.KeyInfo, GameTexts.KeyBack, GameTexts.KeyFullscreen];
 
     private readonly GameManager game;
     private readonly HandHistory history;
@@ -23,7 +23,7 @@ public sealed class RecordPanel
     private readonly TextLabel figuresTitle, headRun, headAll, keysTitle, resetCaption;
     private readonly (TextLabel Name, TextLabel Run, TextLabel All)[] figures = new (TextLabel, TextLabel, TextLabel)[8];
     private readonly TextLabel[] keys = new TextLabel[KEY_ROWS.Length];
-    private (int Version, string Language) shown = (-1, "");
+    private (int Version, Language? Language) shown = (-1, null);
 
     private readonly record struct HistoryRow(TextLabel Time, TextLabel Stop, TextLabel Prize, TextLabel Double, TextLabel Won, TextLabel Bets, TextLabel Credit);
 
@@ -76,7 +76,7 @@ public sealed class RecordPanel
     public Node Panel { get; }
 
     /// <summary>Makes the next refresh write every text.</summary>
-    public void Forget() => shown = (-1, "");
+    public void Forget() => shown = (-1, null);
 
     public Node ResetButton { get; }
 
@@ -84,7 +84,7 @@ public sealed class RecordPanel
     /// Writes the hands and figures when they changed, but not while the light runs: the hand just drawn is
     /// known to the history before the player has seen where the light stops.
     /// </summary>
-    public void Refresh(string language)
+    public void Refresh(Language language)
     {
         bool running = game.state != GameRules.STATE_BET && game.state != GameRules.STATE_PRIZE;
         if (language != shown.Language) WriteStatic(language);
@@ -94,26 +94,26 @@ public sealed class RecordPanel
         WriteFigures(language);
     }
 
-    private void WriteStatic(string language)
+    private void WriteStatic(Language language)
     {
-        string say(string key) => PanelTexts.Say(language, key);
-        historyTitle.Text = say("last_hands");
-        headTime.Text = say("col_time");
-        headStop.Text = say("col_stop");
-        headPrize.Text = say("col_prize");
-        headDouble.Text = say("col_double");
-        headWon.Text = say("col_won");
-        noHands.Text = say("no_hands");
-        figuresTitle.Text = say("figures");
-        headRun.Text = say("this_run");
-        headAll.Text = say("all_time");
+        string say(LocalText text) => text.In(language);
+        historyTitle.Text = say(GameTexts.LastHandsTitle);
+        headTime.Text = say(GameTexts.ColTime);
+        headStop.Text = say(GameTexts.ColStop);
+        headPrize.Text = say(GameTexts.ColPrize);
+        headDouble.Text = say(GameTexts.ColDouble);
+        headWon.Text = say(GameTexts.ColWon);
+        noHands.Text = say(GameTexts.HandsNone);
+        figuresTitle.Text = say(GameTexts.FiguresTitle);
+        headRun.Text = say(GameTexts.FiguresThisRun);
+        headAll.Text = say(GameTexts.FiguresAllTime);
         for (int i = 0; i < figures.Length; i++) figures[i].Name.Text = say(FIGURE_ROWS[i]);
-        resetCaption.Text = say("reset");
-        keysTitle.Text = say("keys");
+        resetCaption.Text = say(GameTexts.ResetAllTime);
+        keysTitle.Text = say(GameTexts.KeysTitle);
         for (int i = 0; i < keys.Length; i++) keys[i].Text = say(KEY_ROWS[i]);
     }
 
-    private void WriteHands(string language)
+    private void WriteHands(Language language)
     {
         IReadOnlyList<HandRecord> hands = history.Hands;
         bool paidAtStart = false;
@@ -127,14 +127,14 @@ public sealed class RecordPanel
             row.Prize.Text = hand is null ? "" : Num(hand.Prize);
             row.Double.Text = hand is null ? "" : HandTexts.DoubleUps(hand, language);
             row.Won.Text = hand is null ? "" : HandTexts.Won(hand, language);
-            row.Bets.Text = hand is null ? "" : PanelTexts.Say(language, "col_bets", string.Join(" ", hand.Bets));
-            row.Credit.Text = hand is null ? "" : PanelTexts.Say(language, "col_credit", Num(hand.CreditBefore), Num(hand.CreditAfter));
+            row.Bets.Text = hand is null ? "" : GameTexts.ColBets.In(language, string.Join(" ", hand.Bets));
+            row.Credit.Text = hand is null ? "" : GameTexts.ColCredit.In(language, Num(hand.CreditBefore), Num(hand.CreditAfter));
         }
         noHands.Node.Shown = hands.Count == 0;
-        note.Text = paidAtStart ? PanelTexts.Say(language, "paid_at_start_note") : "";
+        note.Text = paidAtStart ? GameTexts.PaidAtStartNote.In(language) : "";
     }
 
-    private void WriteFigures(string language)
+    private void WriteFigures(Language language)
     {
         uint[] run = history.ThisRun.ToArray(), all = history.AllTime.ToArray();
         for (int i = 0; i < figures.Length; i++)

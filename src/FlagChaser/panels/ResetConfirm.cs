@@ -27,10 +27,10 @@ public sealed class ResetConfirm : Behaviour
 
     public void Open()
     {
-        string language = Engine.Language;
-        question.Text = PanelTexts.Say(language, "reset_ask");
-        yes.Text = PanelTexts.Say(language, "reset_yes");
-        no.Text = PanelTexts.Say(language, "cancel");
+        Language language = Engine.Language;
+        question.Text = GameTexts.ResetAsk.In(language);
+        yes.Text = GameTexts.ResetYes.In(language);
+        no.Text = GameTexts.ResetCancel.In(language);
         Overlay.Raise(Node);
     }
 

@@ -40,7 +40,7 @@ public sealed class WinBanner : Behaviour
         win = what;
         elapsed = 0;
         counted = -1;
-        title.Text = PanelTexts.Say(Engine.Language, what.TitleKey, what.TitleArgs);
+        title.Text = what.Title.In(Engine.Language, what.TitleArgs);
         Write(0);
         Overlay.Raise(Node);
     }

@@ -1,0 +1,52 @@
+using FlagChaser.Controller;
+using FlagChaser.Layout;
+using FlagChaser.Rules;
+using FlagChaser.Tests.Controller;
+
+namespace FlagChaser.Tests.Panels;
+
+/// <summary>The game screen with its panels, and a record of every message line the panels were given.</summary>
+internal sealed class PanelScreen
+{
+    public readonly GameScreen G;
+    public readonly List<string> Messages = [];
+    private int seen = -1;
+
+    public PanelScreen(GameMode mode = GameMode.TORVELA, Language language = Language.English, IPreferences? prefs = null)
+    {
+        G = new GameScreen(mode, prefs, language: language);
+        Language = language;
+    }
+
+    public Language Language { get; }
+    public PanelScreens Panels => G.Layout.Panels;
+    public string Message => Panels.Messages.Message(Language);
+    public string Hint => Panels.Messages.Hint(Language);
+
+    /// <summary>Steps frames until the hand is settled, noting each new message on the way.</summary>
+    public void Settle()
+    {
+        Note();
+        for (int frames = 0; !G.Settled; frames++)
+        {
+            if (frames > 20000) throw new TimeoutException("the game never settled");
+            G.Host.Step();
+            Note();
+        }
+        G.Host.Step();
+        Note();
+    }
+
+    public void Press(int id)
+    {
+        G.Press(id);
+        Note();
+    }
+
+    private void Note()
+    {
+        if (Panels.Messages.Version == seen) return;
+        seen = Panels.Messages.Version;
+        Messages.Add(Message);
+    }
+}

@@ -43,6 +43,13 @@ internal sealed class PanelScreen
         Note();
     }
 
+    /// <summary>Presses a button of one layer: the side panels and the screen over the board have the same buttons.</summary>
+    public void PressIn(string layer, string button)
+    {
+        G.Host.Engine.QueuePress(G.Host.Find(layer).Find(button)!.Button!);
+        G.Host.Step();
+    }
+
     private void Note()
     {
         if (Panels.Messages.Version == seen) return;

@@ -8,19 +8,9 @@ namespace FlagChaser.Tests.History;
 
 public class HandHistoryTests
 {
-    private static void Lose(PanelScreen p)
-    {
-        p.G.Bets(0, 0, 0, 3);
-        p.G.PlayTo(10);
-        p.Settle();
-    }
+    private static void Lose(PanelScreen p) => p.Lose();
 
-    private static void WinSix(PanelScreen p)
-    {
-        p.G.Bets(0, 0, 0, 3);
-        p.G.PlayTo(5);
-        p.Settle();
-    }
+    private static void WinSix(PanelScreen p) => p.WinSix();
 
     [Fact]
     public void Ten_hands_are_kept_newest_first_and_the_eleventh_pushes_out_the_oldest_even_across_a_restart()

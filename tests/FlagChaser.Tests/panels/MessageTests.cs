@@ -101,11 +101,5 @@ public class MessageTests
 
     private static int[] X2Draws(PanelScreen p) => [p.G.DrawFor(5), p.G.DrawFor(7), p.G.DrawFor(10), p.G.DrawFor(13), p.G.DrawFor(17)];
 
-    /// <summary>A settled x2 win of 6 on flag 4, the double-up on offer at x2.</summary>
-    private static void WinSix(PanelScreen p)
-    {
-        p.G.Bets(0, 0, 0, 3);
-        p.G.PlayTo(5);
-        p.Settle();
-    }
+    private static void WinSix(PanelScreen p) => p.WinSix();
 }

@@ -37,6 +37,22 @@ internal sealed class PanelScreen
         Note();
     }
 
+    /// <summary>A settled x2 win of 6 on flag 4 (credit 4997), the double-up on offer at x2.</summary>
+    public void WinSix()
+    {
+        G.Bets(0, 0, 0, 3);
+        G.PlayTo(5);
+        Settle();
+    }
+
+    /// <summary>A settled hand of 3 on flag 4 that stops on flag 2 and wins nothing.</summary>
+    public void Lose()
+    {
+        G.Bets(0, 0, 0, 3);
+        G.PlayTo(10);
+        Settle();
+    }
+
     public void Press(int id)
     {
         G.Press(id);

@@ -85,9 +85,7 @@ public class SidePanelsTests
     public void The_all_time_figures_are_reset_only_after_the_confirmation_and_the_credit_stays()
     {
         var p = new PanelScreen();
-        p.G.Bets(0, 0, 0, 3);
-        p.G.PlayTo(5);
-        p.Settle();
+        p.WinSix();
         p.Press(GameManager.BT_PAY);
         p.Panels.Info.Open();
         p.Panels.Info.Turn();

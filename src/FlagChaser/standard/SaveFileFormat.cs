@@ -12,6 +12,8 @@ public static class SaveFileFormat
 {
     public const int VERSION = 1;
 
+    private static ReadOnlySpan<byte> UTF8_BOM => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Write(IReadOnlyDictionary<string, int> values)
     {
         using var stream = new MemoryStream();
@@ -31,6 +33,8 @@ public static class SaveFileFormat
     /// <summary>The values of a well-formed file, or null with the reason it is not one.</summary>
     public static Dictionary<string, int>? Read(ReadOnlySpan<byte> bytes, out string problem)
     {
+        // A text editor may put a byte-order mark before the JSON; it changes nothing in the values.
+        if (bytes.StartsWith(UTF8_BOM)) bytes = bytes[UTF8_BOM.Length..];
         try
         {
             using var doc = JsonDocument.Parse(bytes.ToArray());

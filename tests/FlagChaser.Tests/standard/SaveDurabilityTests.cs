@@ -21,14 +21,15 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
         Assert.True(File.Exists(SaveChildProcess.DllPath), "save child not built beside the tests: " + SaveChildProcess.DllPath);
         int folders = Math.Clamp(Environment.ProcessorCount - 2, 2, 12);
         int killsPerFolder = (MIN_KILLS + folders - 1) / folders;
-        int seed = Environment.TickCount;
+        int seed = TestSeed.FromEnvironmentOrNew();
+        output.WriteLine($"seed {seed}: set {TestSeed.VARIABLE}={seed} to replay these kills");
         using var root = new TempFolder();
         var clock = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, folders).Select(i => Task.Factory.StartNew(
             () => KillRepeatedly(root.Sub("f" + i), killsPerFolder, seed + i), TaskCreationOptions.LongRunning));
         KillFigures[] figures = await Task.WhenAll(workers);
         output.WriteLine($"{figures.Sum(f => f.Kills)} kills on {folders} folders in {clock.Elapsed.TotalSeconds:F1} s (seed {seed}): "
-            + $"{figures.Sum(f => f.TempLeft)} left a .tmp file, {figures.Sum(f => f.PrimaryMissing)} left no primary (backup loaded)");
+            + $"{figures.Sum(f => f.TempLeft)} left a .tmp file, {figures.Sum(f => f.NewBackupLeft)} a backup staged but not yet in place");
     }
 
     [Fact]
@@ -126,7 +127,10 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
         Assert.Empty(log.ErrorLines);
     }
 
-    /// <summary>Starts, kills and reloads the child on one folder; every load must be a whole save, never older than the last one reported.</summary>
+    /// <summary>
+    /// Starts, kills and reloads the child on one folder. Every load must find the save in its place, whole, and be
+    /// the last save the child reported or the one it was writing, never an older one.
+    /// </summary>
     private static KillFigures KillRepeatedly(string folder, int kills, int seed)
     {
         var random = new Random(seed);
@@ -137,18 +141,43 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
         {
             int saved = RunAndKill(folder, random.Next(0, 20));
             bool tempLeft = File.Exists(path + ".tmp");
-            bool primaryMissing = !File.Exists(path);
+            bool newBackupLeft = File.Exists(path + ".bak.new");
+            string where = $"kill {kill} in {folder} after save {saved} (seed {seed})";
+            Assert.True(File.Exists(path), where + " left no save in its place");
             var log = new RecordingLog();
             int? loaded = CounterSave.NumberOf(new FilePreferences(path, log));
-            string where = $"kill {kill} in {folder} after save {saved}";
             Assert.True(loaded is not null, where + " left no complete save: " + string.Join(" | ", log.ErrorLines));
             Assert.True(loaded >= saved && loaded <= saved + 1 && loaded >= previous, where + " loaded save " + loaded);
-            Assert.Equal(primaryMissing ? 1 : 0, log.ErrorLines.Count);
+            Assert.Empty(log.ErrorLines);
             Assert.Empty(Directory.GetFiles(folder, "*.bad-*"));
             previous = loaded.Value;
-            figures = figures.Add(tempLeft, primaryMissing);
+            figures = figures.Add(tempLeft, newBackupLeft);
         }
         return figures;
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderEndsWithoutTouchingTheSave()
+    {
+        using var root = new TempFolder();
+        string path = Path.Combine(root.Path, CounterSave.FILE_NAME);
+        var prefs = new FilePreferences(path, new RecordingLog());
+        CounterSave.Store(prefs, PRIMARY_N);
+        prefs.Flush();
+        byte[] before = File.ReadAllBytes(path);
+
+        using (var first = SaveChildProcess.Start(root.Path, "--hold"))
+        {
+            first.WaitForFirstSave(TimeSpan.FromSeconds(60));
+            var (code, output, errors) = SaveChildProcess.Run(root.Path, asOtherUser: false);
+            Assert.Equal((3, "", "already running\n"), (code, output, errors));
+            Assert.Equal(before, File.ReadAllBytes(path));
+            Assert.False(File.Exists(path + ".bak"));
+            Assert.Equal(0, first.Release());
+        }
+        // The lock went with the first copy, so the next one saves.
+        var (nextCode, nextOutput, _) = SaveChildProcess.Run(root.Path, asOtherUser: false, "--saves", "1");
+        Assert.Equal((0, $"loaded {PRIMARY_N}\nunreadable none\nsaving on\nsaved {PRIMARY_N + 1}\n"), (nextCode, nextOutput));
     }
 
     private static int RunAndKill(string folder, int delayMs)

@@ -57,6 +57,9 @@ public sealed class InfoScreen : Behaviour
 
     public void Open()
     {
+        string slug = SidePanels.Slug((int)game.gameMode);
+        SidePanels.Paint(pages[0].Image!, Engine.Resources.LoadSprite("panel_left_" + slug), Overlay.PANEL);
+        SidePanels.Paint(pages[1].Image!, Engine.Resources.LoadSprite("panel_right_" + slug), Overlay.PANEL);
         ShowPage(0);
         RefreshTexts();
         Refresh();
@@ -114,7 +117,7 @@ public sealed class InfoScreen : Behaviour
             LocalPosition = Engine.FromWorkArea(Engine.WORK_WIDTH / 2f, PanelGeometry.HEIGHT * PAGE_SCALE / 2 + 8),
         };
         layer.AddChild(page);
-        page.AddImage().Color = Overlay.PANEL;
+        PanelLabels.Picture(page, null).Color = Overlay.PANEL;
         return page;
     }
 }

@@ -11,7 +11,7 @@ namespace FlagChaser.Panels;
 public sealed class ReadoutPanel
 {
     private const int RULE_LINES = 8;
-    private const float RULE_STEP = 46;
+    private const float RULE_STEP = 49;
 
     private readonly GameManager game;
     private readonly GameMessages messages;
@@ -49,8 +49,8 @@ public sealed class ReadoutPanel
         }
         for (int i = 0; i < RULE_LINES; i++)
         {
-            rules[i] = PanelLabels.Text(panel, "txtPayRule" + i, PayTable.X + 24, RULES_TOP + i * RULE_STEP, PayTable.W - 48, RULE_STEP, 21,
-                TextAlignment.MiddleLeft, wrap: true);
+            rules[i] = PanelLabels.Text(panel, "txtPayRule" + i, PayTable.X + 24, RULES_TOP + i * RULE_STEP, PayTable.W - 48, RULE_STEP, 20,
+                TextAlignment.UpperLeft, wrap: true);
         }
     }
 

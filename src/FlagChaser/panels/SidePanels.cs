@@ -114,7 +114,7 @@ public sealed class SidePanels : Behaviour
     private void SetArt(int mode)
     {
         artMode = mode;
-        string slug = SLUGS[Math.Clamp(mode, 0, SLUGS.Length - 1)];
+        string slug = Slug(mode);
         IResources r = Engine.Resources;
         Sprite? back = r.LoadSprite("side_" + slug);
         Paint(left.Back, back, BACK);
@@ -122,6 +122,9 @@ public sealed class SidePanels : Behaviour
         Paint(left.Frame, r.LoadSprite("panel_left_" + slug), Overlay.PANEL);
         Paint(right.Frame, r.LoadSprite("panel_right_" + slug), Overlay.PANEL);
     }
+
+    /// <summary>The part of the panels' picture names that tells the mode.</summary>
+    public static string Slug(int mode) => SLUGS[Math.Clamp(mode, 0, SLUGS.Length - 1)];
 
     private static readonly Rgba BACK = new(0.05f, 0.06f, 0.09f, 1);
 

@@ -32,7 +32,8 @@ public sealed class PanelScreens
         Messages.BannerAsked += Banner.Show;
 
         Side = gameScreen.AddBehaviour(new SidePanels(game, History, Messages) { AskReset = Confirm.Open, OpenInfo = Info.Open });
-        Widgets.Button(gameScreen, "btInfo", 668, 176, 72, 72, "mn_info", Info.Open);
+        // Under the settings button, right of the meters, where the board has nothing of its own.
+        Widgets.Button(gameScreen, "btInfo", 660, 282, 64, 64, "mn_info", Info.Open);
     }
 
     public HandHistory History { get; }

@@ -32,5 +32,5 @@ public static class PanelGeometry
 
     public const float HISTORY_ROW_TOP = 96, HISTORY_ROW_STEP = 48;
     public const float FIGURES_ROW_TOP = 700, FIGURES_ROW_STEP = 30;
-    public const float KEYS_ROW_TOP = 1050, KEYS_ROW_STEP = 21;
+    public const float KEYS_ROW_TOP = 1048, KEYS_ROW_STEP = 19;
 }

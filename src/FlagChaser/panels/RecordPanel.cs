@@ -14,7 +14,7 @@ public sealed class RecordPanel
         [GameTexts.FigHands, GameTexts.FigStaked, GameTexts.FigWon, GameTexts.FigReturn, GameTexts.FigBiggest, GameTexts.FigPools, GameTexts.FigDoubleWon, GameTexts.FigDoubleLost];
 
     public static readonly LocalText[] KEY_ROWS =
-        [GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble, GameTexts.KeySound, GameTexts.KeyInfo, GameTexts.KeyBack, GameTexts.KeyFullscreen];
+        [GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble, GameTexts.KeySound, GameTexts.KeySettings, GameTexts.KeyInfo, GameTexts.KeyBack, GameTexts.KeyFullscreen];
 
     private readonly GameManager game;
     private readonly HandHistory history;
@@ -69,7 +69,7 @@ public sealed class RecordPanel
         keysTitle = Heading(panel, "txtKeysTitle", Keys);
         for (int i = 0; i < keys.Length; i++)
         {
-            keys[i] = PanelLabels.Text(panel, "txtKey" + i, 40, KEYS_ROW_TOP + i * KEYS_ROW_STEP, Keys.W - 40, KEYS_ROW_STEP, 16);
+            keys[i] = PanelLabels.Text(panel, "txtKey" + i, 40, KEYS_ROW_TOP + i * KEYS_ROW_STEP, Keys.W - 40, KEYS_ROW_STEP, 15);
         }
     }
 

@@ -30,6 +30,10 @@ public sealed class PanelScreens
         Banner = bannerLayer.AddBehaviour(new WinBanner());
         Banner.Build();
         Messages.BannerAsked += Banner.Show;
+        game.Happened += e =>
+        {
+            if (e.Kind is GameEventKind.HandStarted or GameEventKind.DoubleUpDrawn or GameEventKind.Collected) Banner.Skip();
+        };
 
         Side = gameScreen.AddBehaviour(new SidePanels(game, History, Messages) { AskReset = Confirm.Open, OpenInfo = Info.Open });
         // Under the settings button, right of the meters, where the board has nothing of its own.

@@ -1,10 +1,12 @@
 using FlagChaser.Platform;
+using FlagChaser.Settings;
 
 namespace FlagChaser.Panels;
 
 /// <summary>
 /// A short banner over the board for a big win or a pool, its amount counting up. Any key or click skips it,
-/// and it goes by itself before it could keep the board's buttons from the player for more than two seconds.
+/// and it goes by itself before it could keep the board's buttons from the player for more than two seconds,
+/// or as soon as the player goes on with the next hand, a double-up or a collection.
 /// </summary>
 public sealed class WinBanner : Behaviour
 {
@@ -37,6 +39,8 @@ public sealed class WinBanner : Behaviour
 
     public void Show(BannerWin what)
     {
+        // A player who skips the runs wants no pause either; the message line still tells the win.
+        if (Engine.GameSettings.SpinSpeed == SpinSpeed.Skip) return;
         win = what;
         elapsed = 0;
         counted = -1;

@@ -28,7 +28,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void A_win_of_fifty_stakes_gets_a_banner_and_a_smaller_one_none()
+    public void A_win_of_fifty_stakes_gets_a_banner_but_not_at_the_skip_speed_and_a_smaller_one_none()
     {
         var big = new PanelScreen();
         big.G.Bets(1);
@@ -36,6 +36,13 @@ public class BannerTests
         big.Settle();
         Assert.True(big.Panels.Banner.IsShowing);
         Assert.Equal("BIG WIN", big.G.Host.Find("txtBannerTitle").Text!.Text);
+
+        var skipping = new PanelScreen();
+        skipping.G.Host.Engine.GameSettings.SpinSpeed = FlagChaser.Settings.SpinSpeed.Skip;
+        skipping.G.Bets(1);
+        skipping.G.PlayTo(23);
+        skipping.Settle();
+        Assert.False(skipping.Panels.Banner.IsShowing);
 
         var small = new PanelScreen();
         small.G.Bets(0, 0, 0, 3);

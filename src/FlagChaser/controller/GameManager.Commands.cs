@@ -69,7 +69,7 @@ public sealed partial class GameManager
         uint creditBefore = data.credit;
         rules.pay(true);
         reportCredit(creditBefore);
-        state = data.state;
+        EnterState(data.state);
         updateGui();
         doubleLedsOff();
         if (data.extraPrizeCount == 5 || data.bonus1Win || data.bonus2Win) InAppReview.Show(Engine, CallInAppReview);
@@ -98,7 +98,7 @@ public sealed partial class GameManager
         else rules.incDouble();
         reportCredit(creditBefore);
         updateGui();
-        state = data.state;
+        EnterState(data.state);
         if (state == GameRules.STATE_PRIZE) return;
         play(audioCtrl?.pay, 0.9f);
         doubleLedsOff();
@@ -110,7 +110,7 @@ public sealed partial class GameManager
         uint prizeBefore = data.prize;
         if (rules.doubleUp(right) != 0) return;
         reportDouble(prizeBefore);
-        state = PS_DOUBLE;
+        EnterState(PS_DOUBLE);
         spin!.startDouble(right, data.prize != 0);
     }
 
@@ -137,7 +137,7 @@ public sealed partial class GameManager
         spin!.roulette = maskOf(startPos);
         doubleLedsOff();
         extraPrizePos = 0;
-        state = PS_SPINNING;
+        EnterState(PS_SPINNING);
         gameGui.setBonus1(rules.bonus1Before / 100);
         gameGui.setBonus2(rules.bonus2Before / 100);
         gameGui.setCredit(data.credit);

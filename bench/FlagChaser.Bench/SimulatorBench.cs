@@ -40,8 +40,8 @@ public static class SimulatorBench
     {
         var random = new CountingRandom(new SeededRandom(42));
         SimulatedPlayer player = NewPlayer(mode, true, random);
-        player.playHands(1_000_000);
-        return (double)random.Draws / player.hands;
+        player.PlayHands(1_000_000);
+        return (double)random.Draws / player.Hands;
     }
 
     private static double Measure(SimulatedPlayer player, double seconds)
@@ -51,10 +51,10 @@ public static class SimulatorBench
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             target += BATCH;
-            player.playHands(target);
+            player.PlayHands(target);
         }
         watch.Stop();
-        return player.hands / watch.Elapsed.TotalSeconds;
+        return player.Hands / watch.Elapsed.TotalSeconds;
     }
 
     /// <summary>Nanoseconds for one draw through the interface, at the ranges a hand asks for.</summary>

@@ -14,9 +14,11 @@ public static class Program
     public static int Main(string[] args)
     {
         double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out double s) ? s : 2.0;
-        SimulatorBench.Run(seconds, Console.Out);
-        BoardFrameBench.Run(seconds, Console.Out);
-        StartupBench.Run(Console.Out);
+        // A second argument picks one bench by name: simulator, frame or startup.
+        string only = args.Length > 1 ? args[1] : "";
+        if (only is "" or "simulator") SimulatorBench.Run(seconds, Console.Out);
+        if (only is "" or "frame") BoardFrameBench.Run(seconds, Console.Out);
+        if (only is "" or "startup") StartupBench.Run(Console.Out);
         return 0;
     }
 }

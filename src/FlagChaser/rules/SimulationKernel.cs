@@ -1,3 +1,4 @@
+using System.Numerics;
 using FlagChaser.Platform;
 
 namespace FlagChaser.Rules;
@@ -37,6 +38,12 @@ public sealed class SimulationKernel
     private readonly byte[] iconBit = new byte[PrizeTable.RING_SIZE];
     private readonly bool[] rareExtra = new bool[PrizeTable.RING_SIZE];
     private readonly byte[] ownKind = new byte[PrizeTable.RING_SIZE];
+
+    // A stop's own prize in multiples of the bet, without a branch: its fixed multiplier, plus the big
+    // or the small prize selected by an all-ones mask.
+    private readonly uint[] fixedTimes = new uint[PrizeTable.RING_SIZE];
+    private readonly uint[] bigSelect = new uint[PrizeTable.RING_SIZE];
+    private readonly uint[] smallSelect = new uint[PrizeTable.RING_SIZE];
 
     // The small prize for each lamp draw, for a stop of that kind (first 100) and any other (last 100);
     // the big prize of the same draw is twice it, as the two rows of prizes are.
@@ -79,6 +86,9 @@ public sealed class SimulationKernel
             action[pos] = ActionOf(slot);
             iconBit[pos] = slot.prize is <= PrizeTable.PRIZE_ICON_1 and >= PrizeTable.PRIZE_ICON_4 ? (byte)(1 << (PrizeTable.PRIZE_ICON_1 - slot.prize)) : (byte)0;
             rareExtra[pos] = slot.prize >= 50;
+            fixedTimes[pos] = action[pos] == PAYS_TIMES ? (uint)slot.prize : 0;
+            bigSelect[pos] = action[pos] == PAYS_BIG ? uint.MaxValue : 0;
+            smallSelect[pos] = action[pos] == PAYS_SMALL ? uint.MaxValue : 0;
             ownKind[pos] = (byte)(slot.prize == 2 ? SimulationStats.Kind.Double2
                 : slot.prize > 0 ? SimulationStats.Kind.OtherMultiplier
                 : slot.prize == PrizeTable.PRIZE_BIG ? SimulationStats.Kind.BigPrize
@@ -164,10 +174,12 @@ public sealed class SimulationKernel
         uint doubleLimit = 50 * price;
         bool doubles = this.doubles, france = mode == (byte)GameMode.FRANCE;
         long restartEvery = this.restartEvery;
+        // Hands to the next restart, counted down so a hand pays no division; never reached without restarts.
+        long untilRestart = restartEvery == 0 ? long.MaxValue : played == 0 ? restartEvery + 1 : restartEvery - (played - 1) % restartEvery;
         byte[] positionOf = this.positionOf, action = this.action, iconBit = this.iconBit, ownKind = this.ownKind;
         int[] code = this.code;
         bool[] rareExtra = this.rareExtra;
-        uint[] smallOfDraw = this.smallOfDraw;
+        uint[] smallOfDraw = this.smallOfDraw, fixedTimes = this.fixedTimes, bigSelect = this.bigSelect, smallSelect = this.smallSelect;
 
         while (played < count || (settleLast && open))
         {
@@ -207,16 +219,13 @@ public sealed class SimulationKernel
                         }
                     }
                 }
-                if (prize != 0)
-                {
-                    int before = creditOut;
-                    creditOut += (int)prize;
-                    if (creditOut < before) Wrapped(CREDIT_OUT, played);
-                    credit = AddSaturated(credit, prize);
-                    returned += prize;
-                    squares += (double)prize * prize;
-                    if (prize > largest) largest = prize;
-                }
+                int outBefore = creditOut;
+                creditOut += (int)prize;
+                if (creditOut < outBefore) Wrapped(CREDIT_OUT, played);
+                credit = AddSaturated(credit, prize);
+                returned += prize;
+                squares += (double)prize * prize;
+                largest = Math.Max(largest, prize);
                 byKind[(int)SimulationStats.Kind.DoubleUp] += (long)prize - handPrize;
                 prize = 0;
             }
@@ -224,8 +233,9 @@ public sealed class SimulationKernel
             open = false;
             if (played >= count) break;
 
-            if (restartEvery != 0 && played != 0 && played % restartEvery == 0)
+            if (--untilRestart == 0)
             {
+                untilRestart = restartEvery;
                 // What a restart of the program does to these meters: the start-up load's resets, and the
                 // figures and extra draws that only live as long as the rules object.
                 if (creditIn > (int)STATS_RESET_ABOVE || creditOut > (int)STATS_RESET_ABOVE) creditIn = creditOut = 0;
@@ -281,8 +291,8 @@ public sealed class SimulationKernel
                 }
                 extraSmall = smallMask;
                 extraBig = bigMask;
-                extraSmallCount = (uint)System.Numerics.BitOperations.PopCount(smallMask);
-                extraBigCount = (uint)System.Numerics.BitOperations.PopCount(bigMask);
+                extraSmallCount = (uint)BitOperations.PopCount(smallMask);
+                extraBigCount = (uint)BitOperations.PopCount(bigMask);
             }
             else if (what == YELLOW)
             {
@@ -298,19 +308,12 @@ public sealed class SimulationKernel
 
             // The prize lamps: a stop of a kind, or a kept extra draw of it once pool 1 has paid, leans to the lowest.
             bool keep = bonus1Count != 0;
-            bool smallHit = what == PAYS_SMALL || (keep && extraSmall != 0);
-            bool bigHit = what == PAYS_BIG || (keep && extraBig != 0);
+            bool smallHit = (what == PAYS_SMALL) | (keep & (extraSmall != 0));
+            bool bigHit = (what == PAYS_BIG) | (keep & (extraBig != 0));
             uint small = smallOfDraw[r.Below(100) + (smallHit ? 0u : 100u)];
             uint big = 2 * smallOfDraw[r.Below(100) + (bigHit ? 0u : 100u)];
 
-            uint stopTimes = what switch
-            {
-                PAYS_TIMES => (uint)code[pos],
-                PAYS_BIG => big,
-                PAYS_SMALL => small,
-                _ => 0,
-            };
-            prize = stopTimes * bet;
+            prize = (fixedTimes[pos] + (bigSelect[pos] & big) + (smallSelect[pos] & small)) * bet;
             int kind = ownKind[pos];
             if (what == ICON)
             {
@@ -350,12 +353,9 @@ public sealed class SimulationKernel
 
             handPrize = prize;
             open = true;
-            if (prize != 0)
-            {
-                hits++;
-                byKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
-                byKind[kind] += prize - extras;
-            }
+            hits += prize != 0 ? 1 : 0;
+            byKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
+            byKind[kind] += prize - extras;
         }
 
         rng = r;

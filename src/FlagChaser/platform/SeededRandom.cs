@@ -35,29 +35,6 @@ public struct SeedSequence
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint Below(uint span) => (uint)(((Next() >> 32) * span) >> 32);
 
-    /// <summary>
-    /// <see cref="Below"/> when <paramref name="take"/> is 1, leaving the sequence where it was when it is 0:
-    /// the draw is made either way and only kept on demand, so a hot loop need not branch on it.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public uint BelowIf(uint take, uint span)
-    {
-        ulong result = ulong.RotateLeft(s1 * 5, 7) * 9;
-        ulong t = s1 << 17;
-        ulong n2 = s2 ^ s0;
-        ulong n3 = s3 ^ s1;
-        ulong n1 = s1 ^ n2;
-        ulong n0 = s0 ^ n3;
-        n2 ^= t;
-        n3 = ulong.RotateLeft(n3, 45);
-        ulong keep = 0UL - take;
-        s0 ^= (s0 ^ n0) & keep;
-        s1 ^= (s1 ^ n1) & keep;
-        s2 ^= (s2 ^ n2) & keep;
-        s3 ^= (s3 ^ n3) & keep;
-        return (uint)(((result >> 32) * span) >> 32);
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong Next()
     {

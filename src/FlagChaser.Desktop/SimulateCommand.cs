@@ -63,7 +63,7 @@ public static class SimulateCommand
     private static void WriteRun(TextWriter output, SimulateOptions o, ulong seed, SimulationRow row)
     {
         SimulationStats s = row.Stats;
-        output.Write(row.Report.getSummary());
+        output.Write(row.Report);
         output.WriteLine(string.Create(C, $"mode: {o.Mode}, bet {row.Bet} on each position (stake {row.Stake}), double {Policy(row.Double)}, {Threads(o.Threads)}, seed {seed}"));
         output.WriteLine(string.Create(C, $"hands: {s.Hands} in {row.Seconds:0.000} s, {s.Hands / Math.Max(row.Seconds, 1e-9):0} hands per second"));
         output.WriteLine($"return to player: {Percent(s.ReturnToPlayer)} %, 95 % confidence interval {IntervalText(row.Interval)} (batch means of {row.Interval.Batches} batches)");
@@ -142,20 +142,20 @@ public static class SimulateCommand
     private static void WriteJsonRow(Utf8JsonWriter w, SimulationRow row)
     {
         SimulationStats s = row.Stats;
-        GameData d = row.Report.data;
+        long Sum(Func<GameData, long> meter) => row.Machines.Sum(r => meter(r.data));
         w.WriteStartObject();
         w.WriteNumber("bet", row.Bet);
         w.WriteNumber("stake", row.Stake);
         w.WriteString("double", Policy(row.Double));
         w.WriteStartObject("report");
-        w.WriteNumber("creditIn", d.creditIn);
-        w.WriteNumber("creditOut", d.creditOut);
-        w.WriteNumber("bonus1Count", d.bonus1Count);
-        w.WriteNumber("creditOutBonus1", d.creditOutBonus1);
-        w.WriteNumber("bonus2Count", d.bonus2Count);
-        w.WriteNumber("creditOutBonus2", d.creditOutBonus2);
-        w.WriteNumber("doubleIn", d.doubleIn);
-        w.WriteNumber("doubleOut", d.doubleOut);
+        w.WriteNumber("creditIn", Sum(d => d.creditIn));
+        w.WriteNumber("creditOut", Sum(d => d.creditOut));
+        w.WriteNumber("bonus1Count", Sum(d => d.bonus1Count));
+        w.WriteNumber("creditOutBonus1", Sum(d => d.creditOutBonus1));
+        w.WriteNumber("bonus2Count", Sum(d => d.bonus2Count));
+        w.WriteNumber("creditOutBonus2", Sum(d => d.creditOutBonus2));
+        w.WriteNumber("doubleIn", Sum(d => d.doubleIn));
+        w.WriteNumber("doubleOut", Sum(d => d.doubleOut));
         w.WriteEndObject();
         w.WriteNumber("handsPlayed", s.Hands);
         w.WriteNumber("seconds", row.Seconds);

@@ -7,9 +7,12 @@ namespace FlagChaser.Desktop;
 /// <summary>A meter of the machine that wrapped: which, in which machine, after how many of its hands.</summary>
 public readonly record struct MeterWrap(string Meter, int Machine, long Hands);
 
-/// <summary>The figures of one bet level and double-up policy, summed over the run's machines.</summary>
+/// <summary>
+/// The figures of one bet level and double-up policy, summed over the run's machines; the game's
+/// report and each machine's meters are as they stood at the last hand, before it was settled.
+/// </summary>
 public sealed record SimulationRow(
-    ushort Bet, bool Double, SimulationStats Stats, GameRules Report, ReturnInterval Interval, IReadOnlyList<MeterWrap> Wraps,
+    ushort Bet, bool Double, SimulationStats Stats, string Report, IReadOnlyList<GameRules> Machines, ReturnInterval Interval, IReadOnlyList<MeterWrap> Wraps,
     long Restarts, double Seconds)
 {
     public long Stake => Bet * (long)GameData.BET_POSITIONS;
@@ -60,15 +63,20 @@ public static class SimulationRun
         foreach (SimulationKernel k in kernels) stats.Merge(k.Stats);
         var interval = ReturnInterval.FromBatches(stats.ReturnToPlayer, [.. batches.SelectMany(b => b)]);
         long restarts = restartEvery == 0 ? 0 : kernels.Sum(k => Math.Max(k.Played - 1, 0) / restartEvery);
-        return new SimulationRow(bet, doubleUp, stats, Merge(reports), interval, Wraps(kernels), restarts, watch.Elapsed.TotalSeconds);
+        return new SimulationRow(bet, doubleUp, stats, Summary(reports), reports, interval, Wraps(kernels), restarts, watch.Elapsed.TotalSeconds);
     }
 
-    /// <summary>Plays a machine's share in equal batches and gives each batch's return; the last includes the settled final hand.</summary>
+    /// <summary>
+    /// Plays a machine's share in equal batches and gives each batch's return, the last with the
+    /// settled final hand. The double-up regulates its own hold over the whole run, so a batch's
+    /// double-up result is mostly undone by the next ones; each batch is given instead the run's hold
+    /// on what it risked, which leaves the machine's total as it is and its spread honest.
+    /// </summary>
     private static List<double> PlayMachine(SimulationKernel kernel, long share, int batchCount, Action<long>? done, out GameRules report)
     {
         report = null!;
-        var returns = new List<double>(batchCount);
-        long returned = 0, staked = 0;
+        var batches = new List<(long Staked, long Won, long Risked)>(batchCount);
+        long returned = 0, staked = 0, doubleIn = 0, doubleOut = 0;
         for (int b = 1; b <= batchCount; b++)
         {
             long end = share * b / batchCount;
@@ -85,32 +93,29 @@ public static class SimulationRun
                 kernel.Settle();
             }
             SimulationStats s = kernel.Stats;
-            if (s.Staked > staked) returns.Add((double)(s.Returned - returned) / (s.Staked - staked));
-            returned = s.Returned;
-            staked = s.Staked;
+            long lost = s.DoubleIn - doubleIn, gained = s.DoubleOut - doubleOut;
+            // What the hands won before any double-up, and what they put at risk in it.
+            if (s.Staked > staked) batches.Add((s.Staked - staked, s.Returned - returned - gained + lost, lost));
+            (returned, staked, doubleIn, doubleOut) = (s.Returned, s.Staked, s.DoubleIn, s.DoubleOut);
         }
-        return returns;
+        double hold = kernel.Stats.DoubleHold;
+        return [.. batches.Select(x => (x.Won - hold * x.Risked) / x.Staked)];
     }
 
-    /// <summary>One rules object holding the summed figures of all machines, so the report reads as one.</summary>
-    private static GameRules Merge(GameRules[] reports)
+    /// <summary>
+    /// The game's four-line report: one machine's own, or for several the same lines over their meters
+    /// summed in 64 bits, since fifteen machines' sums would wrap where no single machine's does.
+    /// </summary>
+    private static string Summary(GameRules[] reports)
     {
-        if (reports.Length == 1) return reports[0];
-        var merged = new GameRules(new SeededRandom(0), new MemoryPreferences(), NullLog.Instance, new SystemClock()) { simulator = true };
-        GameData sum = merged.data;
-        foreach (GameRules r in reports)
-        {
-            GameData d = r.data;
-            sum.creditIn += d.creditIn;
-            sum.creditOut += d.creditOut;
-            sum.doubleIn += d.doubleIn;
-            sum.doubleOut += d.doubleOut;
-            sum.bonus1Count += d.bonus1Count;
-            sum.bonus2Count += d.bonus2Count;
-            sum.creditOutBonus1 += d.creditOutBonus1;
-            sum.creditOutBonus2 += d.creditOutBonus2;
-        }
-        return merged;
+        if (reports.Length == 1) return reports[0].getSummary();
+        long Sum(Func<GameData, long> meter) => reports.Sum(r => meter(r.data));
+        long taken = Sum(d => d.creditIn), paid = Sum(d => d.creditOut), lost = Sum(d => d.doubleIn), gained = Sum(d => d.doubleOut);
+        string Pool(string name, long count, long amount) => name + " COUNT: " + count + " PAID: " + amount + " MEDIA: " + (count == 0 ? 0 : amount / count) + "\n";
+        return "IN: " + taken + " OUT: " + paid + " DIF: " + (taken - paid) + " PER: " + ((double)(taken - paid) / taken * 100) + "\n"
+            + Pool("BONUS1", Sum(d => d.bonus1Count), Sum(d => d.creditOutBonus1))
+            + Pool("BONUS2", Sum(d => d.bonus2Count), Sum(d => d.creditOutBonus2))
+            + "DIN: " + lost + " DOUT: " + gained + " DIF: " + (lost - gained) + " PER: " + ((double)(lost - gained) / lost * 100) + "\n";
     }
 
     /// <summary>Each meter that wrapped on any machine, at the earliest hand it did, in the order of the meters.</summary>

@@ -79,19 +79,21 @@ public static class SimulateCommand
     private static void WriteTable(TextWriter output, SimulateOptions o, ulong seed, List<SimulationRow> rows)
     {
         output.WriteLine(string.Create(C, $"mode: {o.Mode}, {o.Hands} hands a row, {Threads(o.Threads)}, seed {seed}"));
-        output.WriteLine("bet  double  return %  95 % interval %    hit %  largest win  double-up hold %");
+        output.WriteLine(TableLine("bet", "double", "return %", "95 % interval %", "hit %", "largest win", "double-up hold %"));
         foreach (SimulationRow row in rows)
         {
             SimulationStats s = row.Stats;
-            string hold = s.DoubleIn == 0 ? "-" : Percent(s.DoubleHold);
-            output.WriteLine(string.Create(C,
-                $"{row.Bet,3}  {Policy(row.Double),-6}  {Percent(s.ReturnToPlayer),8}  {IntervalText(row.Interval).Replace(" %", ""),-17}  {Percent(s.HitFrequency),6}  {s.LargestWin,11}  {hold,16}"));
+            output.WriteLine(TableLine(row.Bet.ToString(C), Policy(row.Double), Percent(s.ReturnToPlayer), IntervalText(row.Interval).Replace(" %", ""),
+                Percent(s.HitFrequency), s.LargestWin.ToString(C), s.DoubleIn == 0 ? "-" : Percent(s.DoubleHold)));
         }
         double seconds = rows.Sum(r => r.Seconds);
         long hands = rows.Sum(r => r.Stats.Hands);
         output.WriteLine(string.Create(C, $"hands: {hands} in {seconds:0.000} s, {hands / Math.Max(seconds, 1e-9):0} hands per second"));
         WriteNotes(output, o, rows);
     }
+
+    private static string TableLine(string bet, string policy, string rtp, string interval, string hit, string largest, string hold) =>
+        $"{bet,3}  {policy,-6}  {rtp,8}  {interval,-18}  {hit,7}  {largest,11}  {hold,16}";
 
     private static string IntervalText(ReturnInterval i) =>
         double.IsNaN(i.Low) ? "- (too few hands)" : $"{Percent(i.Low)} % to {Percent(i.High)} %";

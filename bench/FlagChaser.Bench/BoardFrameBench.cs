@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using FlagChaser.Board;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Bench;
 

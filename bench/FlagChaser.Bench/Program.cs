@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
+using FlagChaser.Scene;
 using FlagChaser.Rules;
 
 namespace FlagChaser.Bench;

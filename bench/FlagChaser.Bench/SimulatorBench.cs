@@ -2,7 +2,10 @@ using System.Diagnostics;
 using System.Globalization;
 using FlagChaser.Desktop;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
 using FlagChaser.Rules;
+using FlagChaser.Simulator;
 
 namespace FlagChaser.Bench;
 

@@ -1,7 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
 using FlagChaser.Layout;
+using FlagChaser.Menus;
 using FlagChaser.Platform;
+using FlagChaser.Texts;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.Standard;
+using FlagChaser.Scene;
 using Raylib_cs;
 
 namespace FlagChaser.Desktop;
@@ -33,9 +38,33 @@ internal sealed class DesktopHost
         this.sinceStart = sinceStart;
     }
 
-    public int Run()
+    /// <summary>Plays the game, showing the notices made for the player's language once the screens are built.</summary>
+    public int Run(Func<Language, IEnumerable<(string Title, string Body)>> startNotices) => RunWindow((engine, notices) =>
     {
-        (int screenWidth, int screenHeight) = OpenWindow();
+        GameLayout.Build(engine, options.Mode);
+        if (options.StoreOffline)
+        {
+            PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
+        }
+        foreach (var (title, body) in startNotices(engine.Language)) notices.Show(title, body);
+    }, endWithNotices: false);
+
+    /// <summary>Shows one notice in a window of its own, with no game behind it, until the player closes it.</summary>
+    public int ShowOnly(Func<Language, (string Title, string Body)> notice) => RunWindow((engine, notices) =>
+    {
+        engine.AddScreen("scrNotice").AddImage(engine.Resources.LoadSprite("menu_back"));
+        var (title, body) = notice(engine.Language);
+        notices.Show(title, body);
+    }, endWithNotices: true);
+
+    private int RunWindow(Action<Engine, NoticeDialog> build, bool endWithNotices)
+    {
+        if (!OpenWindow(out int screenWidth, out int screenHeight))
+        {
+            // Every further call into the window library would crash the process, closing the window included.
+            Console.Error.WriteLine("cannot open a window: the window library could not start");
+            return 1;
+        }
         var audio = new RaylibAudioPlayer(log);
         try
         {
@@ -43,12 +72,9 @@ internal sealed class DesktopHost
             if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
-            GameLayout.Build(engine, options.Mode);
-            if (options.StoreOffline)
-            {
-                PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
-            }
-            Loop(engine, resources);
+            var notices = new NoticeDialog(engine, GameTexts.NoticeOk.In(engine.Language));
+            build(engine, notices);
+            Loop(engine, resources, notices, endWithNotices);
             return 0;
         }
         finally
@@ -64,21 +90,24 @@ internal sealed class DesktopHost
         Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>
-    /// Opens the window and returns its size before any switch to full screen: the game is fitted to that shape,
-    /// and full screen letterboxes it like any other window shape, without stretching the board further.
+    /// Opens the window, false when none could be made, and gives its size before any switch to full screen: the
+    /// game is fitted to that shape, and full screen letterboxes it like any other window shape, without stretching
+    /// the board further.
     /// </summary>
-    private (int width, int height) OpenWindow()
+    private bool OpenWindow(out int width, out int height)
     {
+        (width, height) = (0, 0);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(360, 640, TITLE);
+        if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(180, 320);
         FitToMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        (int width, int height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         Raylib.SetTargetFPS(60);
-        return (width, height);
+        return true;
     }
 
     /// <summary>The window at 9:16 in most of the monitor's height, centred on it.</summary>
@@ -106,12 +135,12 @@ internal sealed class DesktopHost
         Links = new OsLinkOpener(log),
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
-        Language = options.Language ?? DesktopLanguage.Read(),
+        Language = Languages.Resolve(options.Language, DesktopLanguage.Read()),
         ScreenWidth = screenWidth,
         ScreenHeight = screenHeight,
     });
 
-    private void Loop(Engine engine, RaylibResources resources)
+    private void Loop(Engine engine, RaylibResources resources, NoticeDialog notices, bool endWithNotices)
     {
         int viewWidth = Math.Max(1, (int)MathF.Round(engine.ViewWidth));
         int viewHeight = (int)engine.ViewHeight;
@@ -121,6 +150,7 @@ internal sealed class DesktopHost
         long quitAfter = QuitAfterFrames();
         ViewCapture? capture = ViewCapture.FromEnvironment();
         long settledBytes = 0;
+        bool damageNoticed = false;
         try
         {
             while (!Raylib.WindowShouldClose())
@@ -135,6 +165,13 @@ internal sealed class DesktopHost
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
                 if (engine.Clock.Frame == SETTLED_FRAME) settledBytes = GC.GetAllocatedBytesForCurrentThread();
                 if (engine.Clock.Frame == quitAfter) break;
+                if (endWithNotices && notices.Closed > 0 && !notices.IsShown) break;
+                if (!damageNoticed && resources.Damaged)
+                {
+                    damageNoticed = true;
+                    var (title, body) = NoticeTexts.DamagedFiles(engine.Language);
+                    notices.Show(title, body);
+                }
             }
         }
         finally

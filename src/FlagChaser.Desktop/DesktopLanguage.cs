@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 
 namespace FlagChaser.Desktop;
 

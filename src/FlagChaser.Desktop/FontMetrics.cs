@@ -47,29 +47,30 @@ internal sealed class FontMetrics
     {
         if (b.Length < 12) return null;
         int tables = BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(4));
-        int head = -1, hhea = -1, os2 = -1;
+        // Offsets are unsigned 32-bit: kept in 64 bits, an offset near 2^31 cannot wrap past a bound check.
+        long head = -1, hhea = -1, os2 = -1;
         for (int i = 0; i < tables && 12 + 16 * i + 16 <= b.Length; i++)
         {
             int entry = 12 + 16 * i;
             string tag = Encoding.ASCII.GetString(b, entry, 4);
-            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(entry + 8));
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(b.AsSpan(entry + 8));
             if (tag == "head") head = offset;
             else if (tag == "hhea") hhea = offset;
             else if (tag == "OS/2") os2 = offset;
         }
         if (head < 0 || hhea < 0 || head + 20 > b.Length || hhea + 8 > b.Length) return null;
-        float em = BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(head + 18));
-        float ascent = BinaryPrimitives.ReadInt16BigEndian(b.AsSpan(hhea + 4));
-        float descent = BinaryPrimitives.ReadInt16BigEndian(b.AsSpan(hhea + 6));
+        float em = BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan((int)head + 18));
+        float ascent = BinaryPrimitives.ReadInt16BigEndian(b.AsSpan((int)hhea + 4));
+        float descent = BinaryPrimitives.ReadInt16BigEndian(b.AsSpan((int)hhea + 6));
         if (em <= 0 || ascent - descent <= 0) return null;
         float cap = CapHeightOf(b, os2) / em;
         return new FontMetrics((ascent - descent) / em, cap > 0 ? cap : CAP_SHARE);
     }
 
     // Only version 2 and later of the OS/2 table carry the capital height.
-    private static float CapHeightOf(byte[] b, int os2)
+    private static float CapHeightOf(byte[] b, long os2)
     {
-        if (os2 < 0 || os2 + 90 > b.Length || BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan(os2)) < 2) return 0;
-        return BinaryPrimitives.ReadInt16BigEndian(b.AsSpan(os2 + 88));
+        if (os2 < 0 || os2 + 90 > b.Length || BinaryPrimitives.ReadUInt16BigEndian(b.AsSpan((int)os2)) < 2) return 0;
+        return BinaryPrimitives.ReadInt16BigEndian(b.AsSpan((int)os2 + 88));
     }
 }

@@ -1,12 +1,19 @@
 using System.Diagnostics;
 using System.Reflection;
+using FlagChaser.Menus;
 using FlagChaser.Platform;
+using FlagChaser.Headless;
+using FlagChaser.Standard;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Desktop;
 
 /// <summary>The windowed game: options, folders, logs and the save, then the window.</summary>
 public static class GameApp
 {
+    /// <summary>The exit code of a copy that found another one running on its data folder.</summary>
+    public const int ALREADY_RUNNING = 3;
+
     public static int Run(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
@@ -26,10 +33,10 @@ public static class GameApp
             Console.WriteLine(DesktopHost.TITLE + " " + Version());
             return 0;
         }
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (DisplayCheck.Problem() is string noDisplay)
         {
             // Opening a window without a display would end the process with a crash, not an error.
-            Console.Error.WriteLine("no display: run under X11, XWayland or xvfb-run");
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
         return RunWindow(options, sinceStart);
@@ -37,20 +44,46 @@ public static class GameApp
 
     private static int RunWindow(GameOptions options, Stopwatch sinceStart)
     {
+        string dataFolder = DesktopFolders.DataFolder(options.DataDir);
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock.State == DataFolderLockState.HeldByAnotherCopy) return RefuseSecondCopy(options, dataFolder, sinceStart);
+        if (folderLock.State == DataFolderLockState.Unavailable && options.DataDir is not null)
+        {
+            Console.Error.WriteLine("cannot use --data-dir " + options.DataDir + ": " + folderLock.Problem);
+            return 2;
+        }
         string logPath = Path.Combine(DesktopFolders.LogFolder(options.DataDir), "game.log");
         using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error);
         RaylibLog.Install(log);
         if (!options.Verbose) AlsaQuiet.Install();
-        var preferences = new FilePreferences(Path.Combine(DesktopFolders.DataFolder(options.DataDir), "save.json"), log);
+        if (folderLock.State == DataFolderLockState.Unavailable) log.Error("cannot lock the data folder " + dataFolder + ": " + folderLock.Problem);
+        var preferences = new FilePreferences(Path.Combine(dataFolder, "save.json"), log);
         try
         {
-            return new DesktopHost(options, log, preferences, sinceStart).Run();
+            return new DesktopHost(options, log, preferences, sinceStart).Run(language => StartNotices(language, preferences));
         }
         catch (Exception e)
         {
             log.Error("the game stopped on an error: " + e);
             return 70;
         }
+    }
+
+    private static IEnumerable<(string Title, string Body)> StartNotices(Language language, FilePreferences preferences)
+    {
+        if (preferences.Unreadable is { } save) yield return NoticeTexts.UnreadableSave(language, save, preferences.LoadedBackup);
+    }
+
+    /// <summary>Another copy holds the data folder: say so and end, leaving the save and the log alone.</summary>
+    private static int RefuseSecondCopy(GameOptions options, string dataFolder, Stopwatch sinceStart)
+    {
+        Console.Error.WriteLine("Flag Chaser is already running on " + dataFolder + "; this copy ends without touching the save");
+        using var log = new TextLog(null, options.Verbose ? Console.Out : null, Console.Error);
+        RaylibLog.Install(log);
+        if (!options.Verbose) AlsaQuiet.Install();
+        var host = new DesktopHost(options, log, new MemoryPreferences(), sinceStart);
+        host.ShowOnly(language => NoticeTexts.AlreadyRunning(language, dataFolder));
+        return ALREADY_RUNNING;
     }
 
     private static string Version() =>

@@ -70,6 +70,12 @@ internal sealed class GameOptions
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out string dir, out problem)) return null;
+                    // An empty value would quietly fall back to the player's real save.
+                    if (string.IsNullOrWhiteSpace(dir) || dir.Contains('\0'))
+                    {
+                        problem = "--data-dir needs a folder, not an empty value";
+                        return null;
+                    }
                     o.DataDir = dir;
                     break;
                 case "--windowed": o.Fullscreen = false; break;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 
 namespace FlagChaser.Desktop;
 

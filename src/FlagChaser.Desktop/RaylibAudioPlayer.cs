@@ -51,11 +51,7 @@ internal sealed class RaylibAudioPlayer : IAudioPlayer
     {
         if (!Ready) return new AudioClip(name, 0);
         Sound sound = Raylib.LoadSound(path);
-        if (!Raylib.IsSoundValid(sound))
-        {
-            log.Debug("cannot load sound " + path);
-            return null;
-        }
+        if (!Raylib.IsSoundValid(sound)) return null;
         var set = new Sound[VOICES];
         set[0] = sound;
         for (int i = 1; i < VOICES; i++) set[i] = Raylib.LoadSoundAlias(sound);

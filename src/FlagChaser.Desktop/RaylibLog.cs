@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 using Raylib_cs;
 
 namespace FlagChaser.Desktop;

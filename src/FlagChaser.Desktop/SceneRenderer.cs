@@ -1,7 +1,8 @@
 using System.Numerics;
 using FlagChaser.Platform;
+using FlagChaser.Scene;
 using Raylib_cs;
-using Image = FlagChaser.Platform.Image;
+using Image = FlagChaser.Scene.Image;
 
 namespace FlagChaser.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using FlagChaser.Rules;
+using FlagChaser.Simulator;
 
 namespace FlagChaser.Desktop;
 

@@ -1,4 +1,5 @@
 using FlagChaser.Platform;
+using FlagChaser.Scene;
 using Raylib_cs;
 
 namespace FlagChaser.Desktop;

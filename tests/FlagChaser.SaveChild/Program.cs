@@ -1,15 +1,45 @@
 using FlagChaser.Platform;
+using FlagChaser.Standard;
 using FlagChaser.SaveChild;
 
-// Saves numbered states in a loop until killed, printing each number once its flush has returned.
-// It resumes after the number it loads, so every start also exercises loading what a kill left.
-if (args.Length != 1)
+// A stand-in for the game's use of its data folder, run as a real process by the save tests. Like the game it
+// takes the folder's lock first and ends with code 3, touching nothing, when another copy holds it.
+//   <folder>            saves numbered states in a loop until killed, printing each number once its flush has
+//                       returned; it resumes after the number it loads, so every start also loads what a kill left
+//   <folder> --hold     holds the lock until its standard input closes
+//   <folder> --saves N  loads, reports what it found, then makes N numbered saves and ends
+if (args.Length is not (1 or 2 or 3))
 {
-    Console.Error.WriteLine("usage: FlagChaser.SaveChild <data folder>");
+    Console.Error.WriteLine("usage: FlagChaser.SaveChild <data folder> [--hold | --saves N]");
     return 2;
 }
-var prefs = new FilePreferences(Path.Combine(args[0], CounterSave.FILE_NAME), NullLog.Instance);
+using var folderLock = DataFolderLock.Take(args[0]);
+if (folderLock.State == DataFolderLockState.HeldByAnotherCopy)
+{
+    Console.Error.WriteLine("already running");
+    return 3;
+}
+if (args.Length > 1 && args[1] == "--hold")
+{
+    Console.WriteLine("held");
+    Console.In.ReadToEnd();
+    return 0;
+}
+var prefs = new FilePreferences(Path.Combine(args[0], CounterSave.FILE_NAME), new ConsoleErrorLog());
 int n = CounterSave.NumberOf(prefs) ?? 0;
+if (args.Length > 1 && args[1] == "--saves")
+{
+    Console.WriteLine("loaded " + n);
+    Console.WriteLine("unreadable " + (prefs.Unreadable is { } u ? u.Reason + " " + (u.KeptAs ?? "-") : "none"));
+    Console.WriteLine("saving " + (prefs.SavingDisabled ? "off" : "on"));
+    for (int i = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture); i > 0; i--)
+    {
+        CounterSave.Store(prefs, ++n);
+        prefs.Flush();
+    }
+    Console.WriteLine("saved " + n);
+    return 0;
+}
 while (true)
 {
     n++;

@@ -72,7 +72,26 @@ internal static class FixtureArt
         Directory.CreateDirectory(Path.Combine(dir, "fonts"));
         File.Copy(face, Path.Combine(dir, "fonts", "digital_mono.ttf"));
         File.Copy(face, Path.Combine(dir, "fonts", "MyArialBold.ttf"));
+        CopyTheRest(dir);
         return dir;
+    }
+
+    /// <summary>
+    /// The game's own sprites and sounds where the fixture has none: the game calls any file it lacks damaged
+    /// and says so over the screens, which would hide what the tests look at.
+    /// </summary>
+    private static void CopyTheRest(string dir)
+    {
+        string shipped = Path.Combine(Path.GetDirectoryName(GameWindow.Program)!, "assets");
+        foreach (string kind in (string[])["sprites", "sounds"])
+        {
+            Directory.CreateDirectory(Path.Combine(dir, kind));
+            foreach (string file in Directory.GetFiles(Path.Combine(shipped, kind)))
+            {
+                string target = Path.Combine(dir, kind, Path.GetFileName(file));
+                if (!File.Exists(target)) File.Copy(file, target);
+            }
+        }
     }
 
     private static string? AnyFont()

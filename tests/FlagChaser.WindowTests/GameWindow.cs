@@ -7,7 +7,7 @@ namespace FlagChaser.WindowTests;
 /// <summary>The real program on the test display, on fixture art, with its view captured to files.</summary>
 internal sealed class GameWindow : IDisposable
 {
-    private static readonly string program = typeof(GameWindow).Assembly
+    public static readonly string Program = typeof(GameWindow).Assembly
         .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "DesktopProgram").Value!;
 
     private readonly string display;
@@ -21,7 +21,7 @@ internal sealed class GameWindow : IDisposable
         work = Directory.CreateTempSubdirectory("fc-window").FullName;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (dataDir is not null) CopyFolder(dataDir, DataDir);
-        foreach (string a in new[] { program, "--windowed", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
+        foreach (string a in new[] { Program, "--windowed", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
         if (mode is not null) foreach (string a in new[] { "--mode", mode }) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         info.Environment["FLAG_CHASER_ASSETS"] = art;

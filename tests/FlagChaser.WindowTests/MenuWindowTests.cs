@@ -84,7 +84,7 @@ public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
     /// <summary>A save as the game writes it, made with the game's own file store.</summary>
     private static void WriteSave(string folder, int credit)
     {
-        var store = new FlagChaser.Platform.FilePreferences(Path.Combine(folder, "save.json"), FlagChaser.Platform.NullLog.Instance);
+        var store = new FlagChaser.Standard.FilePreferences(Path.Combine(folder, "save.json"), FlagChaser.Standard.NullLog.Instance);
         store.SetInt("G_FLAGS", 1);
         store.SetInt("G_CREDIT", credit);
         store.SetInt("G_FORCEPRIZE", 3);

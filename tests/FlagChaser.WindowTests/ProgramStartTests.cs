@@ -32,6 +32,15 @@ public sealed class ProgramStartTests
         Assert.Equal("no display: run under X11, XWayland or xvfb-run\n", error);
     }
 
+    [Fact]
+    public void A_display_with_no_X_server_behind_it_is_named_in_one_line_and_fails()
+    {
+        (int code, string output, string error) = Run(":97");
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Equal("no display: cannot open a window on DISPLAY=:97; run under X11, XWayland or xvfb-run\n", error);
+    }
+
     [Theory]
     [InlineData("--help", "usage: FlagChaser.Desktop")]
     [InlineData("--version", "Flag Chaser 0.1.0")]
@@ -46,6 +55,7 @@ public sealed class ProgramStartTests
     [Theory]
     [InlineData("--lang", "fr")]
     [InlineData("--data-dir")]
+    [InlineData("--data-dir", "")]
     [InlineData("--sound")]
     public void A_wrong_option_is_named_with_the_usage_and_fails(params string[] args)
     {

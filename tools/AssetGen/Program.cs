@@ -1,5 +1,6 @@
 using FlagChaser.AssetGen;
 using FlagChaser.Platform;
+using FlagChaser.Headless;
 using FlagChaser.Rules;
 
 // Regenerates every sprite and sound of the game, and the board pictures of the README.
@@ -19,6 +20,13 @@ Directory.CreateDirectory(paths.Docs);
 foreach (var theme in ModeTheme.All)
     SpriteFile.Save(new BoardPreview(sprites, theme).Compose(), Path.Combine(paths.Docs, "board-" + theme.Slug + ".png"));
 SpriteFile.Save(ContactSheet.Compose(sprites), Path.Combine(paths.Docs, "sprites.png"));
+
+var icons = IconArt.Sizes.ToDictionary(n => n, IconArt.Draw);
+var iconPngs = icons.ToDictionary(i => i.Key, i => SpriteFile.Encode(i.Value));
+foreach (var (size, png) in iconPngs) SpriteFile.Write(png, Path.Combine(paths.Icons, $"icon-{size}.png"));
+SpriteFile.Write(IconFiles.Ico(icons, iconPngs), Path.Combine(paths.PackageIcons, "FlagChaser.ico"));
+SpriteFile.Write(IconFiles.Icns(iconPngs), Path.Combine(paths.PackageIcons, "FlagChaser.icns"));
+SpriteFile.Save(IconArt.Sheet(icons), Path.Combine(paths.Docs, "icons.png"));
 
 SoundSet.WriteAll(paths.Sounds);
 Console.WriteLine($"{sprites.All.Count} sprites and {SoundSet.Count} sounds written to {paths.Assets}");

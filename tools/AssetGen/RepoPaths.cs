@@ -8,6 +8,8 @@ public sealed class RepoPaths
     public string Sprites => Path.Combine(Assets, "sprites");
     public string Sounds => Path.Combine(Assets, "sounds");
     public string Fonts => Path.Combine(Assets, "fonts");
+    public string Icons => Path.Combine(Assets, "icons");
+    public string PackageIcons => Path.Combine(Root, "packaging", "icons");
     public string Docs => Path.Combine(Root, "docs");
 
     private RepoPaths(string root) => Root = root;

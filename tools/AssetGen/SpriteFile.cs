@@ -18,12 +18,19 @@ public static class SpriteFile
         return bitmap;
     }
 
-    public static void Save(SKBitmap bitmap, string path)
+    public static void Save(SKBitmap bitmap, string path) => Write(Encode(bitmap), path);
+
+    public static byte[] Encode(SKBitmap bitmap)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         using var pixmap = bitmap.PeekPixels();
         var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9);
-        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed: " + path);
-        File.WriteAllBytes(path, data.ToArray());
+        using var data = pixmap.Encode(options) ?? throw new InvalidOperationException("PNG encoding failed");
+        return data.ToArray();
+    }
+
+    public static void Write(byte[] bytes, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
     }
 }

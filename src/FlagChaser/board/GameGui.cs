@@ -205,15 +205,15 @@ public sealed partial class GameGui
         button.OnPress = () => onClick(id);
     }
 
-    private void createLabels(string language)
+    private void createLabels(Language language)
     {
         string prize = "PRIZE", credit = "CREDITS";
-        if (language == "pt")
+        if (language == Language.Portuguese)
         {
             btLabel!.Sprite = gameRes.btLblBR;
             (prize, credit) = ("PRÊMIO", "CRÉDITOS");
         }
-        else if (language == "es")
+        else if (language == Language.Spanish)
         {
             btLabel!.Sprite = gameRes.btLblES;
             (prize, credit) = ("PREMIO", "CRÉDITOS");

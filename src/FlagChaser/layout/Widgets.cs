@@ -37,7 +37,7 @@ public static class Widgets
         var node = new Node(name)
         {
             Size = new Vector2(width, height),
-            LocalPosition = Platform.Engine.FromWorkArea(x, y),
+            LocalPosition = Scene.Engine.FromWorkArea(x, y),
         };
         parent.AddChild(node);
         return node;

@@ -57,8 +57,8 @@ public sealed class LangSet : Behaviour
 
     public override void Start()
     {
-        bool portuguese = Engine.Language == "pt";
-        bool spanish = !portuguese && Engine.Language == "es";
+        bool portuguese = Engine.Language == Language.Portuguese;
+        bool spanish = Engine.Language == Language.Spanish;
         string helpText = string.Concat(portuguese ? HELP_PT : spanish ? HELP_ES : HELP_EN);
         if (imgLogo is not null) imgLogo.Sprite = Engine.Resources.LoadSprite(portuguese ? "logo_br" : spanish ? "logo_es" : "logo_en");
         if (help is not null) help.Text = helpText;

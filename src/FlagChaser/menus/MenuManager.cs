@@ -44,8 +44,8 @@ public sealed partial class MenuManager : Behaviour
     public override void Start()
     {
         onClickMenuMainNoSound();
-        portuguese = Engine.Language == "pt";
-        spanish = Engine.Language == "es";
+        portuguese = Engine.Language == Language.Portuguese;
+        spanish = Engine.Language == Language.Spanish;
         gameManager?.getRules().init();
         admob = Node.GetBehaviour<Admob>();
         if (startMode is GameMode mode) openGame(mode);

@@ -23,7 +23,7 @@ public sealed class Translate : Behaviour
         string s = textRef.Text;
         int i = s.IndexOf('|');
         if (i < 0) return;
-        if (Engine.Language == "pt")
+        if (Engine.Language == Language.Portuguese)
         {
             textRef.Text = s[..i];
             return;
@@ -32,6 +32,6 @@ public sealed class Translate : Behaviour
         textRef.Text = r;
         int j = r.IndexOf('|');
         if (j < 0) return;
-        textRef.Text = Engine.Language == "es" ? r[..j] : r[(j + 1)..];
+        textRef.Text = Engine.Language == Language.Spanish ? r[..j] : r[(j + 1)..];
     }
 }

@@ -7,6 +7,8 @@ public sealed partial class GameRules
     private const uint CREDIT_SANE_MAX = 4000000000;
     private const uint CREDIT_AFTER_INSANE = 250000;
     private const int STATS_RESET_ABOVE = 200000;
+    // The forced hand is drawn as 3..8; 0 means not drawn yet.
+    private const int FORCE_PRIZE_MAX = 8;
 
     public int init()
     {
@@ -56,26 +58,26 @@ public sealed partial class GameRules
         data.flags = (byte)prefs.GetInt(SaveKeys.FLAGS, 0);
         if (data.flags == 0) return;
 
+        var outOfRange = new List<string>();
         data.credit = (uint)prefs.GetInt(SaveKeys.CREDIT, (int)data.credit);
-        data.prize = (uint)prefs.GetInt(SaveKeys.PRIZE, 0);
-        data.bonus1 = (uint)prefs.GetInt(SaveKeys.BONUS1, (int)data.bonus1);
-        data.bonus2 = (uint)prefs.GetInt(SaveKeys.BONUS2, (int)data.bonus2);
-        for (int m = 0; m < GameData.GAME_MODES; m++) data.stopPos[m] = readInRange(SaveKeys.STOPPOS[m], 1, 0, PrizeTable.RING_SIZE - 1);
-        for (int m = 0; m < GameData.GAME_MODES; m++) data.smallPrizePos[m] = readInRange(SaveKeys.SMALLPOS[m], 0, 0, 2);
-        for (int m = 0; m < GameData.GAME_MODES; m++) data.bigPrizePos[m] = readInRange(SaveKeys.BIGPOS[m], 2, 0, 2);
-        for (int m = 0; m < GameData.GAME_MODES; m++) data.bonusIcons[m] = (byte)readInRange(SaveKeys.ICONS[m], 0, 0, 7);
+        data.prize = (uint)readInRange(SaveKeys.PRIZE, 0, 0, int.MaxValue, outOfRange);
+        data.bonus1 = (uint)readInRange(SaveKeys.BONUS1, (int)data.bonus1, 0, int.MaxValue, outOfRange);
+        data.bonus2 = (uint)readInRange(SaveKeys.BONUS2, (int)data.bonus2, 0, int.MaxValue, outOfRange);
+        for (int m = 0; m < GameData.GAME_MODES; m++) data.stopPos[m] = readInRange(SaveKeys.STOPPOS[m], 1, 0, PrizeTable.RING_SIZE - 1, outOfRange);
+        for (int m = 0; m < GameData.GAME_MODES; m++) data.smallPrizePos[m] = readInRange(SaveKeys.SMALLPOS[m], 0, 0, 2, outOfRange);
+        for (int m = 0; m < GameData.GAME_MODES; m++) data.bigPrizePos[m] = readInRange(SaveKeys.BIGPOS[m], 2, 0, 2, outOfRange);
+        for (int m = 0; m < GameData.GAME_MODES; m++) data.bonusIcons[m] = (byte)readInRange(SaveKeys.ICONS[m], 0, 0, 7, outOfRange);
         data.lastDailyCred = (uint)prefs.GetInt(SaveKeys.FREETIME, 0);
-        data.creditIn = prefs.GetInt(SaveKeys.CRED_IN, 0);
-        data.creditOut = prefs.GetInt(SaveKeys.CRED_OUT, 0);
-        data.doubleIn = prefs.GetInt(SaveKeys.DOUB_IN, 0);
-        data.doubleOut = prefs.GetInt(SaveKeys.DOUB_OUT, 0);
-        data.forcePrize = (uint)prefs.GetInt(SaveKeys.FORCEPRIZE, 0);
+        (data.creditIn, data.creditOut) = readStatPair(SaveKeys.CRED_IN, SaveKeys.CRED_OUT, outOfRange);
+        (data.doubleIn, data.doubleOut) = readStatPair(SaveKeys.DOUB_IN, SaveKeys.DOUB_OUT, outOfRange);
+        data.forcePrize = (uint)readInRange(SaveKeys.FORCEPRIZE, 0, 0, FORCE_PRIZE_MAX, outOfRange);
         data.handCount = (uint)prefs.GetInt(SaveKeys.HANDCOUNT, 0);
 
         // The state is taken from the prize meter, so a stored code that disagrees with it (or is
         // not a code at all) can neither strand a prize nor leave an empty one pending.
         data.state = data.prize != 0 ? STATE_PRIZE : STATE_BET;
 
+        if (outOfRange.Count > 0) log.Error("saved values out of range, defaults taken: " + string.Join(", ", outOfRange));
         if (data.credit > CREDIT_SANE_MAX) data.credit = CREDIT_AFTER_INSANE;
         log.Debug("Handcont: " + data.handCount);
         if (data.creditIn > STATS_RESET_ABOVE || data.creditOut > STATS_RESET_ABOVE)
@@ -92,9 +94,21 @@ public sealed partial class GameRules
         log.Debug("DOUB " + data.doubleIn + " " + data.doubleOut + " " + (data.doubleIn - data.doubleOut));
     }
 
-    private int readInRange(string key, int defaultValue, int min, int max)
+    // Only what play can leave in a key is taken: a forged prize of -1 would otherwise pay 4294967295 credits.
+    private int readInRange(string key, int defaultValue, int min, int max, List<string> outOfRange)
     {
         int v = prefs.GetInt(key, defaultValue);
-        return v < min || v > max ? defaultValue : v;
+        if (v >= min && v <= max) return v;
+        outOfRange.Add(key + "=" + v);
+        return defaultValue;
+    }
+
+    // The two figures of a pair are read as one: a pair with one figure dropped would steer the draw wrongly.
+    private (int a, int b) readStatPair(string keyA, string keyB, List<string> outOfRange)
+    {
+        int a = prefs.GetInt(keyA, 0), b = prefs.GetInt(keyB, 0);
+        if (a >= 0 && b >= 0) return (a, b);
+        outOfRange.Add(keyA + "=" + a + " " + keyB + "=" + b);
+        return (0, 0);
     }
 }

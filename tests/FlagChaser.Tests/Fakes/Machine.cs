@@ -9,9 +9,9 @@ public sealed class Machine
     public static readonly DateTime Start = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Unspecified);
 
     public ScriptedRandom Random { get; }
-    public OrderedPreferences Prefs { get; } = new();
+    public MemoryPreferences Prefs { get; } = new(recordOrder: true);
     public RecordingLog Log { get; } = new();
-    public FakeClock Clock { get; } = new(Start, TimeSpan.FromHours(-3));
+    public FixedLocalClock Clock { get; } = new(Start, TimeSpan.FromHours(-3));
     public GameRules Rules { get; }
 
     public Machine(GameMode mode = GameMode.TORVELA, IRandom? fallback = null)

@@ -120,6 +120,48 @@ public class AssetSetTests
         return lags[Array.FindIndex(scores, score => score >= best * 0.8)];
     }
 
+    [Fact]
+    public void Icons_come_in_every_desktop_size_and_the_ico_and_icns_hold_them()
+    {
+        int[] sizes = [16, 24, 32, 48, 64, 128, 256, 512];
+        Assert.Equal(sizes.Select(n => (n, n)), sizes.Select(n => PngSize(Path.Combine(Assets, "icons", $"icon-{n}.png"))));
+
+        // The .ico directory: one entry a size up to 256 (stored as 0), each image inside the file,
+        // a bitmap whose header matches its entry or the PNG itself.
+        byte[] ico = File.ReadAllBytes(Path.Combine(FindRoot(), "packaging", "icons", "FlagChaser.ico"));
+        Assert.Equal((0, 1), (BinaryPrimitives.ReadUInt16LittleEndian(ico), BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(2))));
+        int count = BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4));
+        var found = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            var entry = ico.AsSpan(6 + 16 * i, 16);
+            int side = entry[0] == 0 ? 256 : entry[0];
+            int length = BinaryPrimitives.ReadInt32LittleEndian(entry[8..]), offset = BinaryPrimitives.ReadInt32LittleEndian(entry[12..]);
+            Assert.InRange(offset + length, 0, ico.Length);
+            var image = ico.AsSpan(offset, length);
+            if (image[1..4].SequenceEqual("PNG"u8)) Assert.Equal(side, BinaryPrimitives.ReadInt32BigEndian(image[16..]));
+            else Assert.Equal((40, side, side * 2, 32), (BinaryPrimitives.ReadInt32LittleEndian(image), BinaryPrimitives.ReadInt32LittleEndian(image[4..]),
+                BinaryPrimitives.ReadInt32LittleEndian(image[8..]), (int)BinaryPrimitives.ReadUInt16LittleEndian(image[14..])));
+            found.Add(side);
+        }
+        Assert.Equal(sizes[..^1], found);
+
+        // The .icns: its length in the header, and chunks that tile the rest exactly, each a PNG.
+        byte[] icns = File.ReadAllBytes(Path.Combine(FindRoot(), "packaging", "icons", "FlagChaser.icns"));
+        Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var types = new List<string>();
+        int at = 8;
+        while (at < icns.Length)
+        {
+            types.Add(System.Text.Encoding.ASCII.GetString(icns, at, 4));
+            Assert.True(icns.AsSpan(at + 9, 3).SequenceEqual("PNG"u8));
+            at += BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+        }
+        Assert.Equal(icns.Length, at);
+        Assert.Contains("ic07", types); Assert.Contains("ic08", types); Assert.Contains("ic09", types);
+    }
+
     private static (int Width, int Height) PngSize(string path)
     {
         byte[] head = new byte[24];

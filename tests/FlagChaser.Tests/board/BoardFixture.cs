@@ -20,7 +20,7 @@ internal sealed class BoardFixture : IGameClickHandler
     public BoardFixture(string language = "en", params string[] missing)
     {
         var resources = new HeadlessResources(SpriteNames.Except(missing), FontNames.Except(missing), []);
-        Host = new HeadlessHost(resources, language);
+        Host = new HeadlessHost(resources, Languages.Resolve(null, language));
         Screen = Host.Engine.AddScreen("game");
         var labelNode = new Node("btLabels");
         Screen.AddChild(labelNode);

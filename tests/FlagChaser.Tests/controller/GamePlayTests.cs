@@ -303,8 +303,8 @@ public class GamePlayTests
     public void A_missing_background_is_logged_and_the_board_still_refreshes()
     {
         var all = Fakes.RepoPaths.Assets;
-        var index = new FlagChaser.Platform.AssetIndex(all);
-        var resources = new FlagChaser.Platform.HeadlessResources(index.Sprites.Keys.Where(k => k != "back_mex_4"), index.Fonts.Keys, index.Clips.Keys);
+        var index = new FlagChaser.Standard.AssetIndex(all);
+        var resources = new FlagChaser.Headless.HeadlessResources(index.Sprites.Keys.Where(k => k != "back_mex_4"), index.Fonts.Keys, index.Clips.Keys);
         var g = new GameScreen(GameMode.MEXICO, resources: resources);
         Assert.Contains("Imagem back_mex_4 não encontrada.", g.Host.Log.ErrorLines);
         Assert.Equal("5000", Meter(g, "credit"));
@@ -323,6 +323,6 @@ public class GamePlayTests
         Assert.StartsWith("HANDS 100000 DONEIN: ", g.Layout.SimText.Text);
         Assert.Equal(100000u, g.Data.handCount);
         Assert.True(frames >= 200, "the screen got a chance to update only " + frames + " times");
-        Assert.Empty(((FlagChaser.Platform.MemoryPreferences)g.Host.Preferences).Values);
+        Assert.Empty(((FlagChaser.Headless.MemoryPreferences)g.Host.Preferences).Values);
     }
 }

@@ -20,6 +20,8 @@ public class GameOptionsTests
     [InlineData("--lang needs a value", "--lang")]
     [InlineData("--lang takes pt, es or en", "--lang", "fr")]
     [InlineData("--data-dir needs a value", "--data-dir", "--mute")]
+    [InlineData("--data-dir needs a folder, not an empty value", "--data-dir", "")]
+    [InlineData("--data-dir needs a folder, not an empty value", "--data-dir", "  ")]
     [InlineData("unknown option simulate2", "simulate2")]
     public void A_wrong_command_line_is_refused_with_its_reason(string reason, params string[] args)
     {

@@ -16,7 +16,7 @@ public class LayoutResourcesTests
     {
         var index = new AssetIndex(RepoPaths.Assets);
         var resources = HeadlessResources.FromFolder(RepoPaths.Assets);
-        var host = new HeadlessHost(resources, language);
+        var host = new HeadlessHost(resources, Languages.Resolve(null, language));
         GameLayout layout = GameLayout.Build(host.Engine, mode);
         host.StepFor(3);
         // Every overlay builds its pictures when it first shows.

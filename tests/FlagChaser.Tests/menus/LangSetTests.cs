@@ -18,7 +18,7 @@ public class LangSetTests
 
     private static (LangSet set, HeadlessHost host) Started(string language, params string[] sprites)
     {
-        var host = new HeadlessHost(new HeadlessResources(sprites, [], []), language);
+        var host = new HeadlessHost(new HeadlessResources(sprites, [], []), FlagChaser.Texts.Languages.Resolve(null, language));
         Node screen = host.Engine.AddScreen("Menu");
         var set = new LangSet
         {

@@ -14,7 +14,7 @@ internal sealed class MenuScreen
 
     public MenuScreen(string language = "en")
     {
-        Host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), language, random: new SeededRandom(3));
+        Host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), Languages.Resolve(null, language), random: new SeededRandom(3));
         Layout = GameLayout.Build(Host.Engine);
         Host.Step();
     }

@@ -20,7 +20,7 @@ public class TranslateTests
     [InlineData("JOGAR", "en", "JOGAR")]
     public void Start_keeps_only_the_variant_of_the_system_language_once(string text, string language, string shown)
     {
-        var host = new HeadlessHost(language: language);
+        var host = new HeadlessHost(language: Languages.Resolve(null, language));
         var label = new Node("Label");
         label.AddText().Text = text;
         host.Engine.AddScreen("Menu").AddChild(label);
@@ -35,7 +35,7 @@ public class TranslateTests
     [Fact]
     public void A_node_without_a_label_is_left_alone()
     {
-        var host = new HeadlessHost(language: "pt");
+        var host = new HeadlessHost(language: Language.Portuguese);
         Translate translate = host.Engine.AddScreen("Menu").AddBehaviour(new Translate());
 
         host.Step();

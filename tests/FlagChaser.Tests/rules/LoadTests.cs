@@ -104,6 +104,31 @@ public class LoadTests
     }
 
     [Fact]
+    public void Forged_values_beyond_what_play_reaches_take_their_defaults_with_one_log_line()
+    {
+        var m = Saved(GameMode.TORVELA, ("G_CREDIT", 100), ("G_PRIZE", -1), ("G_BONUS1", -5), ("G_BONUS2", int.MinValue),
+            ("G_CRED_IN", -7), ("G_CRED_OUT", 900), ("G_DOUB_IN", 40), ("G_DOUB_OUT", 60), ("G_FORCEPRIZE", 9), ("G_STOPPOS_1", 99));
+        m.Random.Push(2);
+        m.Rules.init();
+        Assert.Equal((100u, 0u, GameRules.STATE_BET), (m.Data.credit, m.Data.prize, m.Data.state));
+        Assert.Equal((18000u, 12000u), (m.Data.bonus1, m.Data.bonus2));
+        Assert.Equal((0, 0, 40, 60), (m.Data.creditIn, m.Data.creditOut, m.Data.doubleIn, m.Data.doubleOut));
+        Assert.Equal((5u, 1), (m.Data.forcePrize, m.Data.getStopPos(1)));
+        string line = Assert.Single(m.Log.ErrorLines);
+        foreach (string key in (string[])["G_PRIZE=-1", "G_BONUS1=-5", "G_BONUS2=", "G_CRED_IN=-7", "G_FORCEPRIZE=9", "G_STOPPOS_1=99"]) Assert.Contains(key, line);
+        Assert.DoesNotContain("G_DOUB", line);
+    }
+
+    [Fact]
+    public void A_save_in_range_logs_no_error()
+    {
+        var m = Saved(GameMode.TORVELA, ("G_PRIZE", int.MaxValue), ("G_BONUS1", 0), ("G_FORCEPRIZE", 8), ("G_CRED_IN", 0));
+        m.Rules.init();
+        Assert.Empty(m.Log.ErrorLines);
+        Assert.Equal(8u, m.Data.forcePrize);
+    }
+
+    [Fact]
     public void Only_the_first_init_does_anything()
     {
         var m = new Machine();

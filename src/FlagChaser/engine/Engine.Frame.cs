@@ -1,0 +1,101 @@
+namespace FlagChaser.Scene;
+
+/// <summary>One frame: presses, behaviours, due timed runs, then the preferences are flushed.</summary>
+public sealed partial class Engine
+{
+    private readonly Queue<PendingPress> presses = new();
+    private readonly List<Behaviour> frameBehaviours = [];
+    private bool started;
+
+    private readonly record struct PendingPress(Button? Button, float X, float Y);
+
+    /// <summary>A click at a view point (work units, y down), delivered at the start of the next frame.</summary>
+    public void QueueClick(float x, float y) => presses.Enqueue(new PendingPress(null, x, y));
+
+    /// <summary>A press of this very button, delivered at the start of the next frame if it is still shown.</summary>
+    public void QueuePress(Button button) => presses.Enqueue(new PendingPress(button, 0, 0));
+
+    public void Step(float deltaTime)
+    {
+        Clock.Advance(deltaTime);
+        if (!started)
+        {
+            started = true;
+            NotifyShown(Root);
+        }
+        DeliverPresses();
+        UpdateBehaviours();
+        ResumeRuns();
+        Preferences.Flush();
+    }
+
+    private void DeliverPresses()
+    {
+        for (int n = presses.Count; n > 0; n--)
+        {
+            PendingPress press = presses.Dequeue();
+            Button? button = press.Button ?? HitTest(press.X, press.Y);
+            if (button is null || !button.Node.IsShownInScene) continue;
+            button.OnPress?.Invoke();
+        }
+    }
+
+    private void UpdateBehaviours()
+    {
+        frameBehaviours.Clear();
+        CollectShown(Root, frameBehaviours);
+        float dt = Clock.DeltaTime;
+        foreach (Behaviour b in frameBehaviours)
+        {
+            if (!b.Node.IsShownInScene) continue;
+            if (!b.started)
+            {
+                b.started = true;
+                b.Start();
+                if (!b.Node.IsShownInScene) continue;
+            }
+            b.Update(dt);
+        }
+    }
+
+    private static void CollectShown(Node node, List<Behaviour> into)
+    {
+        into.AddRange(node.Behaviours);
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Shown) CollectShown(children[i], into);
+        }
+    }
+
+    internal void OnShownChanged(Node node)
+    {
+        if (!node.Shown)
+        {
+            if (node.Parent == Root) DropRuns(node);
+            return;
+        }
+        if (started && node.IsShownInScene) NotifyShown(node);
+    }
+
+    internal void OnAttached(Node node)
+    {
+        if (started && node.IsShownInScene) NotifyShown(node);
+    }
+
+    internal void OnBehaviourAdded(Behaviour behaviour)
+    {
+        if (started && behaviour.Node.IsShownInScene) behaviour.OnShow();
+    }
+
+    private static void NotifyShown(Node node)
+    {
+        IReadOnlyList<Behaviour> behaviours = node.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++) behaviours[i].OnShow();
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Shown) NotifyShown(children[i]);
+        }
+    }
+}

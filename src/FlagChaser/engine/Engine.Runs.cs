@@ -1,0 +1,88 @@
+namespace FlagChaser.Scene;
+
+/// <summary>Timed runs: started at once, resumed at the first frame whose game time reaches their wait.</summary>
+public sealed partial class Engine
+{
+    // Game time is a sum of float frame times, so a wait that matches a whole number of frames
+    // would otherwise miss its frame by a rounding error.
+    private const double WAIT_TOLERANCE = 1e-6;
+
+    private static readonly Predicate<TimedRun> isOver = r => !r.IsRunning;
+
+    private readonly List<TimedRun> runs = [];
+
+    public int RunningCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (TimedRun r in runs) if (r.IsRunning) n++;
+            return n;
+        }
+    }
+
+    /// <summary>
+    /// Starts a run owned by the screen of <paramref name="owner"/> and runs its first step now, up to its
+    /// first wait. On a hidden screen the run does not start.
+    /// </summary>
+    public TimedRun StartRun(Node owner, IEnumerator<float> routine)
+    {
+        foreach (TimedRun r in runs)
+        {
+            if (r.IsRunning && r.routine == routine) throw new InvalidOperationException("this routine is already running");
+        }
+        var run = new TimedRun(ScreenOf(owner), routine);
+        if (!run.Screen.IsShownInScene)
+        {
+            run.Finish();
+            return run;
+        }
+        runs.Add(run);
+        Advance(run);
+        return run;
+    }
+
+    private void ResumeRuns()
+    {
+        for (int i = 0; i < runs.Count; i++)
+        {
+            TimedRun run = runs[i];
+            if (!run.IsRunning || run.earliestFrame > Clock.Frame) continue;
+            if (Clock.Time + WAIT_TOLERANCE < run.resumeAt) continue;
+            Advance(run);
+        }
+        runs.RemoveAll(isOver);
+    }
+
+    private void Advance(TimedRun run)
+    {
+        bool more;
+        run.stepping = true;
+        try
+        {
+            more = run.routine.MoveNext();
+        }
+        catch
+        {
+            run.stepping = false;
+            run.Finish();
+            throw;
+        }
+        run.stepping = false;
+        if (!more || !run.IsRunning)
+        {
+            run.Finish();
+            return;
+        }
+        run.resumeAt = Clock.Time + run.routine.Current;
+        run.earliestFrame = Clock.Frame + 1;
+    }
+
+    private void DropRuns(Node screen)
+    {
+        foreach (TimedRun run in runs)
+        {
+            if (run.Screen == screen) run.Stop();
+        }
+    }
+}

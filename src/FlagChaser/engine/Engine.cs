@@ -1,0 +1,159 @@
+using System.Numerics;
+
+namespace FlagChaser.Scene;
+
+/// <summary>
+/// The scene, the frame clock, the timed runs and the services of the platform. A host calls
+/// <see cref="Step"/> once per frame and then draws what <see cref="Walk"/> visits.
+/// </summary>
+public sealed partial class Engine
+{
+    public const int WORK_WIDTH = 720;
+    public const int WORK_HEIGHT = 1280;
+
+    /// <summary>A work-area point (origin top-left, y down) as a position relative to a screen's centre (y up).</summary>
+    public static Vector2 FromWorkArea(float x, float y) => new(x - WORK_WIDTH / 2f, WORK_HEIGHT / 2f - y);
+
+    private readonly Dictionary<string, Node> persistent = new(StringComparer.Ordinal);
+
+    public Engine(EngineServices services)
+    {
+        Resources = services.Resources;
+        Audio = services.Audio;
+        Preferences = services.Preferences;
+        Log = services.Log;
+        Input = services.Input;
+        Links = services.Links;
+        Random = services.Random;
+        LocalClock = services.LocalClock;
+        Language = services.Language;
+        ScreenWidth = Math.Max(1, services.ScreenWidth);
+        ScreenHeight = Math.Max(1, services.ScreenHeight);
+        Root = new SceneRoot(this);
+    }
+
+    public SceneRoot Root { get; }
+
+    public FrameClock Clock { get; } = new();
+
+    public IResources Resources { get; }
+
+    public IAudioPlayer Audio { get; }
+
+    public IPreferences Preferences { get; }
+
+    public ILog Log { get; }
+
+    public IInput Input { get; }
+
+    public ILinkOpener Links { get; }
+
+    public IRandom Random { get; }
+
+    public ILocalClock LocalClock { get; }
+
+    /// <summary>The language of every text, resolved once at start from the option or the system's.</summary>
+    public Language Language { get; }
+
+    /// <summary>The screen size in pixels as it was at start; later window changes are letterboxed by the host.</summary>
+    public int ScreenWidth { get; }
+
+    public int ScreenHeight { get; }
+
+    /// <summary>The view is the work area's height tall and as wide as the screen's shape allows, in work units.</summary>
+    public float ViewWidth => (float)WORK_HEIGHT * ScreenWidth / ScreenHeight;
+
+    public float ViewHeight => WORK_HEIGHT;
+
+    /// <summary>A screen: a work-area-sized node directly under the root, centred in the view.</summary>
+    public Node AddScreen(string name, bool shown = true)
+    {
+        var screen = new Node(name) { Size = new Vector2(WORK_WIDTH, WORK_HEIGHT), Shown = shown };
+        Root.AddChild(screen);
+        return screen;
+    }
+
+    /// <summary>Keeps <paramref name="node"/> under the root for the program's life, findable by its name.</summary>
+    public Node AddPersistent(Node node)
+    {
+        Root.AddChild(node);
+        persistent[node.Name] = node;
+        return node;
+    }
+
+    public Node? FindPersistent(string name) => persistent.GetValueOrDefault(name);
+
+    /// <summary>The screen a node belongs to: its ancestor (or itself) directly under the root.</summary>
+    public Node ScreenOf(Node node)
+    {
+        for (Node? n = node; n is not null; n = n.Parent)
+        {
+            if (n.Parent == Root) return n;
+        }
+        throw new InvalidOperationException(node.Name + " is not on a screen of this engine");
+    }
+
+    /// <summary>Visits every node shown in the scene, parents before children, in drawing order.</summary>
+    public void Walk<T>(ref T visitor) where T : INodeVisitor =>
+        WalkChildren(Root, ViewWidth / 2, ViewHeight / 2, 1, 1, ref visitor);
+
+    private static void WalkChildren<T>(Node parent, float cx, float cy, float sx, float sy, ref T visitor) where T : INodeVisitor
+    {
+        IReadOnlyList<Node> children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (!child.Shown) continue;
+            NodePlacement p = Place(child, cx, cy, sx, sy);
+            visitor.Visit(child, p);
+            WalkChildren(child, p.CentreX, p.CentreY, p.ScaleX, p.ScaleY, ref visitor);
+        }
+    }
+
+    private static NodePlacement Place(Node node, float cx, float cy, float sx, float sy)
+    {
+        float nsx = sx * node.Scale.X, nsy = sy * node.Scale.Y;
+        return new NodePlacement(
+            cx + sx * node.LocalPosition.X,
+            cy - sy * node.LocalPosition.Y,
+            node.Size.X * nsx,
+            node.Size.Y * nsy,
+            nsx,
+            nsy);
+    }
+
+    /// <summary>Where a node lands in the view, shown or not.</summary>
+    public NodePlacement PlacementOf(Node node)
+    {
+        if (node.Parent is null || node == Root) return new NodePlacement(ViewWidth / 2, ViewHeight / 2, ViewWidth, ViewHeight, 1, 1);
+        NodePlacement parent = PlacementOf(node.Parent);
+        return Place(node, parent.CentreX, parent.CentreY, parent.ScaleX, parent.ScaleY);
+    }
+
+    /// <summary>
+    /// The button that a click at this view point reaches: the topmost shown node under the point that is a
+    /// button or a click-blocking picture decides, so a dialog's background keeps clicks off the board below it.
+    /// A picture inside a button (its icon) passes the click on to that button.
+    /// </summary>
+    public Button? HitTest(float x, float y)
+    {
+        var hit = new HitVisitor(x, y);
+        Walk(ref hit);
+        for (Node? n = hit.Top; n is not null; n = n.Parent)
+        {
+            if (n.Button is not null) return n.Button;
+        }
+        return null;
+    }
+
+    private struct HitVisitor(float x, float y) : INodeVisitor
+    {
+        public Node? Top;
+
+        public void Visit(Node node, in NodePlacement placement)
+        {
+            bool catches = node.Button is not null || node.Image is { BlocksClicks: true };
+            if (catches && placement.Contains(x, y)) Top = node;
+        }
+    }
+}

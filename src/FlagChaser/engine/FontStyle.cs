@@ -1,0 +1,9 @@
+namespace FlagChaser.Scene;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

@@ -1,0 +1,15 @@
+namespace FlagChaser.Headless;
+
+/// <summary>A player that only remembers what it was asked to play: for tests and the headless host.</summary>
+public sealed class RecordingAudioPlayer : IAudioPlayer
+{
+    private readonly List<PlayedSound> played = [];
+
+    public float Volume { get; set; } = 1;
+
+    public IReadOnlyList<PlayedSound> Played => played;
+
+    public void PlayOneShot(AudioClip clip, float volume) => played.Add(new PlayedSound(clip, volume, Volume));
+
+    public void Clear() => played.Clear();
+}

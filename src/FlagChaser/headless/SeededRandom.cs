@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+
+namespace FlagChaser.Headless;
+
+/// <summary>
+/// A reproducible source for tools and tests only; the game itself always plays on
+/// <see cref="SystemRandom"/>. It draws from a <see cref="SeedSequence"/>, so the simulator's batch
+/// kernel, holding the same sequence as a local value, sees exactly the draws this source gives.
+/// </summary>
+public sealed class SeededRandom(ulong seed) : IRandom
+{
+    private SeedSequence sequence = new(seed);
+
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        return (int)(min + (long)sequence.Below((uint)((long)max - min)));
+    }
+}
+
+/// <summary>xoshiro256** seeded through splitmix64, as a value that a hot loop can keep in registers.</summary>
+public struct SeedSequence
+{
+    private ulong s0, s1, s2, s3;
+
+    public SeedSequence(ulong seed)
+    {
+        s0 = SplitMix(ref seed);
+        s1 = SplitMix(ref seed);
+        s2 = SplitMix(ref seed);
+        s3 = SplitMix(ref seed);
+    }
+
+    /// <summary>An integer in [0, span): the top 32 bits of a draw scaled by a multiply and a shift.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public uint Below(uint span) => (uint)(((Next() >> 32) * span) >> 32);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ulong Next()
+    {
+        ulong result = ulong.RotateLeft(s1 * 5, 7) * 9;
+        ulong t = s1 << 17;
+        s2 ^= s0;
+        s3 ^= s1;
+        s1 ^= s2;
+        s0 ^= s3;
+        s2 ^= t;
+        s3 = ulong.RotateLeft(s3, 45);
+        return result;
+    }
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        ulong z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+}

@@ -1,9 +1,0 @@
-namespace FlagChaser.Platform;
-
-public enum FontStyle
-{
-    Normal,
-    Bold,
-    Italic,
-    BoldAndItalic,
-}

@@ -1,7 +1,0 @@
-namespace FlagChaser.Platform;
-
-/// <summary>A purchase to be delivered to the player.</summary>
-public sealed class PurchaseArgs(StoreProduct product)
-{
-    public StoreProduct purchasedProduct { get; } = product;
-}

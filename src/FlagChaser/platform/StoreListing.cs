@@ -1,4 +1,0 @@
-namespace FlagChaser.Platform;
-
-/// <summary>How the service's catalogue shows a product: its title and price.</summary>
-public sealed record StoreListing(string Title, string Price);

@@ -1,8 +1,0 @@
-namespace FlagChaser.Platform;
-
-public sealed class SystemClock : ILocalClock
-{
-    public DateTime Now => DateTime.Now;
-
-    public DateTime ToUniversalTime(DateTime local) => local.Kind == DateTimeKind.Utc ? local : local.ToUniversalTime();
-}

@@ -1,0 +1,284 @@
+using System.Runtime.InteropServices;
+
+namespace FlagChaser.Standard;
+
+/// <summary>
+/// Preferences kept in one save file. Changes stay in memory until <see cref="Flush"/>, which writes them
+/// all at once: a temporary file flushed to disk, the old save kept as the backup by a second link to it,
+/// then the new file renamed over the old in one step and the folder flushed. A kill at any moment leaves
+/// the previous save or the new one in place. A file that is there but cannot be read is never written
+/// over: it is moved aside and kept, or, where even that fails, nothing is saved at all.
+/// </summary>
+public sealed class FilePreferences : IPreferences
+{
+    /// <summary>A save holds a few dozen numbers; nothing larger than this is read, so no file can exhaust memory.</summary>
+    public const int MAX_SAVE_BYTES = 1 << 20;
+
+    private const int MAX_NAME_TRIES = 100;
+
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private readonly string path;
+    private readonly ILog log;
+    private bool dirty;
+    private bool failing;
+    private bool backupFailing;
+
+    public FilePreferences(string path, ILog log)
+    {
+        this.path = Path.GetFullPath(path);
+        this.log = log;
+        Load();
+    }
+
+    public string FilePath => path;
+
+    public string BackupPath => path + ".bak";
+
+    /// <summary>The save or backup found unreadable at start, or null when there was none.</summary>
+    public UnreadableSave? Unreadable { get; private set; }
+
+    /// <summary>True when the save itself was missing or bad and its backup was loaded instead.</summary>
+    public bool LoadedBackup { get; private set; }
+
+    /// <summary>True when an unreadable file could not be moved aside: any save would risk it, so none is written.</summary>
+    public bool SavingDisabled { get; private set; }
+
+    public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out int v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        if (values.TryGetValue(key, out int old) && old == value) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void Flush()
+    {
+        if (!dirty || SavingDisabled) return;
+        try
+        {
+            WriteAtomically(SaveFileFormat.Write(values));
+            dirty = false;
+            if (failing) log.Error("save file written again: " + path);
+            failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game goes on with the values in memory; the next flush tries again.
+            if (!failing) log.Error("cannot write save file " + path + ": " + e.Message);
+            failing = true;
+        }
+    }
+
+    private void WriteAtomically(byte[] bytes)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        Directory.CreateDirectory(folder);
+        string temp = UsableName(path + ".tmp");
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        KeepBackup();
+        File.Move(temp, path, overwrite: true);
+        FlushFolder(folder);
+    }
+
+    /// <summary>
+    /// Makes the backup a second name of the save about to be replaced, so the save itself never leaves its
+    /// place. A backup that cannot be kept (a folder in its way, say) is reported once and saving goes on.
+    /// </summary>
+    private void KeepBackup()
+    {
+        FileEntry current = FileEntry.OfItself(path);
+        if (current.Kind != FileEntryKind.Regular) return;
+        string staged = UsableName(BackupPath + ".new");
+        try
+        {
+            if (File.Exists(staged)) File.Delete(staged);
+            if (!HardLink(path, staged)) CopyFlushed(path, staged);
+            File.Move(staged, BackupPath, overwrite: true);
+            backupFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(staged);
+            if (!backupFailing) log.Error("cannot keep the backup " + BackupPath + ": " + e.Message + "; saving goes on without it");
+            backupFailing = true;
+        }
+    }
+
+    /// <summary>
+    /// <paramref name="wanted"/>, or the first of its numbered variants, that is free or a plain file of ours
+    /// to replace: a folder or a link under that name must neither stop saving nor be written through.
+    /// </summary>
+    private static string UsableName(string wanted)
+    {
+        for (int n = 0; n < MAX_NAME_TRIES; n++)
+        {
+            string name = n == 0 ? wanted : wanted + "-" + n;
+            FileEntry entry = FileEntry.OfItself(name);
+            if (entry.Kind is FileEntryKind.Missing or FileEntryKind.Regular) return name;
+        }
+        throw new IOException("no usable name beside " + wanted);
+    }
+
+    private static void CopyFlushed(string from, string to)
+    {
+        byte[] bytes = ReadBounded(from) ?? throw new IOException(from + " is larger than a save");
+        using var stream = new FileStream(to, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (FileEntry.OfItself(file).Kind == FileEntryKind.Regular) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private void Load()
+    {
+        string? problem = TryLoad(path);
+        if (problem is null) return;
+        string? backupProblem = TryLoad(BackupPath);
+        if (problem == "missing" && backupProblem == "missing") return;
+        LoadedBackup = backupProblem is null;
+        string outcome = backupProblem is null ? "loaded the backup " + BackupPath : "starting a new game (backup " + backupProblem + ")";
+        if (SavingDisabled) outcome += "; the game will not save, so as not to write over it";
+        log.Error("save file " + path + " " + problem + "; " + outcome);
+    }
+
+    /// <summary>Loads a file into the values; null when it was good, else what was wrong with it.</summary>
+    private string? TryLoad(string file)
+    {
+        FileEntry entry = FileEntry.Of(file);
+        if (entry.Kind == FileEntryKind.Missing) return "missing";
+        (UnreadableReason reason, string detail)? unreadable = entry.Kind switch
+        {
+            FileEntryKind.Regular when entry.Length > MAX_SAVE_BYTES => (UnreadableReason.TooLarge, entry.Length + " bytes"),
+            FileEntryKind.Regular => null,
+            FileEntryKind.Folder => (UnreadableReason.NotAFile, "a folder"),
+            FileEntryKind.Special => (UnreadableReason.NotAFile, "a pipe, socket or device"),
+            FileEntryKind.DanglingLink => (UnreadableReason.DanglingLink, "a link to nothing"),
+            FileEntryKind.LinkLoop => (UnreadableReason.LinkLoop, "a loop of links"),
+            FileEntryKind.NoPermission => (UnreadableReason.NoPermission, "no permission to look at it"),
+            _ => (UnreadableReason.ReadError, "it cannot be looked at"),
+        };
+        byte[]? bytes = null;
+        if (unreadable is null)
+        {
+            try
+            {
+                bytes = ReadBounded(file);
+                if (bytes is null) unreadable = (UnreadableReason.TooLarge, "over " + MAX_SAVE_BYTES + " bytes");
+            }
+            catch (UnauthorizedAccessException e)
+            {
+                unreadable = (UnreadableReason.NoPermission, e.Message);
+            }
+            catch (IOException e)
+            {
+                unreadable = (UnreadableReason.ReadError, e.Message);
+            }
+        }
+        if (unreadable is { } u) return KeepUnreadable(file, entry, u.reason, u.detail);
+
+        Dictionary<string, int>? read = SaveFileFormat.Read(bytes!, out string problem);
+        if (read is null)
+        {
+            string kept = KeepBadFile(file);
+            return "is damaged: " + problem + ", kept as " + kept;
+        }
+        foreach (var pair in read) values[pair.Key] = pair.Value;
+        return null;
+    }
+
+    /// <summary>The whole file, or null when it holds more than a save can.</summary>
+    private static byte[]? ReadBounded(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[MAX_SAVE_BYTES + 1];
+        int total = 0;
+        while (total < buffer.Length)
+        {
+            int n = stream.Read(buffer, total, buffer.Length - total);
+            if (n == 0) break;
+            total += n;
+        }
+        return total > MAX_SAVE_BYTES ? null : buffer[..total];
+    }
+
+    /// <summary>Moves an unreadable file aside, which needs no right to read it; where it cannot be moved, saving stops.</summary>
+    private string KeepUnreadable(string file, FileEntry entry, UnreadableReason reason, string detail)
+    {
+        string? kept = MoveAside(file, ".unreadable-", entry.Kind == FileEntryKind.Folder && !entry.IsLink, out string moveProblem);
+        if (kept is null) SavingDisabled = true;
+        Unreadable ??= new UnreadableSave(file, reason, detail, kept);
+        return "cannot be read (" + detail + "), " + (kept is null ? "left in place: it cannot be moved (" + moveProblem + ")" : "kept as " + kept);
+    }
+
+    /// <summary>Moves a damaged file aside under a new name, so nothing overwrites it.</summary>
+    private static string KeepBadFile(string file) =>
+        MoveAside(file, ".bad-", isFolder: false, out string problem) ?? file + " (could not be moved: " + problem + ")";
+
+    private static string? MoveAside(string file, string marker, bool isFolder, out string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
+        problem = "";
+        for (int n = 0; n < MAX_NAME_TRIES; n++)
+        {
+            string target = file + marker + stamp + (n == 0 ? "" : "-" + n);
+            if (FileEntry.OfItself(target).Kind != FileEntryKind.Missing) continue;
+            try
+            {
+                if (isFolder) Directory.Move(file, target);
+                else File.Move(file, target);
+                return target;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (FileEntry.OfItself(target).Kind != FileEntryKind.Missing) continue;
+                problem = e.Message;
+                return null;
+            }
+        }
+        problem = "no free name";
+        return null;
+    }
+
+    private static bool HardLink(string existing, string newName)
+    {
+        if (OperatingSystem.IsWindows()) return false;
+        return link(existing, newName) == 0;
+    }
+
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        int fd = open(folder, 0);
+        if (fd < 0) return;
+        fsync(fd);
+        close(fd);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string oldpath, [MarshalAs(UnmanagedType.LPUTF8Str)] string newpath);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string pathname, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
+
+    [DllImport("libc")]
+    private static extern int close(int fd);
+}

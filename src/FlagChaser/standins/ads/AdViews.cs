@@ -1,0 +1,46 @@
+namespace FlagChaser.StandIns.Ads;
+
+/// <summary>
+/// The overlays of the stand-in network's full-screen ads, built once and lent to whichever ad is showing,
+/// so the many ads of a long session do not pile up nodes in the scene.
+/// </summary>
+internal sealed class AdViews(Engine engine)
+{
+    private Node? interstitial;
+    private Node? rewarded;
+
+    public Action? CloseInterstitial { get; set; }
+
+    public Action? SkipVideo { get; set; }
+
+    public Action? CloseVideo { get; set; }
+
+    public TextLabel? Countdown { get; private set; }
+
+    public Node? Skip { get; private set; }
+
+    public Node? Close { get; private set; }
+
+    public Node Interstitial => interstitial ??= BuildInterstitial();
+
+    public Node Rewarded => rewarded ??= BuildRewarded();
+
+    private Node BuildInterstitial()
+    {
+        Node layer = Overlay.Layer(engine, "AdInterstitial", shaded: true);
+        Overlay.Box(layer, "AdInterstitialPicture", 360, 640, 600, 900, Rgba.White, "ad_interstitial");
+        Overlay.Label(layer, "AdInterstitialTag", 360, 160, 600, 40, GameTexts.AdTag.In(engine.Language), 26, Overlay.TEXT);
+        Overlay.TextButton(layer, "AdInterstitialClose", 640, 160, 84, 60, GameTexts.AdClose.In(engine.Language), () => CloseInterstitial?.Invoke());
+        return layer;
+    }
+
+    private Node BuildRewarded()
+    {
+        Node layer = Overlay.Layer(engine, "AdRewarded", shaded: true);
+        Overlay.Box(layer, "AdRewardedPicture", 360, 560, 600, 340, Rgba.White, "ad_video");
+        Countdown = Overlay.Label(layer, "AdRewardedCountdown", 360, 800, 600, 60, "", 40, Overlay.TEXT);
+        Skip = Overlay.TextButton(layer, "AdRewardedSkip", 610, 300, 160, 60, GameTexts.AdSkip.In(engine.Language), () => SkipVideo?.Invoke());
+        Close = Overlay.TextButton(layer, "AdRewardedClose", 360, 920, 260, 80, GameTexts.AdCloseVideo.In(engine.Language), () => CloseVideo?.Invoke());
+        return layer;
+    }
+}

@@ -1,0 +1,38 @@
+namespace FlagChaser.StandIns.Ads;
+
+/// <summary>A full-screen advertisement between games, closed by its own button.</summary>
+public sealed class InterstitialAd : NetworkAd
+{
+    private bool showing;
+
+    internal InterstitialAd(AdNetwork network, string unitId) : base(network, unitId)
+    {
+    }
+
+    public event EventHandler? OnAdClosed;
+
+    public bool IsShowing => showing && Network.Views.Interstitial.Shown;
+
+    public void Show()
+    {
+        if (!IsLoaded || IsDestroyed) return;
+        showing = true;
+        Network.Views.CloseInterstitial = Close;
+        Overlay.Raise(Network.Views.Interstitial);
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        if (IsShowing) Network.Views.Interstitial.Shown = false;
+        showing = false;
+    }
+
+    private void Close()
+    {
+        if (!IsShowing) return;
+        showing = false;
+        Network.Views.Interstitial.Shown = false;
+        OnAdClosed?.Invoke(this, EventArgs.Empty);
+    }
+}

@@ -1,0 +1,7 @@
+namespace FlagChaser.StandIns.Purchases;
+
+/// <summary>A purchase to be delivered to the player.</summary>
+public sealed class PurchaseArgs(StoreProduct product)
+{
+    public StoreProduct purchasedProduct { get; } = product;
+}

@@ -1,0 +1,43 @@
+using FlagChaser.Menus;
+
+namespace FlagChaser.Tests.Menus;
+
+public class NoticeDialogTests
+{
+    [Fact]
+    public void NoticesShowOneAtATimeOverTheScreensAndKeepClicksOffThem()
+    {
+        var host = new HeadlessHost();
+        Node screen = host.Engine.AddScreen("scrUnder");
+        int pressed = 0;
+        var under = new Node("under") { Size = new System.Numerics.Vector2(720, 1280) };
+        under.AddButton().OnPress = () => pressed++;
+        screen.AddChild(under);
+        var notices = new NoticeDialog(host.Engine, "OK");
+
+        notices.Show("FIRST", "one");
+        notices.Show("SECOND", "two");
+        host.Step();
+        Assert.Equal("FIRST", host.Find("NoticeTitle").Text!.Text);
+        host.Click(100, 100);
+        host.Step();
+        Assert.Equal(0, pressed);
+
+        host.Press("NoticeOk");
+        host.Step();
+        Assert.Equal(("SECOND", "two", true, 1), (host.Find("NoticeTitle").Text!.Text, host.Find("NoticeBody").Text!.Text, notices.IsShown, notices.Closed));
+        host.Press("NoticeOk");
+        host.Step();
+        Assert.Equal((false, 2), (notices.IsShown, notices.Closed));
+        host.Click(100, 100);
+        host.Step();
+        Assert.Equal(1, pressed);
+    }
+
+    [Theory]
+    [InlineData("short words stay as they are", "short words stay as they are")]
+    [InlineData("in /home/someone/.local/share/flag-chaser/save.json now",
+        "in /home/someone/.local/share/flag-\nchaser/save.json now")]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", "aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa\naaaaaaaaaa")]
+    public void LongPathsBreakAfterASeparator(string text, string broken) => Assert.Equal(broken, NoticeDialog.BreakLongWords(text));
+}

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+
+namespace FlagChaser.WindowTests;
+
+/// <summary>Damaged game files, an unreadable save and a second copy of the game, in the real program.</summary>
+public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
+{
+    private static readonly (byte R, byte G, byte B) MAGENTA = (255, 0, 255), BLACK = (0, 0, 0), PANEL = (28, 33, 56);
+
+    private readonly XDisplay x;
+    private readonly string art;
+
+    public DamageWindowTests(XDisplay display)
+    {
+        x = display;
+        Assert.True(x.Problem is null, x.Problem);
+        art = FixtureArt.Create(x.Name);
+    }
+
+    public void Dispose() => Directory.Delete(art, recursive: true);
+
+    [Fact]
+    public void A_missing_sprite_and_a_cut_font_leave_a_playable_board_with_one_notice()
+    {
+        File.Delete(Path.Combine(art, "sprites", "ba_1_up.png"));
+        string font = Path.Combine(art, "fonts", "digital_mono.ttf");
+        byte[] whole = File.ReadAllBytes(font);
+        File.WriteAllBytes(font, whole[..(whole.Length / 10)]);
+
+        using var game = new GameWindow(x.Name, art);
+        double scale = game.Geometry().Height / 1280.0;
+        Picture ready = game.Capture("ready.png");
+        Colours.AssertClose(PANEL, ready.At(360, 700), "the notice's panel");
+        Assert.Contains("missing sprite ba_1_up", game.Log);
+        Assert.Contains("damaged font " + font, game.Log);
+
+        game.Click(360 * scale, 920 * scale);
+        Picture board = game.Capture("click-1.png");
+        // The placeholder's first two squares, where bet button 0 is.
+        Colours.AssertClose(MAGENTA, board.At(96 + 8 / 64.0 * 61, 1130 + 8 / 64.0 * 48), "placeholder");
+        Colours.AssertClose(BLACK, board.At(96 + 24 / 64.0 * 61, 1130 + 8 / 64.0 * 48), "placeholder");
+        Colours.AssertClose(FixtureArt.Colours["back"], board.At(20, 600), "the board behind the closed notice");
+
+        // The button under the placeholder still bets.
+        game.Click(126 * scale, 1154 * scale);
+        game.Capture("click-2.png");
+        game.Click(609 * scale, 1230 * scale);
+        game.Capture("click-3.png");
+        Assert.Equal(1, Count(game.Log, "damaged font"));
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_kept_and_explained_in_the_players_language()
+    {
+        string data = Directory.CreateTempSubdirectory("fc-data").FullName;
+        try
+        {
+            byte[] huge = new byte[(1 << 20) + 1];
+            File.WriteAllBytes(Path.Combine(data, "save.json"), huge);
+            using var game = new GameWindow(x.Name, art, lang: "pt", dataDir: data);
+            Colours.AssertClose(PANEL, game.Capture("ready.png").At(360, 700), "the notice's panel");
+            string kept = Assert.Single(Directory.GetFiles(game.DataDir, "save.json.unreadable-*"));
+            Assert.Equal(huge, File.ReadAllBytes(kept));
+            Assert.Contains("save file " + Path.Combine(game.DataDir, "save.json") + " cannot be read (" + huge.Length + " bytes), kept as " + kept, game.Log);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_second_copy_on_the_same_data_folder_says_so_and_ends_without_touching_the_save()
+    {
+        using var first = new GameWindow(x.Name, art);
+        double scale = first.Geometry().Height / 1280.0;
+        first.Click(126 * scale, 1154 * scale);
+        first.Capture("click-1.png");
+        first.Click(609 * scale, 1230 * scale);
+        first.Capture("click-2.png");
+        string save = Path.Combine(first.DataDir, "save.json");
+        byte[] before = File.ReadAllBytes(save);
+        string[] files = Directory.GetFiles(first.DataDir);
+
+        string captures = Directory.CreateTempSubdirectory("fc-second").FullName;
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { GameWindow.Program, "--data-dir", first.DataDir, "--lang", "es" }) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = x.Name;
+        info.Environment["FLAG_CHASER_ASSETS"] = art;
+        info.Environment["FLAG_CHASER_CAPTURE_DIR"] = captures;
+        using Process second = Process.Start(info)!;
+        Task<string> errors = second.StandardError.ReadToEndAsync();
+        try
+        {
+            string ready = Path.Combine(captures, "ready.png");
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(ready) && !second.HasExited && waited.Elapsed < Tool.TIMEOUT) Thread.Sleep(20);
+            Colours.AssertClose(PANEL, Picture.FromFile(x.Name, ready).At(360, 700), "the notice's panel");
+            string window = Tool.Text(x.Name, "xdotool", "search", "--pid", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+            Tool.Run(x.Name, "xdotool", "mousemove", "--window", window, ((int)(360 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ((int)(920 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+            Assert.True(second.WaitForExit(Tool.TIMEOUT), "the second copy did not end when its notice was closed");
+            Assert.Equal(3, second.ExitCode);
+            Assert.StartsWith("Flag Chaser is already running on " + first.DataDir, await errors);
+            Assert.Equal(before, File.ReadAllBytes(save));
+            Assert.Equal(files, Directory.GetFiles(first.DataDir));
+        }
+        finally
+        {
+            if (!second.HasExited) second.Kill();
+            Directory.Delete(captures, recursive: true);
+        }
+    }
+
+    private static int Count(string text, string part) => text.Split(part).Length - 1;
+}

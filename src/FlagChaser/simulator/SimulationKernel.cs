@@ -321,11 +321,7 @@ public sealed class SimulationKernel
                 if (icons == 7)
                 {
                     bonus2Count++;
-                    uint jackpot = bonus2 / 100;
-                    int before = creditOutBonus2;
-                    creditOutBonus2 += (int)jackpot;
-                    if (creditOutBonus2 < before) Wrapped(OUT_BONUS2, played);
-                    prize = jackpot;
+                    prize = PaidOut(ref creditOutBonus2, bonus2 / 100, OUT_BONUS2, played);
                     bonus2 = PrizeTable.BONUS2_INIT;
                     icons = 0;
                     kind = (int)SimulationStats.Kind.Pool2;
@@ -334,11 +330,7 @@ public sealed class SimulationKernel
             else if (what == POOL1)
             {
                 bonus1Count++;
-                uint jackpot = bonus1 / 100;
-                int before = creditOutBonus1;
-                creditOutBonus1 += (int)jackpot;
-                if (creditOutBonus1 < before) Wrapped(OUT_BONUS1, played);
-                prize = jackpot;
+                prize = PaidOut(ref creditOutBonus1, bonus1 / 100, OUT_BONUS1, played);
                 bonus1 = PrizeTable.BONUS1_INIT;
             }
 
@@ -390,6 +382,15 @@ public sealed class SimulationKernel
         s.DoubleIn += doubleInSum;
         s.DoubleOut += doubleOutSum;
         s.SumCollectedSquared += squares;
+    }
+
+    /// <summary>Adds a jackpot to its meter of jackpots paid, noting a wrap, and gives it back as the prize.</summary>
+    private uint PaidOut(ref int meter, uint jackpot, int which, long hand)
+    {
+        int before = meter;
+        meter += (int)jackpot;
+        if (meter < before) Wrapped(which, hand);
+        return jackpot;
     }
 
     private void Wrapped(int meter, long hand)

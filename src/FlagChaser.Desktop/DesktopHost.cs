@@ -153,7 +153,7 @@ internal sealed class DesktopHost
         bool damageNoticed = false;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !StopSignals.Requested)
             {
                 ToggleFullscreenOnRequest();
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewWidth, viewHeight);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using FlagChaser.Menus;
 using FlagChaser.Platform;
 using FlagChaser.Headless;
@@ -53,8 +54,10 @@ public static class GameApp
             return 2;
         }
         string logPath = Path.Combine(DesktopFolders.LogFolder(options.DataDir), "game.log");
-        using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error);
+        using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error, verbose: options.Verbose);
+        log.Info(DesktopHost.TITLE + " " + Version() + " on " + RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture);
         RaylibLog.Install(log);
+        StopSignals.Install(log);
         if (!options.Verbose) AlsaQuiet.Install();
         if (folderLock.State == DataFolderLockState.Unavailable) log.Error("cannot lock the data folder " + dataFolder + ": " + folderLock.Problem);
         var preferences = new FilePreferences(Path.Combine(dataFolder, "save.json"), log);

@@ -14,7 +14,7 @@ internal sealed class GameOptions
           --fullscreen        open full screen
           --mute              start with the sound off
           --store-offline     the credit store cannot start, so its buy buttons are hidden
-          --verbose           show the debug log and the window library's own lines on the console
+          --verbose           show the debug log and the window library's own lines on the console and keep them in the log file
           --help              show this help
           --version           show the version
         keys: 1-8 bet, Left/Right arrows, Space or Enter play, P collect, B/A double up, M mute, Escape back,

@@ -29,7 +29,7 @@ internal sealed class RaylibAudioPlayer : IAudioPlayer
         Ready = Raylib.IsAudioDeviceReady();
         if (!Ready)
         {
-            log.Debug("no audio device: the game plays without sound");
+            log.Info("no audio device: the game plays without sound");
             return;
         }
         // Opening the device resets the master volume.

@@ -21,7 +21,8 @@ internal sealed class GameWindow : IDisposable
         work = Directory.CreateTempSubdirectory("fc-window").FullName;
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         if (dataDir is not null) CopyFolder(dataDir, DataDir);
-        foreach (string a in new[] { Program, "--windowed", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
+        // Verbose, so that the log file keeps the debug lines the tests look for.
+        foreach (string a in new[] { Program, "--windowed", "--verbose", "--data-dir", DataDir, "--lang", lang }) info.ArgumentList.Add(a);
         if (mode is not null) foreach (string a in new[] { "--mode", mode }) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         info.Environment["FLAG_CHASER_ASSETS"] = art;

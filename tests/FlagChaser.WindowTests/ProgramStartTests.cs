@@ -42,14 +42,27 @@ public sealed class ProgramStartTests
     }
 
     [Theory]
-    [InlineData("--help", "usage: FlagChaser.Desktop")]
-    [InlineData("--version", "Flag Chaser 0.1.0")]
-    public void Help_and_version_answer_on_standard_output_without_a_display(string option, string start)
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void Help_and_version_answer_on_standard_output_without_a_display(string option)
     {
         (int code, string output, string error) = Run(null, option);
 
         Assert.Equal((0, ""), (code, error));
-        Assert.StartsWith(start, output);
+        Assert.StartsWith(option == "--help" ? "usage: FlagChaser.Desktop" : "Flag Chaser " + RepositoryVersion() + "\n", output);
+    }
+
+    // What the build takes the version from: the nearest tag without its "v", or the commit.
+    private static string RepositoryVersion()
+    {
+        var info = new ProcessStartInfo("git", "describe --tags --always --dirty")
+        {
+            UseShellExecute = false, RedirectStandardOutput = true, WorkingDirectory = Path.GetDirectoryName(program)!,
+        };
+        using Process git = Process.Start(info)!;
+        string described = git.StandardOutput.ReadToEnd().Trim();
+        git.WaitForExit();
+        return described.StartsWith('v') ? described[1..] : described;
     }
 
     [Theory]

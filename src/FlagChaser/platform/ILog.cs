@@ -6,4 +6,7 @@ public interface ILog
     void Debug(string line);
 
     void Error(string line);
+
+    /// <summary>A line worth keeping in every run's log file (not only verbose ones); a debug line elsewhere.</summary>
+    void Info(string line) => Debug(line);
 }

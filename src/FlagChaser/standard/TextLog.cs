@@ -1,8 +1,13 @@
+using System.Globalization;
+using System.Text;
+
 namespace FlagChaser.Standard;
 
 /// <summary>
-/// The desktop's logs: each line goes to the console (errors to standard error) and, when a path is
-/// given, is appended to the log file. A log file that cannot be written never stops the game: after a
+/// The desktop's logs: each line goes to the console as it is (errors to standard error) and, when a
+/// path is given, to the log file with a time stamp and its level. Debug lines reach the file only in
+/// a verbose run. The file is rotated to "<c>.1</c>" when it passes <see cref="RotateBytes"/>, so the
+/// two together stay near twice that. A log file that cannot be written never stops the game: after a
 /// failed write (a full disk, say) the file is opened again a few seconds later, and the lines lost in
 /// between are counted in the file.
 /// </summary>
@@ -10,26 +15,37 @@ public sealed class TextLog : ILog, IDisposable
 {
     public static readonly TimeSpan RETRY_AFTER = TimeSpan.FromSeconds(5);
 
+    /// <summary>Half of the about 1 MB the log may take on disk: the older half is the rotated file.</summary>
+    public const long DefaultRotateBytes = 512 * 1024;
+
     private readonly TextWriter? console;
     private readonly TextWriter? consoleError;
     private readonly string? filePath;
     private readonly TimeProvider time;
+    private readonly bool verbose;
+    private readonly object gate = new();
     private StreamWriter? file;
+    private long fileBytes;
     private long retryAt;
     private int lost;
 
-    public TextLog(string? filePath, TextWriter? console, TextWriter? consoleError, TimeProvider? time = null)
+    public TextLog(string? filePath, TextWriter? console, TextWriter? consoleError, TimeProvider? time = null,
+        bool verbose = false, long rotateBytes = DefaultRotateBytes)
     {
         this.console = console;
         this.consoleError = consoleError;
         this.filePath = filePath;
         this.time = time ?? TimeProvider.System;
+        this.verbose = verbose;
+        RotateBytes = rotateBytes;
         if (filePath is null) return;
         try
         {
             string? dir = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            file = Open(filePath);
+            // A file an earlier run filled is set aside before this run writes to it.
+            if (File.Exists(filePath) && new FileInfo(filePath).Length >= rotateBytes) File.Move(filePath, filePath + ".1", overwrite: true);
+            Open(FileMode.Append);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -38,11 +54,27 @@ public sealed class TextLog : ILog, IDisposable
         }
     }
 
-    public void Debug(string line) => Write(console, line);
+    public long RotateBytes { get; }
 
-    public void Error(string line) => Write(consoleError, line);
+    public void Debug(string line)
+    {
+        ToConsole(console, line);
+        if (verbose) ToFile("DEBUG", line);
+    }
 
-    private void Write(TextWriter? to, string line)
+    public void Info(string line)
+    {
+        ToConsole(console, line);
+        ToFile("INFO", line);
+    }
+
+    public void Error(string line)
+    {
+        ToConsole(consoleError, line);
+        ToFile("ERROR", line);
+    }
+
+    private static void ToConsole(TextWriter? to, string line)
     {
         try
         {
@@ -52,21 +84,36 @@ public sealed class TextLog : ILog, IDisposable
         {
             // A console that has gone away (a closed pipe) is no reason to stop the game.
         }
+    }
+
+    private void ToFile(string level, string line)
+    {
         if (filePath is null) return;
-        if (file is null && !TryReopen())
+        lock (gate)
         {
-            lost++;
-            return;
+            if (file is null && !TryReopen())
+            {
+                lost++;
+                return;
+            }
+            try
+            {
+                WriteStamped(level, line);
+                if (fileBytes >= RotateBytes) Rotate();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Drop();
+                lost++;
+            }
         }
-        try
-        {
-            file!.WriteLine(line);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Drop();
-            lost++;
-        }
+    }
+
+    private void WriteStamped(string level, string line)
+    {
+        string stamped = time.GetLocalNow().ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture) + " " + level + " " + line;
+        file!.WriteLine(stamped);
+        fileBytes += Encoding.UTF8.GetByteCount(stamped) + file.NewLine.Length;
     }
 
     private bool TryReopen()
@@ -75,9 +122,10 @@ public sealed class TextLog : ILog, IDisposable
         try
         {
             // A write cut short by the full disk may have left half a line; the count starts a line of its own.
-            string before = lost > 0 && EndsMidLine(filePath!) ? Environment.NewLine : "";
-            file = Open(filePath!);
-            if (lost > 0) file.WriteLine(before + lost + " log lines lost while the log file could not be written");
+            bool midLine = lost > 0 && EndsMidLine(filePath!);
+            Open(FileMode.Append);
+            if (midLine) file!.WriteLine();
+            if (lost > 0) WriteStamped("ERROR", lost + " log lines lost while the log file could not be written");
             lost = 0;
             return true;
         }
@@ -85,6 +133,23 @@ public sealed class TextLog : ILog, IDisposable
         {
             Drop();
             return false;
+        }
+    }
+
+    // The full file becomes the older half; should the rename fail, the file starts over instead, so
+    // the cap holds either way.
+    private void Rotate()
+    {
+        file!.Dispose();
+        file = null;
+        try
+        {
+            File.Move(filePath!, filePath + ".1", overwrite: true);
+            Open(FileMode.Append);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Open(FileMode.Create);
         }
     }
 
@@ -112,17 +177,26 @@ public sealed class TextLog : ILog, IDisposable
 
     private long Ticks(TimeSpan span) => (long)(span.TotalSeconds * time.TimestampFrequency);
 
-    private static StreamWriter Open(string path) =>
-        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 1)) { AutoFlush = true };
+    // Unbuffered, so a write the disk refuses fails at once, inside the write that caused it.
+    private void Open(FileMode mode)
+    {
+        var stream = new FileStream(filePath!, mode, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
+        fileBytes = stream.Length;
+        file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+    }
 
     public void Dispose()
     {
-        try
+        lock (gate)
         {
-            file?.Dispose();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            try
+            {
+                file?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+            file = null;
         }
     }
 }

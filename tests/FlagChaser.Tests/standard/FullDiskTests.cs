@@ -38,9 +38,10 @@ public sealed class FullDiskTests
         log.Error("after");
 
         Assert.Equal($"before\n{lost}\n{lost}\ntoo soon\nafter\n", console.ToString());
-        string[] lines = File.ReadAllLines(path);
-        Assert.Equal("before", lines[0]);
-        Assert.Equal(["3 log lines lost while the log file could not be written", "after"], lines[^2..]);
+        // Each line of the file after its time stamp.
+        string[] lines = File.ReadAllLines(path).Select(l => l[(l.IndexOf(' ') + 1)..]).ToArray();
+        Assert.Equal("ERROR before", lines[0]);
+        Assert.Equal(["ERROR 3 log lines lost while the log file could not be written", "ERROR after"], lines[^2..]);
     }
 
     [Fact]

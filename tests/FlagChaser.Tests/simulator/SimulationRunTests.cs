@@ -17,7 +17,9 @@ public class SimulationRunTests
     {
         const int seeds = 300;
         var covered = new bool[seeds];
-        Parallel.For(0, seeds, i => covered[i] = SimulationRun.Play(GameMode.TORVELA, 2, true, 400_000, 1, (ulong)(1000 + i), 0).Interval.Contains(LongRunReturn));
+        // Half the cores: the window tests run beside this one and must keep their frames coming.
+        var half = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.For(0, seeds, half, i => covered[i] = SimulationRun.Play(GameMode.TORVELA, 2, true, 400_000, 1, (ulong)(1000 + i), 0).Interval.Contains(LongRunReturn));
         double share = (double)covered.Count(c => c) / seeds;
         Assert.InRange(share, 0.93, 0.97);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using FlagChaser.Layout;
 using FlagChaser.Menus;
 using FlagChaser.Platform;
+using FlagChaser.Settings;
 using FlagChaser.Texts;
 using FlagChaser.StandIns.Purchases;
 using FlagChaser.Standard;
@@ -69,9 +70,14 @@ internal sealed class DesktopHost
         try
         {
             audio.Start();
-            if (options.Mute) audio.Volume = 0;
             var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio, screenWidth, screenHeight);
+            engine.GameSettings.MutedForRun = options.Mute;
+            engine.GameSettings.Fullscreen = options.Fullscreen;
+            engine.GameSettings.Changed += key =>
+            {
+                if (key == GameSettings.FULLSCREEN) ApplyFullscreen(engine.GameSettings.Fullscreen);
+            };
             var notices = new NoticeDialog(engine, GameTexts.NoticeOk.In(engine.Language));
             build(engine, notices);
             Loop(engine, resources, notices, endWithNotices);
@@ -135,7 +141,8 @@ internal sealed class DesktopHost
         Links = new OsLinkOpener(log),
         Random = new SystemRandom(),
         LocalClock = new SystemClock(),
-        Language = Languages.Resolve(options.Language, DesktopLanguage.Read()),
+        Language = Languages.Resolve(null, DesktopLanguage.Read()),
+        LanguageForRun = Languages.FromCode(options.Language),
         ScreenWidth = screenWidth,
         ScreenHeight = screenHeight,
     });
@@ -155,7 +162,7 @@ internal sealed class DesktopHost
         {
             while (!Raylib.WindowShouldClose() && !StopSignals.Requested)
             {
-                ToggleFullscreenOnRequest();
+                ToggleFullscreenOnRequest(engine);
                 Letterbox box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), viewWidth, viewHeight);
                 bool clicked = TakeMouse(engine, renderer, box);
                 input.BeginFrame();
@@ -193,15 +200,22 @@ internal sealed class DesktopHost
     private static long QuitAfterFrames() =>
         long.TryParse(Environment.GetEnvironmentVariable("FLAG_CHASER_QUIT_AFTER_FRAMES"), out long n) && n > 0 ? n : -1;
 
-    private static void ToggleFullscreenOnRequest()
+    // The keys change the setting, as the settings screen does; the window follows the setting.
+    private static void ToggleFullscreenOnRequest(Engine engine)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) engine.GameSettings.Fullscreen = !engine.GameSettings.Fullscreen;
+    }
+
+    private static void ApplyFullscreen(bool fullscreen)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Queues a click when the left button went down; true when it did.</summary>
     private static bool TakeMouse(Engine engine, SceneRenderer renderer, Letterbox box)
     {
+        engine.Pointer = box.ToView(Raylib.GetMousePosition());
         if (!Raylib.IsMouseButtonDown(MouseButton.Left)) renderer.Held = null;
         if (!Raylib.IsMouseButtonPressed(MouseButton.Left)) return false;
         Vector2 p = box.ToView(Raylib.GetMousePosition());

@@ -69,6 +69,12 @@ internal sealed class RaylibAudioPlayer : IAudioPlayer
         Raylib.PlaySound(voice);
     }
 
+    public void Stop(AudioClip clip)
+    {
+        if (!Ready || clip.Id <= 0 || clip.Id > voices.Count) return;
+        foreach (Sound voice in voices[clip.Id - 1]) Raylib.StopSound(voice);
+    }
+
     // A free voice if there is one; otherwise the one started longest ago is cut and restarted.
     private int PickVoice(int clip, Sound[] set)
     {

@@ -24,6 +24,8 @@ internal sealed class RaylibInput : IInput
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressedThisFrame.Add((KeyboardKey)k);
     }
 
+    public bool IsAnyKeyPressed() => pressedThisFrame.Count > 0;
+
     public bool IsKeyDown(Key key) => Raylib.IsKeyDown(KeyOf(key));
 
     public bool IsKeyPressed(Key key) => pressedThisFrame.Contains(KeyOf(key)) || Raylib.IsKeyPressed(KeyOf(key));

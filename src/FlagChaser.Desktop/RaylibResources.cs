@@ -114,13 +114,13 @@ internal sealed class RaylibResources : IResources
         Font made = Raylib.LoadFontEx(path, px, codepoints, codepoints.Length);
         if (!Raylib.IsFontValid(made))
         {
-            ReportDamage("cannot load font " + path + " at " + px + " px; using the built-in font");
-            made = Raylib.GetFontDefault();
+            // Said once for the face: every size of it is drawn in the built-in font from now on.
+            ReportDamage("cannot load font " + path + "; using the built-in font");
+            fontPaths[font.Id - 1] = null;
+            fontMetrics[font.Id - 1] = FontMetrics.Default;
+            return Raylib.GetFontDefault();
         }
-        else
-        {
-            Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-        }
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
         atlases[(font.Id, px)] = made;
         return made;
     }

@@ -45,6 +45,12 @@ internal static class FixtureArt
             ["mn_daily"] = (0, 120, 120),
             ["mn_video"] = (120, 0, 120),
             ["panel"] = (50, 50, 80),
+            ["mn_settings"] = (90, 40, 160),
+            ["mn_gear"] = (100, 50, 170),
+            ["set_chip_on"] = (0, 180, 170),
+            ["set_chip_off"] = (60, 40, 80),
+            ["set_check_on"] = (0, 230, 200),
+            ["set_check_off"] = (40, 20, 60),
         };
         for (int n = 1; n <= 8; n++)
         {
@@ -59,6 +65,10 @@ internal static class FixtureArt
         }
         return c;
     }
+
+    /// <summary>Checks that the view shows <paramref name="sprite"/> at a work-area point.</summary>
+    public static void AssertShows(Picture view, float px, float py, string sprite, string where) =>
+        WindowTests.Colours.AssertClose(Colours[sprite], view.At(px, py), where + ": " + sprite);
 
     public static string Create(string display)
     {

@@ -59,6 +59,9 @@ internal sealed class GameWindow : IDisposable
         Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.1", "mouseup", "1", "sleep", "0.15");
     }
 
+    /// <summary>A real click at a work-area point, the window being <paramref name="scale"/> pixels a unit.</summary>
+    public void ClickAt(double scale, double x, double y) => Click(x * scale, y * scale);
+
     /// <summary>Real key presses to the focused window, held briefly as a player's would be.</summary>
     public void Keys(params string[] keys)
     {
@@ -88,13 +91,13 @@ internal sealed class GameWindow : IDisposable
     public Picture Screenshot() => Picture.OfWindow(display, Id);
 
     /// <summary>The screenshot of the window once <paramref name="ready"/> holds for it.</summary>
-    public Picture ScreenshotWhen(Func<Picture, bool> ready)
+    public Picture ScreenshotWhen(Func<Picture, bool> ready, TimeSpan? within = null)
     {
         var deadline = Stopwatch.StartNew();
         while (true)
         {
             Picture shot = Screenshot();
-            if (ready(shot) || deadline.Elapsed > Tool.TIMEOUT) return shot;
+            if (ready(shot) || deadline.Elapsed > (within ?? Tool.TIMEOUT)) return shot;
         }
     }
 

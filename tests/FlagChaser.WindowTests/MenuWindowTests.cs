@@ -15,10 +15,9 @@ public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
 
     public void Dispose() => Directory.Delete(art, recursive: true);
 
-    private static void AssertShows(Picture view, float px, float py, string sprite, string where) =>
-        Colours.AssertClose(FixtureArt.Colours[sprite], view.At(px, py), where + ": " + sprite);
+    private static void AssertShows(Picture view, float px, float py, string sprite, string where) => FixtureArt.AssertShows(view, px, py, sprite, where);
 
-    private static void ClickAt(GameWindow game, double scale, double x, double y) => game.Click(x * scale, y * scale);
+    private static void ClickAt(GameWindow game, double scale, double x, double y) => game.ClickAt(scale, x, y);
 
     [Fact]
     public void From_the_main_menu_to_a_played_hand_and_back_by_real_clicks()

@@ -30,6 +30,7 @@ public static class MenuSprites
         set.Add("star_on", 80, 80, c => RatingStar(c, true));
         set.Add("star_off", 80, 80, c => RatingStar(c, false));
         AdArt.AddTo(set);
+        SettingsArt.AddTo(set);
     }
 
     private static void AddMainButtons(SpriteSet set)

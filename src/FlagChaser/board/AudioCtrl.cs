@@ -24,12 +24,41 @@ public sealed class AudioCtrl : Behaviour
     public AudioClip?[] spinMusic_france = [];
     public AudioClip?[] spinMusic_mexican = [];
 
+    /// <summary>The player's volumes, 0 to 1, over the volume each clip is played at: the music's and every other sound's.</summary>
+    public float musicVolume = 1;
+    public float effectsVolume = 1;
+
     /// <summary>Starts <paramref name="audio"/> once over whatever sounds; nothing when the clip or the player is missing.</summary>
     public void Play(AudioClip? audio, float volume)
     {
         if (audio is null || source is null) return;
-        source.PlayOneShot(audio, volume);
+        float scale = IsMusic(audio) ? musicVolume : effectsVolume;
+        source.PlayOneShot(audio, scale == 1 ? volume : volume * scale);
     }
+
+    public void Stop(AudioClip? audio)
+    {
+        if (audio is not null) source?.Stop(audio);
+    }
+
+    /// <summary>
+    /// Sets the volumes from the player's percentages. The ear hears loudness roughly as the square of the
+    /// amplitude's fraction, so half way on a slider sounds about half as loud.
+    /// </summary>
+    public void SetVolumes(int effectsPercent, int musicPercent)
+    {
+        effectsVolume = Loudness(effectsPercent);
+        musicVolume = Loudness(musicPercent);
+    }
+
+    public static float Loudness(int percent)
+    {
+        float f = Math.Clamp(percent, 0, 100) / 100f;
+        return f * f;
+    }
+
+    private bool IsMusic(AudioClip clip) =>
+        Array.IndexOf(spinMusic, clip) >= 0 || Array.IndexOf(spinMusic_france, clip) >= 0 || Array.IndexOf(spinMusic_mexican, clip) >= 0;
 
     public void Click() => Play(button, 1);
 

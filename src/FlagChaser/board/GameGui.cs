@@ -26,6 +26,8 @@ public sealed partial class GameGui
     public IGameClickHandler? gameManager;
     public bool slotWhiteOn;
     public Image? btLabel;
+    private TextLabel? lblPrize, lblCredit;
+    private Sprite? englishLabel;
 
     // Refreshes on a board whose resources were missing must do nothing rather than fail.
     private bool built;
@@ -207,6 +209,16 @@ public sealed partial class GameGui
 
     private void createLabels(Language language)
     {
+        // The layout hands the board its English picture of the button labels.
+        englishLabel = btLabel!.Sprite;
+        lblPrize = addTextArial(156, 246, 150, 40, 23, "", "lblPrize");
+        lblCredit = addTextArial(416, 246, 150, 40, 23, "", "lblCredit");
+        setLanguage(language);
+    }
+
+    /// <summary>The meter captions and the button labels in <paramref name="language"/>; the game calls it again when the player changes it.</summary>
+    public void setLanguage(Language language)
+    {
         string prize = "PRIZE", credit = "CREDITS";
         if (language == Language.Portuguese)
         {
@@ -218,7 +230,11 @@ public sealed partial class GameGui
             btLabel!.Sprite = gameRes.btLblES;
             (prize, credit) = ("PREMIO", "CRÉDITOS");
         }
-        addTextArial(156, 246, 150, 40, 23, prize, "lblPrize");
-        addTextArial(416, 246, 150, 40, 23, credit, "lblCredit");
+        else
+        {
+            btLabel!.Sprite = englishLabel;
+        }
+        if (lblPrize is not null) lblPrize.Text = prize;
+        if (lblCredit is not null) lblCredit.Text = credit;
     }
 }

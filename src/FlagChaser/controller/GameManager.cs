@@ -3,6 +3,7 @@ using FlagChaser.Lights;
 using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Services;
+using FlagChaser.Settings;
 
 namespace FlagChaser.Controller;
 
@@ -45,6 +46,10 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     public int interstitialCount;
     public bool hasStarted;
 
+    // Reduced flashing: the ring, the big and small prize lamps, the multipliers, both double-up rows.
+    private readonly LampHold[] holds = [new(24), new(3), new(3), new(4), new(8)];
+    private bool holding;
+
     public GameManager(IRandom random, IPreferences prefs, ILog log, ILocalClock clock)
     {
         gameGui = new GameGui();
@@ -72,6 +77,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
         spin = Node.AddBehaviour(new Spin());
         spin.init(this);
         InAppReview.Initialize(Engine);
+        Engine.LanguageChanged += () => gameGui.setLanguage(Engine.Language);
         if (scrOutOfCredits is not null) scrOutOfCredits.Shown = false;
         hasStarted = true;
         activate();
@@ -90,13 +96,24 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
         blink(deltaTime);
         if (state == GameRules.STATE_PRIZE && rules.canDouble()) spin!.animeDouble();
         if (state == PS_SHOW) spin!.showSound();
+        skipOnPress();
     }
+
+    /// <summary>With the Skip speed, any key or click while a run shows sends the hand's runs to their end.</summary>
+    private void skipOnPress()
+    {
+        if (!isRunState || Engine.GameSettings.SpinSpeed != SpinSpeed.Skip || Overlay.IsModalOpen(Engine)) return;
+        if (Engine.Input.IsAnyKeyPressed() || Engine.PressedThisFrame) spin!.SkipToEnd();
+    }
+
+    private bool isRunState => state == PS_SPINNING || state == PS_SHOW || state == PS_SHOW_EXTRA || state == PS_DOUBLE;
 
     /// <summary>Every showing of the screen: the mode's saved lamps, its background, a full refresh.</summary>
     private void activate()
     {
         rules.setGameMode(mode);
         rules.init();
+        holding = false;
         Spin s = spin!;
         s.roulette = maskOf(data.getStopPos(mode));
         s.smallBet = maskOf(data.getSmallPrizePos(mode));
@@ -133,10 +150,32 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     private void setLeds()
     {
         Spin s = spin!;
+        if (Engine.GameSettings.ReducedFlashing)
+        {
+            setHeldLeds(s);
+            return;
+        }
+        holding = false;
         gameGui.setMainLed((int)s.roulette);
         gameGui.setPrizeLed((int)s.bigBet, (int)s.smallBet);
         if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)s.multiNum);
         gameGui.setDoubleLed((int)s.doubleChoise, (int)s.doubleCursor);
+    }
+
+    /// <summary>The masks through the lamp holds of reduced flashing.</summary>
+    private void setHeldLeds(Spin s)
+    {
+        if (!holding)
+        {
+            foreach (LampHold hold in holds) hold.Reset();
+            holding = true;
+        }
+        double now = Engine.Clock.Time;
+        gameGui.setMainLed((int)holds[0].Show(s.roulette, now));
+        gameGui.setPrizeLed((int)holds[1].Show(s.bigBet, now), (int)holds[2].Show(s.smallBet, now));
+        if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)holds[3].Show(s.multiNum, now));
+        long rows = holds[4].Show(s.doubleCursor | s.doubleChoise << 4, now);
+        gameGui.setDoubleLed((int)(rows >> 4), (int)(rows & 0xF));
     }
 
     private void blink(float deltaTime)

@@ -29,8 +29,12 @@ public sealed partial class Engine
         Preferences.Flush();
     }
 
+    /// <summary>Whether a click or a press reached the game in this frame, on a button or not.</summary>
+    public bool PressedThisFrame { get; private set; }
+
     private void DeliverPresses()
     {
+        PressedThisFrame = presses.Count > 0;
         for (int n = presses.Count; n > 0; n--)
         {
             PendingPress press = presses.Dequeue();

@@ -42,6 +42,14 @@ public sealed partial class Engine
         return run;
     }
 
+    /// <summary>Makes a waiting run due now: it resumes in this frame's runs, even if it already stepped in it.</summary>
+    public void ResumeNow(TimedRun run)
+    {
+        if (!run.IsRunning || run.stepping) return;
+        run.resumeAt = Clock.Time;
+        run.earliestFrame = Clock.Frame;
+    }
+
     private void ResumeRuns()
     {
         for (int i = 0; i < runs.Count; i++)

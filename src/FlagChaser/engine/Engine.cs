@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlagChaser.Settings;
 
 namespace FlagChaser.Scene;
 
@@ -26,13 +27,19 @@ public sealed partial class Engine
         Links = services.Links;
         Random = services.Random;
         LocalClock = services.LocalClock;
-        Language = services.Language;
+        SystemLanguage = services.Language;
+        languageForRun = services.LanguageForRun;
+        GameSettings = new GameSettings(services.PlayerSettings ?? new MemorySettingsStore());
+        GameSettings.Changed += OnSettingChanged;
         ScreenWidth = Math.Max(1, services.ScreenWidth);
         ScreenHeight = Math.Max(1, services.ScreenHeight);
         Root = new SceneRoot(this);
     }
 
     public SceneRoot Root { get; }
+
+    /// <summary>Where the mouse is, in view units (y down), as the host last saw it; null without a mouse.</summary>
+    public Vector2? Pointer { get; set; }
 
     public FrameClock Clock { get; } = new();
 
@@ -52,8 +59,27 @@ public sealed partial class Engine
 
     public ILocalClock LocalClock { get; }
 
-    /// <summary>The language of every text, resolved once at start from the option or the system's.</summary>
-    public Language Language { get; }
+    /// <summary>The player's settings: language, sound, spin speed, flashing, full screen.</summary>
+    public GameSettings GameSettings { get; }
+
+    /// <summary>The system's language, as the host resolved it.</summary>
+    public Language SystemLanguage { get; }
+
+    private Language? languageForRun;
+
+    /// <summary>The language of every text now: the command line's for this run, else the player's choice, else the system's.</summary>
+    public Language Language => languageForRun ?? Languages.FromCode(GameSettings.Language) ?? SystemLanguage;
+
+    /// <summary>Raised when the language of the texts changes while the program runs.</summary>
+    public event Action? LanguageChanged;
+
+    private void OnSettingChanged(string key)
+    {
+        if (key != GameSettings.LANGUAGE) return;
+        // A choice made in the game replaces the command line's for the rest of the run.
+        languageForRun = null;
+        LanguageChanged?.Invoke();
+    }
 
     /// <summary>The screen size in pixels as it was at start; later window changes are letterboxed by the host.</summary>
     public int ScreenWidth { get; }

@@ -1,3 +1,5 @@
+using FlagChaser.Settings;
+
 namespace FlagChaser.Scene;
 
 /// <summary>What a host hands its engine: everything outside the game comes in here.</summary>
@@ -19,8 +21,14 @@ public sealed class EngineServices
 
     public required ILocalClock LocalClock { get; init; }
 
-    /// <summary>The language of the game's texts, already resolved from the option and the system's.</summary>
+    /// <summary>The system's language, resolved; the player's choice and <see cref="LanguageForRun"/> go over it.</summary>
     public Language Language { get; init; } = Language.English;
+
+    /// <summary>A language chosen for this run only (the command line's), over the player's setting.</summary>
+    public Language? LanguageForRun { get; init; }
+
+    /// <summary>Where the player's settings are kept; by default they last as long as the program.</summary>
+    public ISettingsStore? PlayerSettings { get; init; }
 
     /// <summary>The screen (window) size in pixels as it was at start.</summary>
     public int ScreenWidth { get; init; } = Engine.WORK_WIDTH;

@@ -1,3 +1,5 @@
+using FlagChaser.Settings;
+
 namespace FlagChaser.Headless;
 
 /// <summary>
@@ -14,7 +16,8 @@ public sealed class HeadlessHost
         int screenWidth = Engine.WORK_WIDTH,
         int screenHeight = Engine.WORK_HEIGHT,
         IRandom? random = null,
-        IPreferences? preferences = null)
+        IPreferences? preferences = null,
+        ISettingsStore? settings = null)
     {
         Resources = resources ?? new HeadlessResources([], [], []);
         Preferences = preferences ?? new MemoryPreferences();
@@ -29,6 +32,7 @@ public sealed class HeadlessHost
             Random = random ?? new SeededRandom(1),
             LocalClock = LocalClock,
             Language = language,
+            PlayerSettings = settings,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });

@@ -10,6 +10,8 @@ public sealed class HeadlessInput : IInput
 
     public bool IsKeyPressed(Key key) => pressed.Contains(key);
 
+    public bool IsAnyKeyPressed() => pressed.Count > 0;
+
     /// <summary>The key goes down before the next frame and stays down until <see cref="Release"/>.</summary>
     public void Hold(Key key)
     {

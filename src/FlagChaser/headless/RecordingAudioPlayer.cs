@@ -11,5 +11,10 @@ public sealed class RecordingAudioPlayer : IAudioPlayer
 
     public void PlayOneShot(AudioClip clip, float volume) => played.Add(new PlayedSound(clip, volume, Volume));
 
+    /// <summary>The clips stopped, in order.</summary>
+    public List<AudioClip> Stopped { get; } = [];
+
+    public void Stop(AudioClip clip) => Stopped.Add(clip);
+
     public void Clear() => played.Clear();
 }

@@ -38,10 +38,11 @@ public sealed class GameLayout
         });
         Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
         menuNode.AddBehaviour(new BackKey { menu = Menu });
+        Settings = menuNode.AddBehaviour(new SettingsMenu { audioCtrl = AudioCtrl });
 
         var packs = new TextLabel[5];
         var packsOutOfCredits = new TextLabel[5];
-        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, out Image logo);
+        Menu.scrMenuMain = MenuScreens.Main(engine, Menu, Settings, out Image logo);
         Menu.scrGameMode = MenuScreens.ModeChoice(engine, Menu);
         Menu.scrMenuCredit = MenuScreens.Credits(engine, Menu, Store.BuyConsumable, packs);
         Menu.scrMenuHelp = MenuScreens.Help(engine, Menu, out TextLabel help);
@@ -55,6 +56,7 @@ public sealed class GameLayout
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
+        SettingsScreen.Build(engine, Settings);
     }
 
     public Engine Engine { get; }
@@ -62,6 +64,7 @@ public sealed class GameLayout
     public AdNetwork AdNetwork { get; }
     public Admob Admob { get; }
     public MenuManager Menu { get; }
+    public SettingsMenu Settings { get; }
     public Store Store { get; }
     public Node ScrGame { get; }
     public Node ScrOutOfCredits { get; }
@@ -91,6 +94,8 @@ public sealed class GameLayout
         Node labels = Widgets.Image(screen, "btLabels", 360, 1267.5f, 720, 25, "btlbl_en");
         labels.Image!.BlocksClicks = false;
         Widgets.Button(screen, "btGameBack", 52, 176, 72, 72, "mn_back", () => Menu.onClickGame());
+        Menu.boardSoundOff = MenuScreens.SoundButton(screen, "btGameSound", 52, 262, 72, () => Menu.onSoundClick());
+        Widgets.Button(screen, "btGameSettings", 668, 176, 72, 72, "mn_gear", () => Settings.onClickSettings());
         var game = GameManager.For(Engine);
         game.scrSimulator = ScrSimulator;
         game.simText = SimText;

@@ -10,20 +10,17 @@ internal static class MenuScreens
     private static readonly Rgba CAPTION = new(1, 1, 1, 1);
     private static readonly Rgba DARK_TEXT = new(1, 0.93f, 0.7f, 1);
 
-    public static Node Main(Engine engine, MenuManager menu, out Image logo)
+    public static Node Main(Engine engine, MenuManager menu, SettingsMenu settings, out Image logo)
     {
         Node screen = Screen(engine, "scrMenuMain");
         logo = Widgets.Image(screen, "imgLogo", 360, 330, 600, 240, "logo_en").Image!;
         MenuButton(screen, "btPlay", 640, "mn_play", "JOGAR|JUGAR|PLAY", menu.onClickGame);
         MenuButton(screen, "btCredits", 760, "mn_credits", "CRÉDITOS|CRÉDITOS|CREDITS", menu.onClickMenuCredit);
         MenuButton(screen, "btHelp", 880, "mn_help", "AJUDA|AYUDA|HELP", menu.onClickMenuHelp);
-        Widgets.Button(screen, "btSound", 180, 1090, 96, 96, "mn_sound", menu.onSoundClick);
-        Node off = Widgets.Image(screen, "soundOff", 180, 1090, 96, 96, "mn_sound_off");
-        off.Image!.BlocksClicks = false;
-        off.Shown = false;
-        menu.soundOff = off;
-        Widgets.Button(screen, "btMoreGames", 360, 1090, 96, 96, "mn_more_games", menu.onClickMoreGames);
-        Widgets.Button(screen, "btSocial", 540, 1090, 96, 96, "mn_social", menu.onClickFacebook);
+        MenuButton(screen, "btSettings", 1000, "mn_settings", "AJUSTES|AJUSTES|SETTINGS", settings.onClickSettings);
+        menu.soundOff = SoundButton(screen, "btSound", 180, 1110, 96, menu.onSoundClick);
+        Widgets.Button(screen, "btMoreGames", 360, 1110, 96, 96, "mn_more_games", menu.onClickMoreGames);
+        Widgets.Button(screen, "btSocial", 540, 1110, 96, 96, "mn_social", menu.onClickFacebook);
         return screen;
     }
 
@@ -59,7 +56,7 @@ internal static class MenuScreens
         Node screen = Screen(engine, "scrMenuHelp");
         Widgets.Image(screen, "helpPanel", 360, 640, 660, 1000, "panel");
         Title(screen, "AJUDA|AYUDA|HELP", 200);
-        help = Widgets.Text(screen, "helpText", 360, 680, 580, 840, 25, "", TextAlignment.UpperLeft);
+        help = Widgets.Text(screen, "helpText", 360, 692, 590, 866, 19, "", TextAlignment.UpperLeft);
         Back(screen, menu.onClickMenuMain);
         return screen;
     }
@@ -73,6 +70,16 @@ internal static class MenuScreens
         Translated(Caption(video, "videoOutOfCredits", 0, -45, 280, 90, 30, "ASSISTIR\nVÍDEO|VER VÍDEO|WATCH\nVIDEO"));
         Packs(screen, "inAppButtonsOutOfCredits", 640, buy, packCaptions);
         Widgets.Button(screen, "btCloseOutOfCredits", 640, 190, 72, 72, "mn_close", menu.onClickCloseOutOfCredits);
+    }
+
+    /// <summary>A speaker button with the marker laid over it while the sound is off; returns the marker.</summary>
+    public static Node SoundButton(Node screen, string name, float x, float y, float size, Action onPress)
+    {
+        Widgets.Button(screen, name, x, y, size, size, "mn_sound", onPress);
+        Node off = Widgets.Image(screen, name + "Off", x, y, size, size, "mn_sound_off");
+        off.Image!.BlocksClicks = false;
+        off.Shown = false;
+        return off;
     }
 
     /// <summary>The five pack buttons, cheapest first, each with a caption the language fills in.</summary>

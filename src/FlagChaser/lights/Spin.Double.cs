@@ -18,7 +18,7 @@ public sealed partial class Spin
         if (!win) p = (p + 2) % 4;
         doubleStop = 1L << p;
         doubleChoise = right ? 12 : 3;
-        StartRun(doubleUp(win));
+        startCommandRun(doubleUp(win));
     }
 
     /// <summary>
@@ -47,7 +47,8 @@ public sealed partial class Spin
             yield return 0.01f + 0.082f * i;
         }
         yield return 0.1f;
-        play(win ? audio.dbWin : audio.dbLose, 0.8f);
+        // The outcome is heard even when the run was sent to its end.
+        audio.Play(win ? audio.dbWin : audio.dbLose, 0.8f);
         yield return 0.5f;
         host.afterDoubleUp();
     }

@@ -10,7 +10,7 @@ public sealed partial class Spin
         startMask = roulette;
         stopMask = maskAdd;
         lastSide = -lastSide;
-        StartRun(extraSpinFunc(lastSide));
+        startRun(extraSpinFunc(lastSide));
     }
 
     /// <summary>One step of the extra light; a <paramref name="side"/> of 0 stays put and ticks the other clip.</summary>

@@ -20,9 +20,9 @@ public sealed partial class Spin
         int b = Engine.Random.Range(0, 100);
         if (b <= 37) lastSide = -1;
         spinning = true;
-        if (a <= 44) StartRun(spin001(lastSide));
-        else if (a <= 79) StartRun(spin002(lastSide));
-        else StartRun(spin003(lastSide));
+        if (a <= 44) startCommandRun(spin001(lastSide));
+        else if (a <= 79) startCommandRun(spin002(lastSide));
+        else startCommandRun(spin003(lastSide));
     }
 
     /// <summary>One clip of the mode's list, never the one chosen last when there is a choice.</summary>
@@ -183,6 +183,7 @@ public sealed partial class Spin
 
     private void afterSpin()
     {
+        stopMusicIfHurried();
         host.afterSpin(true);
         spinning = false;
     }

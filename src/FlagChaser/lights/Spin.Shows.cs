@@ -3,18 +3,22 @@ namespace FlagChaser.Lights;
 /// <summary>The win shows on the ring around the stop lamp, and their beeping.</summary>
 public sealed partial class Spin
 {
+    private bool steadyShow;
+
     /// <summary>The jackpot show on <paramref name="mask"/>; every bonus gets the same show.</summary>
     public void winBonus(int mask, int bonusId)
     {
         stopMask = mask;
-        StartRun(showWinBonus());
+        steadyShow = Engine.GameSettings.ReducedFlashing;
+        startRun(showWinBonus());
     }
 
     /// <summary>The big-win show: the stop lamp blinks and <paramref name="size"/> arcs pulse around it.</summary>
     public void winBig(int mask, int size)
     {
         stopMask = mask;
-        StartRun(showWinBig(size));
+        steadyShow = Engine.GameSettings.ReducedFlashing;
+        startRun(showWinBig(size));
     }
 
     /// <summary>
@@ -67,7 +71,7 @@ public sealed partial class Spin
     {
         for (int i = 0; i < 20; i++)
         {
-            roulette = i % 2 == 0 ? stopMask : 0;
+            roulette = showing(i % 2 == 0 ? stopMask : 0);
             yield return 0.03f;
         }
     }
@@ -79,7 +83,7 @@ public sealed partial class Spin
         for (int i = 0; i < 48; i++)
         {
             r = BitShift.mainLed(r, side);
-            roulette = stopMask | r;
+            roulette = showing(stopMask | r);
             yield return 0.03f;
         }
     }
@@ -92,16 +96,19 @@ public sealed partial class Spin
         {
             for (int j = 1; j <= n - 1; j++)
             {
-                roulette = arcs[j];
+                roulette = showing(arcs[j]);
                 yield return 0.05f;
             }
             for (int j = n - 2; j >= 0; j--)
             {
-                roulette = arcs[j];
+                roulette = showing(arcs[j]);
                 yield return 0.05f;
             }
         }
     }
 
     private void afterShow() => host.afterSpin(false);
+
+    /// <summary>With reduced flashing a show keeps the winning lamp steadily lit instead of chasing round it.</summary>
+    private long showing(long mask) => steadyShow ? stopMask : mask;
 }

@@ -46,7 +46,11 @@ public sealed partial class Spin : Behaviour
 
     private double now => Engine.Clock.Time;
 
-    private void play(AudioClip? clip, float volume) => audio.Play(clip, volume);
+    // A run sent to its end passes its steps in silence.
+    private void play(AudioClip? clip, float volume)
+    {
+        if (!hurrying) audio.Play(clip, volume);
+    }
 
     /// <summary>The tick of a moving ring light, at most one per gap; it restarts the double-up ticks' alternation.</summary>
     private void ringBeep(AudioClip? clip)

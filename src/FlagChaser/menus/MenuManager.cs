@@ -29,6 +29,7 @@ public sealed partial class MenuManager : Behaviour
     public TextLabel? credit;
     public GameManager? gameManager;
     public Node? soundOff;
+    public Node? boardSoundOff;
     public Node? inAppButtons;
     public string moreGamesLink = "";
     public string socialLink = "";
@@ -46,6 +47,9 @@ public sealed partial class MenuManager : Behaviour
         onClickMenuMainNoSound();
         portuguese = Engine.Language == Language.Portuguese;
         spanish = Engine.Language == Language.Spanish;
+        Engine.GameSettings.Changed += _ => applySound();
+        Engine.LanguageChanged += onLanguageChanged;
+        applySound();
         gameManager?.getRules().init();
         admob = Node.GetBehaviour<Admob>();
         if (startMode is GameMode mode) openGame(mode);
@@ -94,12 +98,29 @@ public sealed partial class MenuManager : Behaviour
         showScreens(game: false, mode: true, main: false, credits: false, help: false);
     }
 
+    /// <summary>Sound off or on, remembered; every speaker button shows it.</summary>
     public void onSoundClick()
     {
         click();
-        if (soundOff is null) return;
-        soundOff.Shown = !soundOff.Shown;
-        audioCtrl?.onOffSound(!soundOff.Shown);
+        Engine.GameSettings.Muted = !Engine.GameSettings.Muted;
+    }
+
+    /// <summary>The sound as the settings have it: the mute on every speaker button, the two volumes on the player.</summary>
+    private void applySound()
+    {
+        bool muted = Engine.GameSettings.Muted;
+        if (soundOff is not null) soundOff.Shown = muted;
+        if (boardSoundOff is not null) boardSoundOff.Shown = muted;
+        audioCtrl?.onOffSound(!muted);
+        audioCtrl?.SetVolumes(Engine.GameSettings.SoundVolume, Engine.GameSettings.MusicVolume);
+    }
+
+    private void onLanguageChanged()
+    {
+        portuguese = Engine.Language == Language.Portuguese;
+        spanish = Engine.Language == Language.Spanish;
+        // The credit captions are written each time their screen opens; only an open one needs them now.
+        if (scrMenuCredit is { IsShownInScene: true }) updateText();
     }
 
     public void onClickFreeCredit()

@@ -2,7 +2,7 @@ namespace FlagChaser.Menus;
 
 /// <summary>
 /// A plain message over every screen: a title, a few lines of text and a button ("NoticeOk") that closes it.
-/// Notices shown while one is open wait their turn, so none is missed.
+/// Enter, Space or Escape close it too. Notices shown while one is open wait their turn, so none is missed.
 /// </summary>
 public sealed class NoticeDialog
 {
@@ -57,6 +57,7 @@ public sealed class NoticeDialog
         body = Overlay.Label(built, "NoticeBody", 360, 655, 560, 390, "", 27, Overlay.TEXT);
         body.Alignment = TextAlignment.UpperLeft;
         Overlay.TextButton(built, "NoticeOk", 360, 920, 260, 80, okCaption, Close);
+        built.AddBehaviour(new NoticeKeys(Close));
         return built;
     }
 

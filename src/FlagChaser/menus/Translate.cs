@@ -10,12 +10,22 @@ public sealed class Translate : Behaviour
 {
     public TextLabel? texto;
 
-    public override void Start() => Refresh();
+    // The label as written, all variants, kept so the player's change of language can pick again.
+    private string? source;
+
+    public override void Start()
+    {
+        Refresh();
+        Engine.LanguageChanged += Refresh;
+    }
 
     public void Refresh()
     {
         texto = Node.Text;
-        if (texto is not null) TranslateText(texto);
+        if (texto is null) return;
+        source ??= texto.Text;
+        texto.Text = source;
+        TranslateText(texto);
     }
 
     private void TranslateText(TextLabel textRef)

@@ -8,4 +8,7 @@ public interface IAudioPlayer
 
     /// <summary>Starts <paramref name="clip"/> once at <paramref name="volume"/> (0 to 1, scaled by <see cref="Volume"/>).</summary>
     void PlayOneShot(AudioClip clip, float volume);
+
+    /// <summary>Silences every sounding copy of <paramref name="clip"/>.</summary>
+    void Stop(AudioClip clip);
 }

@@ -7,4 +7,7 @@ public interface IInput
 
     /// <summary>True only in the frame in which the key went down.</summary>
     bool IsKeyPressed(Key key);
+
+    /// <summary>True in a frame in which any key at all went down.</summary>
+    bool IsAnyKeyPressed();
 }

@@ -38,7 +38,15 @@ public readonly record struct FileEntry(FileEntryKind Kind, long Length, bool Is
     {
         // statx lays its answer out the same on every Linux architecture, unlike stat.
         var buffer = new byte[256];
-        int rc = statx(AT_FDCWD, path, followLinks ? 0 : AT_SYMLINK_NOFOLLOW, STATX_TYPE | STATX_SIZE, buffer);
+        int rc;
+        try
+        {
+            rc = statx(AT_FDCWD, path, followLinks ? 0 : AT_SYMLINK_NOFOLLOW, STATX_TYPE | STATX_SIZE, buffer);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return OfPortable(path, followLinks);
+        }
         if (rc != 0)
         {
             return Marshal.GetLastPInvokeError() switch

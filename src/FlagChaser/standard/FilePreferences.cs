@@ -147,9 +147,17 @@ public sealed class FilePreferences : IPreferences
 
     private void Load()
     {
-        string? problem = TryLoad(path);
-        if (problem is null) return;
-        string? backupProblem = TryLoad(BackupPath);
+        string? problem = TryLoad(path, apply: true);
+        if (problem is null)
+        {
+            // The backup is replaced by the next save, so one that cannot be read is moved aside now, unread.
+            if (TryLoad(BackupPath, apply: false) is string unreadableBackup and not "missing")
+            {
+                log.Error("backup file " + BackupPath + " " + unreadableBackup + (SavingDisabled ? "; the game will not save, so as not to write over it" : ""));
+            }
+            return;
+        }
+        string? backupProblem = TryLoad(BackupPath, apply: true);
         if (problem == "missing" && backupProblem == "missing") return;
         LoadedBackup = backupProblem is null;
         string outcome = backupProblem is null ? "loaded the backup " + BackupPath : "starting a new game (backup " + backupProblem + ")";
@@ -157,8 +165,11 @@ public sealed class FilePreferences : IPreferences
         log.Error("save file " + path + " " + problem + "; " + outcome);
     }
 
-    /// <summary>Loads a file into the values; null when it was good, else what was wrong with it.</summary>
-    private string? TryLoad(string file)
+    /// <summary>
+    /// Loads a file into the values; null when it was good, else what was wrong with it. Without
+    /// <paramref name="apply"/> the file is only read, to move it aside if it cannot be.
+    /// </summary>
+    private string? TryLoad(string file, bool apply)
     {
         FileEntry entry = FileEntry.Of(file);
         if (entry.Kind == FileEntryKind.Missing) return "missing";
@@ -191,6 +202,7 @@ public sealed class FilePreferences : IPreferences
             }
         }
         if (unreadable is { } u) return KeepUnreadable(file, entry, u.reason, u.detail);
+        if (!apply) return null;
 
         Dictionary<string, int>? read = SaveFileFormat.Read(bytes!, out string problem);
         if (read is null)

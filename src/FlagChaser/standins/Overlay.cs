@@ -68,6 +68,9 @@ public static class Overlay
         return box;
     }
 
+    /// <summary>The caption of a button made by <see cref="TextButton"/>, to write it again in another language.</summary>
+    public static TextLabel Caption(Node button) => button.Children[0].Text!;
+
     private static Node Place(Node layer, string name, float x, float y, float width, float height)
     {
         var node = new Node(name)

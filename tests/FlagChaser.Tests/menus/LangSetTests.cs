@@ -1,19 +1,11 @@
 using FlagChaser.Menus;
 using FlagChaser.Platform;
+using FlagChaser.Rules;
 
 namespace FlagChaser.Tests.Menus;
 
 public class LangSetTests
 {
-    private const string HELP_PT =
-        "Aposta: aposte em 8 bandeiras e gire a roleta.\n\nPrêmios: Bandeiras pequenas pagam 2x a aposta, e bandeiras grandes variam de acordo com sorteio (Esq: 40, 30, 20; Dir: 20, 15, 10).\n\nEspeciais: O troféu dourado e bolas de futebol ativam bônus com prêmios especiais.\n\nDobra: Você pode tentar dobrar seu prêmio escolhendo se a luz para à esquerda (B) ou à direita (A), com valores de dobra sorteados (2, 3, 5, 6).\n\nUse setas para ajustar apostas, para escolher o valor do prêmio que deseja dobrar.\n\nUse botão de prêmio para creditar os ganhos.\n\nLE BLEUS 98: a dobra é fixa em 2x.\n\nEL TRI 98: cartão vermelho anula o prêmio e cartão amarelo reduz à metade.";
-
-    private const string HELP_ES =
-        "Apuesta: apuesta en 8 banderas y gira la ruleta.\n\nPremios: Banderas pequeñas pagan 2x la apuesta, y banderas grandes varían según sorteo (Izq: 40, 30, 20; Der: 20, 15, 10).\n\nEspeciales: El trofeo dorado y balones de fútbol activan bonos con premios especiales.\n\nDoble: Puedes intentar doblar tu premio eligiendo si la luz se detiene a la izquierda (B) o a la derecha (A), con valores de doble sorteados (2, 3, 5, 6).\n\nUsa las flechas para ajustar las apuestas y para elegir el valor del premio que deseas doblar.\n\nUsa el botón de premio para acreditar las ganancias.\n\nLE BLEUS 98: el doble es fijo en 2x.\n\nEL TRI 98: tarjeta roja anula el premio y tarjeta amarilla reduce a la mitad.";
-
-    private const string HELP_EN =
-        "Bet: Bet in any of 8 flags and spin the wheel.\n\nPrizes: Small flags pay 2x the bet; large flags vary according to draw (Left: 40, 30, 20; Right: 20, 15, 10).\n\nSpecials: The golden trophy and soccer balls activate bonuses with special prizes.\n\nDouble: You can try to double your prize by choosing if the light stops on the left (B) or the right (A), with drawn double values (2, 3, 5, 6).\n\nUse arrows to adjust bets and to choose the prize value you wish to double.\n\nUse the prize button to credit your winnings.\n\nLE BLEUS 98: the double is fixed at 2x.\n\nEL TRI 98: red card nullifies the prize, and yellow card halves it.";
-
     private static readonly string[] AMOUNTS = ["25000", "50000", "75000", "150000", "250000"];
 
     private static (LangSet set, HeadlessHost host) Started(string language, params string[] sprites)
@@ -36,10 +28,10 @@ public class LangSetTests
 
     public static TheoryData<string, string, string, string> Languages => new()
     {
-        { "pt", HELP_PT, "logo_br", "\nCréditos" },
-        { "es", HELP_ES, "logo_es", "\nCréditos" },
-        { "en", HELP_EN, "logo_en", "\nCREDITS" },
-        { "fr", HELP_EN, "logo_en", "\nCREDITS" },
+        { "pt", LangSet.HelpText(Language.Portuguese), "logo_br", "\nCréditos" },
+        { "es", LangSet.HelpText(Language.Spanish), "logo_es", "\nCréditos" },
+        { "en", LangSet.HelpText(Language.English), "logo_en", "\nCREDITS" },
+        { "fr", LangSet.HelpText(Language.English), "logo_en", "\nCREDITS" },
     };
 
     [Theory]
@@ -53,6 +45,22 @@ public class LangSetTests
         string[] captions = [.. AMOUNTS.Select(a => a + suffix)];
         Assert.Equal(captions, set.btBuy.Select(l => l.Text));
         Assert.Equal(captions, set.btBuyOutOfCredits.Select(l => l.Text));
+    }
+
+    /// <summary>What the help says must be what the board and the rules do: every number they show, the specials and the keys.</summary>
+    [Theory]
+    [InlineData(Language.Portuguese, "EXTRA", "Espaço", "Esc")]
+    [InlineData(Language.Spanish, "EXTRA", "Espacio", "Esc")]
+    [InlineData(Language.English, "EXTRA", "Space", "Escape")]
+    public void The_help_names_every_multiplier_prize_and_key_the_board_has(Language language, params string[] words)
+    {
+        string help = LangSet.HelpText(language);
+        var table = new PrizeTable(new SeededRandom(1));
+        IEnumerable<int> ring = Enumerable.Range(0, 24).Select(p => table.slot(0, p).prize).Where(p => p > 0);
+        foreach (int n in ring.Distinct()) Assert.Contains("x" + n, help);
+        foreach (int n in PrizeTable.BIG_PRIZE.Concat(PrizeTable.SMALL_PRIZE).Concat(PrizeTable.DOUBLE_MULTI)) Assert.Contains(n.ToString(System.Globalization.CultureInfo.InvariantCulture), help);
+        foreach (string w in words.Concat(["LE BLEUS 98", "EL TRI 98", "B", "A", "P", "M", "S", "F11", "1", "8", "2%"])) Assert.Contains(w, help);
+        Assert.DoesNotContain("\n\n\n", help);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using FlagChaser.Settings;
 using FlagChaser.Layout;
 using FlagChaser.Menus;
 using FlagChaser.Platform;
@@ -12,9 +13,9 @@ internal sealed class MenuScreen
     public readonly HeadlessHost Host;
     public readonly GameLayout Layout;
 
-    public MenuScreen(string language = "en")
+    public MenuScreen(string language = "en", ISettingsStore? settings = null)
     {
-        Host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), Languages.Resolve(null, language), random: new SeededRandom(3));
+        Host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), Languages.Resolve(null, language), random: new SeededRandom(3), settings: settings);
         Layout = GameLayout.Build(Host.Engine);
         Host.Step();
     }

@@ -26,12 +26,30 @@ public class NoticeDialogTests
         host.Press("NoticeOk");
         host.Step();
         Assert.Equal(("SECOND", "two", true, 1), (host.Find("NoticeTitle").Text!.Text, host.Find("NoticeBody").Text!.Text, notices.IsShown, notices.Closed));
-        host.Press("NoticeOk");
+        host.Input.Hold(Key.Enter);
         host.Step();
         Assert.Equal((false, 2), (notices.IsShown, notices.Closed));
         host.Click(100, 100);
         host.Step();
         Assert.Equal(1, pressed);
+    }
+
+    [Fact]
+    public void TheKeysThatCloseANoticeDoNothingElse()
+    {
+        var screen = new MenuScreen();
+        screen.Press("btPlay");
+        string before = screen.Shown;
+        var notices = new NoticeDialog(screen.Host.Engine, "OK");
+        foreach (Key key in (Key[])[Key.Escape, Key.Space])
+        {
+            notices.Show("T", "B");
+            screen.Host.Input.Hold(key);
+            screen.Host.Step();
+            screen.Host.Input.Release(key);
+            Assert.False(notices.IsShown, key + " left the notice open");
+            Assert.Equal(before, screen.Shown);
+        }
     }
 
     [Theory]

@@ -40,8 +40,13 @@ internal sealed class SaveChildProcess : IDisposable
         string dll = DllPath;
         if (copy is not null)
         {
+            // Modes set outright, so a strict umask cannot keep the other user from its own program.
             foreach (string file in Directory.GetFiles(AppContext.BaseDirectory, "FlagChaser.SaveChild.*").Append(Path.Combine(AppContext.BaseDirectory, "FlagChaser.dll")))
-                File.Copy(file, Path.Combine(copy.Path, Path.GetFileName(file)));
+            {
+                string target = Path.Combine(copy.Path, Path.GetFileName(file));
+                File.Copy(file, target);
+                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(target, (UnixFileMode)0b110_100_100);
+            }
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(copy.Path, (UnixFileMode)0b111_101_101);
             dll = Path.Combine(copy.Path, Path.GetFileName(DllPath));
         }

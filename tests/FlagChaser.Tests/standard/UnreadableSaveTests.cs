@@ -58,6 +58,26 @@ public sealed class UnreadableSaveTests
     }
 
     [Fact]
+    public void AnUnreadableBackupBesideAGoodSaveIsKeptAsideBeforeASaveCouldReplaceIt()
+    {
+        using var root = new TempFolder();
+        string path = Path.Combine(root.Path, CounterSave.FILE_NAME);
+        File.WriteAllBytes(path, SaveBytes(PRIMARY_N));
+        MakeUnreadable(path + ".bak", "fifo");
+        var log = new RecordingLog();
+
+        var prefs = new FilePreferences(path, log);
+        CounterSave.Store(prefs, PRIMARY_N + 1);
+        prefs.Flush();
+
+        string kept = Assert.Single(Directory.GetFileSystemEntries(root.Path, CounterSave.FILE_NAME + ".bak.unreadable-*"));
+        Assert.Equal(FileEntryKind.Special, FileEntry.OfItself(kept).Kind);
+        Assert.Equal((path + ".bak", kept), (prefs.Unreadable!.File, prefs.Unreadable.KeptAs));
+        Assert.Contains(kept, Assert.Single(log.ErrorLines));
+        Assert.Equal(PRIMARY_N, CounterSave.NumberOf(new FilePreferences(path + ".bak", new RecordingLog())));
+    }
+
+    [Fact]
     public void ASaveOfAnotherUserIsMovedAsideAndKeptWhole()
     {
         using var root = new TempFolder();
@@ -115,7 +135,8 @@ public sealed class UnreadableSaveTests
         {
             CounterSave.Store(prefs, n);
             prefs.Flush();
-            Assert.Equal(n, CounterSave.NumberOf(new FilePreferences(path, new RecordingLog())));
+            // Read without a store of its own, which would move the folder aside as a next start does.
+            Assert.Equal(n, SaveFileFormat.Read(File.ReadAllBytes(path), out _)![FlagChaser.Rules.SaveKeys.FLAGS]);
         }
         Assert.True(Directory.Exists(path + suffix));
         if (suffix == ".bak") Assert.Contains("backup", Assert.Single(log.ErrorLines));

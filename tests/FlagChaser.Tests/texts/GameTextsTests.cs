@@ -43,9 +43,9 @@ public partial class GameTextsTests
     }
 
     [Theory]
-    [InlineData(Language.English, "25000 credits", "$0.99", "BUY", "ADVERTISEMENT", "Enjoying Flag Chaser?")]
-    [InlineData(Language.Portuguese, "25.000 créditos", "US$ 0,99", "COMPRAR", "PUBLICIDADE", "Gostando do Flag Chaser?")]
-    [InlineData(Language.Spanish, "25.000 créditos", "0,99 US$", "COMPRAR", "PUBLICIDAD", "¿Te gusta Flag Chaser?")]
+    [InlineData(Language.English, "25000 credits", "free: play money", "GET", "ADVERTISEMENT", "Enjoying Flag Chaser?")]
+    [InlineData(Language.Portuguese, "25.000 créditos", "grátis: dinheiro fictício", "OBTER", "PUBLICIDADE", "Gostando do Flag Chaser?")]
+    [InlineData(Language.Spanish, "25.000 créditos", "gratis: dinero ficticio", "OBTENER", "PUBLICIDAD", "¿Te gusta Flag Chaser?")]
     public void The_stand_in_dialogs_speak_the_players_language(Language language, string pack, string price, string buy, string adTag, string review)
     {
         var host = new HeadlessHost(language: language);

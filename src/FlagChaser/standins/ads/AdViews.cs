@@ -21,16 +21,28 @@ internal sealed class AdViews(Engine engine)
 
     public Node? Close { get; private set; }
 
-    public Node Interstitial => interstitial ??= BuildInterstitial();
+    /// <summary>The interstitial's overlay, its words in the language now in force.</summary>
+    public Node Interstitial => Say(interstitial ??= BuildInterstitial(), ("AdInterstitialTag", GameTexts.AdTag), ("AdInterstitialClose_caption", GameTexts.AdClose));
 
-    public Node Rewarded => rewarded ??= BuildRewarded();
+    /// <summary>The rewarded video's overlay, its words in the language now in force.</summary>
+    public Node Rewarded => Say(rewarded ??= BuildRewarded(), ("AdRewardedSkip_caption", GameTexts.AdSkip), ("AdRewardedClose_caption", GameTexts.AdCloseVideo));
+
+    // An overlay is built once, so its words are written again each time it is lent out.
+    private Node Say(Node layer, params (string Label, LocalText Text)[] words)
+    {
+        foreach ((string label, LocalText text) in words)
+        {
+            if (layer.Find(label)?.Text is TextLabel found) found.Text = text.In(engine.Language);
+        }
+        return layer;
+    }
 
     private Node BuildInterstitial()
     {
         Node layer = Overlay.Layer(engine, "AdInterstitial", shaded: true);
         Overlay.Box(layer, "AdInterstitialPicture", 360, 640, 600, 900, Rgba.White, "ad_interstitial");
-        Overlay.Label(layer, "AdInterstitialTag", 360, 160, 600, 40, GameTexts.AdTag.In(engine.Language), 26, Overlay.TEXT);
-        Overlay.TextButton(layer, "AdInterstitialClose", 640, 160, 84, 60, GameTexts.AdClose.In(engine.Language), () => CloseInterstitial?.Invoke());
+        Overlay.Label(layer, "AdInterstitialTag", 360, 160, 600, 40, "", 26, Overlay.TEXT);
+        Overlay.TextButton(layer, "AdInterstitialClose", 640, 160, 84, 60, "", () => CloseInterstitial?.Invoke());
         return layer;
     }
 
@@ -39,8 +51,8 @@ internal sealed class AdViews(Engine engine)
         Node layer = Overlay.Layer(engine, "AdRewarded", shaded: true);
         Overlay.Box(layer, "AdRewardedPicture", 360, 560, 600, 340, Rgba.White, "ad_video");
         Countdown = Overlay.Label(layer, "AdRewardedCountdown", 360, 800, 600, 60, "", 40, Overlay.TEXT);
-        Skip = Overlay.TextButton(layer, "AdRewardedSkip", 610, 300, 160, 60, GameTexts.AdSkip.In(engine.Language), () => SkipVideo?.Invoke());
-        Close = Overlay.TextButton(layer, "AdRewardedClose", 360, 920, 260, 80, GameTexts.AdCloseVideo.In(engine.Language), () => CloseVideo?.Invoke());
+        Skip = Overlay.TextButton(layer, "AdRewardedSkip", 610, 300, 160, 60, "", () => SkipVideo?.Invoke());
+        Close = Overlay.TextButton(layer, "AdRewardedClose", 360, 920, 260, 80, "", () => CloseVideo?.Invoke());
         return layer;
     }
 }

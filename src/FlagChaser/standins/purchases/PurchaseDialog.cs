@@ -9,6 +9,7 @@ internal sealed class PurchaseDialog(Engine engine, Action onConfirm, Action onC
     private Node? layer;
     private TextLabel? title;
     private TextLabel? price;
+    private TextLabel? buy;
 
     public bool IsShown => layer is { Shown: true };
 
@@ -17,6 +18,7 @@ internal sealed class PurchaseDialog(Engine engine, Action onConfirm, Action onC
         layer ??= Build();
         title!.Text = listing.Title;
         price!.Text = listing.Price;
+        buy!.Text = GameTexts.StoreBuy.In(engine.Language);
         Overlay.Raise(layer);
     }
 
@@ -32,10 +34,8 @@ internal sealed class PurchaseDialog(Engine engine, Action onConfirm, Action onC
         Overlay.Box(built, "StoreCoin", 360, 520, 120, 120, Rgba.White, "store_coin");
         title = Overlay.Label(built, "StoreTitle", 360, 620, 500, 60, "", 40, Overlay.TEXT);
         price = Overlay.Label(built, "StorePrice", 360, 680, 500, 50, "", 32, Overlay.BUTTON);
-        Overlay.TextButton(built, "StoreConfirm", 360, 780, 280, 80, BuyCaption(), onConfirm);
+        buy = Overlay.Caption(Overlay.TextButton(built, "StoreConfirm", 360, 780, 280, 80, "", onConfirm));
         Overlay.Box(built, "StoreCancel", 600, 450, 72, 72, Rgba.White, "mn_close").AddButton().OnPress = onCancel;
         return built;
     }
-
-    private string BuyCaption() => GameTexts.StoreBuy.In(engine.Language);
 }

@@ -13,13 +13,15 @@ public sealed class PurchaseService : Behaviour
     public const float INIT_SECONDS = 0.5f;
     public const string STORE_NAME = "Flag Chaser local store";
 
-    private static readonly (string Id, long Credits, long Cents)[] DEFAULT_CATALOGUE =
+    public const float DELIVERED_SECONDS = 2.5f;
+
+    private static readonly (string Id, long Credits)[] DEFAULT_CATALOGUE =
     [
-        ("credits.product.1", 25000, 99),
-        ("credits.product.2", 50000, 199),
-        ("credits.product.3", 75000, 299),
-        ("credits.product.4", 150000, 499),
-        ("credits.product.5", 250000, 799),
+        ("credits.product.1", 25000),
+        ("credits.product.2", 50000),
+        ("credits.product.3", 75000),
+        ("credits.product.4", 150000),
+        ("credits.product.5", 250000),
     ];
 
     private readonly List<string> consumed = [];
@@ -27,23 +29,28 @@ public sealed class PurchaseService : Behaviour
     private PurchaseDialog? dialog;
     private (IPurchaseListener listener, StoreProduct product)? buying;
 
-    // A real store lists its products in the player's language; so does this one.
-    private PurchaseService(Language language)
-    {
-        foreach ((string id, long credits, long cents) in DEFAULT_CATALOGUE)
-        {
-            Catalogue[id] = new StoreListing(
-                GameTexts.StorePackTitle.In(language, LocalNumbers.Whole(credits, language)),
-                GameTexts.StorePackPrice.In(language, LocalNumbers.Money(cents, language)));
-        }
-    }
+    private TextLabel? delivered;
+    private int deliveries;
+
+    private PurchaseService(Language language) => List(language);
 
     /// <summary>This engine's service, made on first use.</summary>
     public static PurchaseService For(Engine engine)
     {
         Node? node = engine.FindPersistent(NAME);
         if (node?.GetBehaviour<PurchaseService>() is { } found) return found;
-        return engine.AddPersistent(new Node(NAME)).AddBehaviour(new PurchaseService(engine.Language));
+        var service = engine.AddPersistent(new Node(NAME)).AddBehaviour(new PurchaseService(engine.Language));
+        engine.LanguageChanged += () => service.List(engine.Language);
+        return service;
+    }
+
+    /// <summary>A real store lists its products in the player's language; so does this one, again when it changes.</summary>
+    private void List(Language language)
+    {
+        foreach ((string id, long credits) in DEFAULT_CATALOGUE)
+        {
+            Catalogue[id] = new StoreListing(GameTexts.StorePackTitle.In(language, LocalNumbers.Whole(credits, language)), GameTexts.StorePackPrice.In(language));
+        }
     }
 
     /// <summary>What is on sale; a registered product missing here is listed as not available.</summary>
@@ -76,7 +83,7 @@ public sealed class PurchaseService : Behaviour
         }
         buying = (listener, product);
         dialog ??= new PurchaseDialog(Engine, Confirm, Cancel);
-        dialog.Show(product.listing!);
+        dialog.Show(Catalogue.GetValueOrDefault(product.id) ?? product.listing!);
     }
 
     private PurchaseFailReason? RefusalOf(StoreProduct product)
@@ -111,6 +118,28 @@ public sealed class PurchaseService : Behaviour
         PurchaseResult result = listener.ProcessPurchase(new PurchaseArgs(product));
         if (result == PurchaseResult.Complete) consumed.Add(product.id);
         else owned.Add(product.id);
+        ShowDelivered(Catalogue.GetValueOrDefault(product.id) ?? product.listing!);
+    }
+
+    /// <summary>A short note that the pack arrived, over the game for a moment; it takes no clicks.</summary>
+    private void ShowDelivered(StoreListing listing)
+    {
+        if (delivered is null)
+        {
+            Node layer = Overlay.Layer(Engine, "StoreDelivered", shaded: false);
+            Overlay.Box(layer, "StoreDeliveredPanel", 360, 1010, 560, 90, Overlay.PANEL).Image!.BlocksClicks = false;
+            delivered = Overlay.Label(layer, "StoreDeliveredText", 360, 1010, 540, 80, "", 30, Overlay.TEXT);
+        }
+        delivered.Text = GameTexts.StoreDelivered.In(Engine.Language, listing.Title);
+        Overlay.Raise(delivered.Node.Parent!);
+        StartRun(HideDelivered(++deliveries));
+    }
+
+    private IEnumerator<float> HideDelivered(int delivery)
+    {
+        yield return DELIVERED_SECONDS;
+        // A later delivery keeps the note up for its own full time.
+        if (delivery == deliveries && delivered?.Node.Parent is Node layer) layer.Shown = false;
     }
 
     private void Cancel()

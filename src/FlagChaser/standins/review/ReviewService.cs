@@ -13,6 +13,8 @@ public sealed class ReviewService
     private readonly Node host;
     private Node? dialog;
     private ReviewOperation? launching;
+    private Sprite? starOn;
+    private Sprite? starOff;
 
     public ReviewService(Engine engine)
     {
@@ -26,6 +28,9 @@ public sealed class ReviewService
     public bool FailLaunches { get; set; }
 
     public bool IsDialogShown => dialog is { Shown: true };
+
+    /// <summary>The stars lit under the mouse, 0 to 5.</summary>
+    public int Lit { get; private set; }
 
     public ReviewOperation RequestReviewFlow()
     {
@@ -42,8 +47,18 @@ public sealed class ReviewService
             op.Complete("launch failed");
             return op;
         }
+        // Like a real service, one that has been given a rating does not ask again, and does not say so.
+        if (engine.GameSettings.ReviewRating > 0)
+        {
+            op.Complete(null);
+            return op;
+        }
         launching = op;
         dialog ??= Build();
+        Say("ReviewTitle", GameTexts.ReviewTitle);
+        Say("ReviewAsk", GameTexts.ReviewAsk);
+        Say("ReviewNotNow_caption", GameTexts.ReviewNotNow);
+        Light(0);
         Overlay.Raise(dialog);
         return op;
     }
@@ -52,6 +67,46 @@ public sealed class ReviewService
     {
         yield return REQUEST_SECONDS;
         op.Complete(FailRequests ? "request failed" : null);
+    }
+
+    private void Say(string label, LocalText text)
+    {
+        if (dialog?.Find(label)?.Text is TextLabel found) found.Text = text.In(engine.Language);
+    }
+
+    private void Rate(int stars)
+    {
+        engine.GameSettings.ReviewRating = stars;
+        Answer();
+    }
+
+    /// <summary>Fills the first <paramref name="stars"/> stars and empties the rest.</summary>
+    private void Light(int stars)
+    {
+        if (dialog is null) return;
+        Lit = stars;
+        for (int i = 0; i < 5; i++)
+        {
+            if (dialog.Find("ReviewStar" + (i + 1))?.Image is Image star) star.Sprite = i < stars ? starOn : starOff;
+        }
+    }
+
+    /// <summary>The star under the mouse, 1 to 5, or 0.</summary>
+    private int StarUnderPointer()
+    {
+        if (engine.Pointer is not { } p || engine.HitTest(p.X, p.Y) is not Button button) return 0;
+        string name = button.Node.Name;
+        return name.StartsWith("ReviewStar", StringComparison.Ordinal) ? name[^1] - '0' : 0;
+    }
+
+    /// <summary>Follows the mouse over the stars while the dialog is open.</summary>
+    private sealed class StarHover(ReviewService service) : Behaviour
+    {
+        public override void Update(float deltaTime)
+        {
+            int stars = service.StarUnderPointer();
+            if (stars != service.Lit) service.Light(stars);
+        }
     }
 
     private void Answer()
@@ -65,14 +120,18 @@ public sealed class ReviewService
     {
         Node layer = Overlay.Layer(engine, "ReviewDialog", shaded: true);
         Overlay.Box(layer, "ReviewPanel", 360, 640, 600, 420, Overlay.PANEL, "panel");
-        Overlay.Label(layer, "ReviewTitle", 360, 500, 560, 60, GameTexts.ReviewTitle.In(engine.Language), 38, Overlay.TEXT);
-        Overlay.Label(layer, "ReviewAsk", 360, 560, 560, 40, GameTexts.ReviewAsk.In(engine.Language), 26, Overlay.TEXT);
+        Overlay.Label(layer, "ReviewTitle", 360, 500, 560, 60, "", 38, Overlay.TEXT);
+        Overlay.Label(layer, "ReviewAsk", 360, 560, 560, 40, "", 26, Overlay.TEXT);
+        starOn = engine.Resources.LoadSprite("star_on");
+        starOff = engine.Resources.LoadSprite("star_off");
         for (int i = 0; i < 5; i++)
         {
-            Node star = Overlay.Box(layer, "ReviewStar" + (i + 1), 160 + i * 100, 650, 84, 84, Rgba.White, "star_on");
-            star.AddButton().OnPress = Answer;
+            int stars = i + 1;
+            Node star = Overlay.Box(layer, "ReviewStar" + stars, 160 + i * 100, 650, 84, 84, Rgba.White, "star_off");
+            star.AddButton().OnPress = () => Rate(stars);
         }
-        Overlay.TextButton(layer, "ReviewNotNow", 360, 780, 240, 70, GameTexts.ReviewNotNow.In(engine.Language), Answer);
+        layer.AddBehaviour(new StarHover(this));
+        Overlay.TextButton(layer, "ReviewNotNow", 360, 780, 240, 70, "", Answer);
         return layer;
     }
 }

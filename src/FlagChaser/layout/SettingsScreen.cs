@@ -1,0 +1,102 @@
+using FlagChaser.Menus;
+using FlagChaser.Platform;
+using FlagChaser.Texts;
+
+namespace FlagChaser.Layout;
+
+/// <summary>The settings screen: a panel over a shade, laid over whatever screen it was opened from.</summary>
+internal static class SettingsScreen
+{
+    private static readonly Rgba HEADING = new(1, 0.93f, 0.7f, 1);
+    private const float LABEL_SIZE = 28;
+    private static readonly string[] LANGUAGE_NAMES = ["", "PORTUGUÊS", "ESPAÑOL", "ENGLISH"];
+    private static readonly LocalText[] SPEEDS = [GameTexts.SettingsSpeedNormal, GameTexts.SettingsSpeedFast, GameTexts.SettingsSpeedSkip];
+
+    public static Node Build(Engine engine, SettingsMenu menu)
+    {
+        Node layer = Overlay.Layer(engine, "scrSettings", shaded: true);
+        menu.screen = layer;
+        Widgets.Image(layer, "settingsPanel", 360, 640, 660, 1000, "panel");
+        Heading(layer, menu, "settingsTitle", 200, 48, GameTexts.SettingsTitle, TextAlignment.MiddleCenter);
+
+        Heading(layer, menu, "settingsLanguage", 285, LABEL_SIZE, GameTexts.SettingsLanguage);
+        menu.languageChips = Chips(layer, "btLanguage", 135, 150, 345, LANGUAGE_NAMES, menu.onClickLanguage, out TextLabel[] languages);
+        menu.texts.Add((languages[0], GameTexts.SettingsLanguageSystem));
+
+        (menu.soundSteps, menu.soundValue) = Volume(layer, menu, "Sound", 430, GameTexts.SettingsSound, menu.onClickSoundVolume, () => engine.GameSettings.SoundVolume);
+        (menu.musicSteps, menu.musicValue) = Volume(layer, menu, "Music", 570, GameTexts.SettingsMusic, menu.onClickMusicVolume, () => engine.GameSettings.MusicVolume);
+        menu.muteCheck = Check(layer, menu, "Mute", 700, GameTexts.SettingsMute, menu.onClickMute);
+
+        Heading(layer, menu, "settingsSpeed", 790, LABEL_SIZE, GameTexts.SettingsSpeed);
+        menu.speedChips = Chips(layer, "btSpeed", 185, 175, 850, ["", "", ""], menu.onClickSpeed, out TextLabel[] speeds);
+        for (int i = 0; i < speeds.Length; i++) menu.texts.Add((speeds[i], SPEEDS[i]));
+        menu.speedHint = Widgets.Text(layer, "settingsSpeedHint", 360, 910, 600, 40, 22, "");
+
+        menu.flashingCheck = Check(layer, menu, "Flashing", 990, GameTexts.SettingsFlashing, menu.onClickFlashing);
+        menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1070, GameTexts.SettingsFullscreen, menu.onClickFullscreen);
+        Widgets.Button(layer, "scrSettingsBack", 80, 1200, 96, 96, "mn_back", menu.onClickClose);
+        return layer;
+    }
+
+    /// <summary>A row of choices, one chip each, pressed with its index.</summary>
+    private static Image[] Chips(Node layer, string name, float x, float step, float y, string[] captions, Action<int> choose, out TextLabel[] labels)
+    {
+        var chips = new Image[captions.Length];
+        labels = new TextLabel[captions.Length];
+        for (int i = 0; i < captions.Length; i++)
+        {
+            int choice = i;
+            Node chip = Widgets.Button(layer, name + i, x + i * step, y, 146, 62, "set_chip_off", () => choose(choice));
+            chips[i] = chip.Image!;
+            labels[i] = ChipCaption(chip, name + i + "Caption", captions[i]);
+        }
+        return chips;
+    }
+
+    /// <summary>A volume: its heading and value, then minus, ten steps (10 % each) and plus.</summary>
+    private static (Image[] Steps, TextLabel Value) Volume(Node layer, SettingsMenu menu, string name, float y, LocalText key, Action<int> set, Func<int> now)
+    {
+        Heading(layer, menu, "settings" + name, y, LABEL_SIZE, key);
+        TextLabel value = Widgets.Text(layer, "settings" + name + "Value", 600, y, 140, 44, LABEL_SIZE, "", TextAlignment.MiddleRight);
+        value.Color = HEADING;
+        float row = y + 60;
+        Widgets.Button(layer, "bt" + name + "Down", 95, row, 60, 60, "set_minus", () => set(now() - SettingsMenu.VOLUME_STEP));
+        var steps = new Image[10];
+        for (int i = 0; i < 10; i++)
+        {
+            int percent = (i + 1) * SettingsMenu.VOLUME_STEP;
+            steps[i] = Widgets.Button(layer, "bt" + name + "Step" + (i + 1), 165 + i * 39, row, 30, 48, "set_step_off", () => set(percent)).Image!;
+        }
+        Widgets.Button(layer, "bt" + name + "Up", 580, row, 60, 60, "set_plus", () => set(now() + SettingsMenu.VOLUME_STEP));
+        return (steps, value);
+    }
+
+    private static Image Check(Node layer, SettingsMenu menu, string name, float y, LocalText key, Action onPress)
+    {
+        Node box = Widgets.Button(layer, "bt" + name, 95, y, 60, 60, "set_check_off", onPress);
+        TextLabel label = Widgets.Text(layer, "settings" + name, 415, y, 530, 60, LABEL_SIZE, "", TextAlignment.MiddleLeft);
+        menu.texts.Add((label, key));
+        return box.Image!;
+    }
+
+    private static void Heading(Node layer, SettingsMenu menu, string name, float y, float size, LocalText key,
+        TextAlignment alignment = TextAlignment.MiddleLeft)
+    {
+        TextLabel label = Widgets.Text(layer, name, 360, y, 600, 50, size, "", alignment);
+        label.Color = HEADING;
+        menu.texts.Add((label, key));
+    }
+
+    private static TextLabel ChipCaption(Node chip, string name, string text)
+    {
+        var node = new Node(name) { Size = chip.Size };
+        chip.AddChild(node);
+        TextLabel label = node.AddText();
+        label.Text = text;
+        label.FontSize = 21;
+        label.Color = new Rgba(1, 1, 1, 1);
+        label.Alignment = TextAlignment.MiddleCenter;
+        label.Font = chip.Engine!.Resources.LoadFont("MyArialBold");
+        return label;
+    }
+}

@@ -1,25 +1,22 @@
-using System.Diagnostics;
 using System.Globalization;
-using FlagChaser.Platform;
-using FlagChaser.Standard;
-using FlagChaser.Headless;
-using FlagChaser.Scene;
-using FlagChaser.Rules;
 
 namespace FlagChaser.Bench;
 
 /// <summary>
 /// Figures, not verdicts: each is printed beside a reference measured in the same run, so a ratio can
-/// be compared across machines. Run with `dotnet run --project bench/FlagChaser.Bench -c Release`.
+/// be compared across machines. Run with `dotnet run --project bench/FlagChaser.Bench -c Release [seconds] [names]`,
+/// names among simulator, frame, save and start (all by default).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         double seconds = args.Length > 0 && double.TryParse(args[0], CultureInfo.InvariantCulture, out double s) ? s : 2.0;
-        SimulatorBench.Run(seconds, Console.Out);
-        BoardFrameBench.Run(seconds, Console.Out);
-        StartupBench.Run(Console.Out);
+        string[] names = args.Length > 1 ? args[1..] : ["simulator", "frame", "save", "start"];
+        if (names.Contains("simulator")) SimulatorBench.Run(seconds, Console.Out);
+        if (names.Contains("frame")) GameFrameBench.Run(seconds, Console.Out);
+        if (names.Contains("save")) SaveBench.Run(Console.Out);
+        if (names.Contains("start")) StartupBench.Run(Console.Out);
         return 0;
     }
 }

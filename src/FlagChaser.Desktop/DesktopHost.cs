@@ -42,13 +42,20 @@ internal sealed class DesktopHost
     /// <summary>Plays the game, showing the notices made for the player's language once the screens are built.</summary>
     public int Run(Func<Language, IEnumerable<(string Title, string Body)>> startNotices) => RunWindow((engine, notices) =>
     {
-        GameLayout.Build(engine, options.Mode);
+        BuildGame(engine, options);
+        foreach (var (title, body) in startNotices(engine.Language)) notices.Show(title, body);
+    }, endWithNotices: false);
+
+    /// <summary>Every screen, opened as the options ask: straight on a mode's game, and with the store offline.</summary>
+    internal static GameLayout BuildGame(Engine engine, GameOptions options)
+    {
+        GameLayout layout = GameLayout.Build(engine, options.Mode);
         if (options.StoreOffline)
         {
             PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
         }
-        foreach (var (title, body) in startNotices(engine.Language)) notices.Show(title, body);
-    }, endWithNotices: false);
+        return layout;
+    }
 
     /// <summary>Shows one notice in a window of its own, with no game behind it, until the player closes it.</summary>
     public int ShowOnly(Func<Language, (string Title, string Body)> notice) => RunWindow((engine, notices) =>

@@ -8,12 +8,14 @@ namespace FlagChaser.Desktop;
 /// <summary>The user's language from the system: the locale variables, or the user's locale on Windows.</summary>
 internal static partial class DesktopLanguage
 {
-    public static string Read()
+    public static string Read() => OperatingSystem.IsWindows() ? SystemLanguage.FromLocale(WindowsLocale()) : FromVariables(Environment.GetEnvironmentVariable);
+
+    /// <summary>The code of the first of the locale variables that names a language.</summary>
+    internal static string FromVariables(Func<string, string?> environment)
     {
-        if (OperatingSystem.IsWindows()) return SystemLanguage.FromLocale(WindowsLocale());
         // LANGUAGE is a list of preferences; the first entry is the one wanted.
-        string? language = Environment.GetEnvironmentVariable("LANGUAGE")?.Split(':')[0];
-        foreach (string? locale in new[] { Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LC_MESSAGES"), language, Environment.GetEnvironmentVariable("LANG") })
+        string? language = environment("LANGUAGE")?.Split(':')[0];
+        foreach (string? locale in new[] { environment("LC_ALL"), environment("LC_MESSAGES"), language, environment("LANG") })
         {
             string code = SystemLanguage.FromLocale(locale);
             if (code != "") return code;

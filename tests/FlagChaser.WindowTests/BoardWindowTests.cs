@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using FlagChaser.Board;
 
 namespace FlagChaser.WindowTests;
 
@@ -22,6 +24,8 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
 
     private static (byte, byte, byte) Sprite(string name) => FixtureArt.Colours[name];
 
+    private static (byte, byte, byte) Tinted(string name, (byte R, byte G, byte B) tint) => Tinted(name, tint.R, tint.G, tint.B);
+
     private static (byte, byte, byte) Tinted(string name, int r, int g, int b)
     {
         (byte sr, byte sg, byte sb) = Sprite(name);
@@ -31,30 +35,39 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
     private static void AssertColour((byte R, byte G, byte B) expected, (byte R, byte G, byte B) actual, string where) =>
         Colours.AssertClose(expected, actual, where);
 
-    public static TheoryData<string, float, float, string> BoardPoints => new()
-    {
-        { "background", 20, 20, "back" },
-        { "lit ring lamp 0", 360, 396, "red_on2" },
-        { "highlight of ring position 0", 359, 340, "white_on" },
-        { "ring lamp 1", 435, 396, "red_off" },
-        { "hidden highlight 1", 434, 340, "back" },
-        { "ring lamp 9", 548, 756, "red_off" },
-        { "ring lamp 21", 170, 396, "red_off" },
-        { "lit big-prize lamp 0", 183, 898, "red_on2" },
-        { "big-prize lamp 1", 253, 898, "red_off" },
-        { "lit small-prize lamp 0", 394, 898, "red_on2" },
-        { "multiplier number 0", 226, 705, "nb01" },
-        { "hidden multiplier number 1", 302, 661, "back" },
-        { "bonus icon 1, lit on a first run", 362, 488, "bonus_circle" },
-        { "hidden double-up lamp 0", 268, 691, "back" },
-        { "bet button 0", 126, 1154, "ba_1_up" },
-        { "bet button 0, left edge inside", 97, 1154, "ba_1_up" },
-        { "left of bet button 0", 94, 1154, "back" },
-        { "bet button 7", 592, 1154, "ba_8_up" },
-        { "invisible touch area over flag 0", 114, 940, "back" },
-        { "button label strip", 360, 1268, "btlbl_en" },
-        { "game logo", 360, 176, "logo_game" },
-    };
+    private static BoardPoint At(string where, Vector2 p, string sprite, float dy = 0) => new(where, p.X, p.Y + dy, sprite);
+
+    private sealed record BoardPoint(string Where, float X, float Y, string Sprite);
+
+    // Read from the board's own geometry; the offsets pick a point of a widget that its neighbours leave uncovered.
+    private static readonly BoardPoint[] BoardPoints =
+    [
+        new("background", 20, 20, "back"),
+        At("lit ring lamp 0", BoardGeometry.RingLamps[0], "red_on2"),
+        At("highlight of ring position 0", BoardGeometry.RingCells[0], "white_on", dy: -21),
+        At("ring lamp 1", BoardGeometry.RingLamps[1], "red_off"),
+        At("hidden highlight 1", BoardGeometry.RingCells[1], "back", dy: -21),
+        At("ring lamp 9", BoardGeometry.RingLamps[9], "red_off"),
+        At("ring lamp 21", BoardGeometry.RingLamps[21], "red_off"),
+        At("lit big-prize lamp 0", BoardGeometry.PrizeLamps[0], "red_on2"),
+        At("big-prize lamp 1", BoardGeometry.PrizeLamps[1], "red_off"),
+        At("lit small-prize lamp 0", BoardGeometry.PrizeLamps[3], "red_on2"),
+        At("multiplier number 0", BoardGeometry.DoubleNumbers[0], "nb01"),
+        At("hidden multiplier number 1", BoardGeometry.DoubleNumbers[1], "back"),
+        At("bonus icon 1, lit on a first run", BoardGeometry.BonusIcons[1], "bonus_circle"),
+        At("hidden double-up lamp 0", BoardGeometry.DoubleLamps[0], "back"),
+        At("bet button 0", BoardGeometry.Buttons[0].WidgetCentre, "ba_1_up"),
+        new("bet button 0, left edge inside", BoardGeometry.Buttons[0].Left + 1, BoardGeometry.Buttons[0].WidgetCentre.Y, "ba_1_up"),
+        new("left of bet button 0", BoardGeometry.Buttons[0].Left - 2, BoardGeometry.Buttons[0].WidgetCentre.Y, "back"),
+        At("bet button 7", BoardGeometry.Buttons[7].WidgetCentre, "ba_8_up"),
+        At("invisible touch area over flag 0", BoardGeometry.FlagAreas[0], "back", dy: -28),
+        At("button label strip", BoardGeometry.ButtonLabels.Centre, "btlbl_en", dy: 0.5f),
+        At("game logo", BoardGeometry.Logo.Centre, "logo_game"),
+    ];
+
+    private static Vector2 Pay => BoardGeometry.Buttons[8].WidgetCentre;
+
+    private static Vector2 Play => BoardGeometry.Buttons[13].WidgetCentre;
 
     [Fact]
     public void The_window_opens_at_nine_by_sixteen_and_draws_the_board_where_the_layout_puts_it()
@@ -66,12 +79,9 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         Assert.Equal(width * 16, height * 9);
         Assert.True(height <= XDisplay.HEIGHT);
         Assert.Equal((720, 1280), (view.Width, view.Height));
-        foreach ((string where, float px, float py, string sprite) in BoardPoints.Select(r => ((string)r[0], (float)r[1], (float)r[2], (string)r[3])))
-        {
-            AssertColour(Sprite(sprite), view.At(px, py), where);
-        }
-        AssertColour(Tinted("bb_1_up", 79, 197, 108), view.At(109, 1230), "pay button, tinted");
-        AssertColour(Tinted("bb_6_up", 137, 109, 225), view.At(609, 1230), "play button, tinted");
+        foreach (BoardPoint p in BoardPoints) AssertColour(Sprite(p.Sprite), view.At(p.X, p.Y), p.Where);
+        AssertColour(Tinted("bb_1_up", BoardGeometry.ButtonTints[8]), view.At(Pay.X, Pay.Y), "pay button, tinted");
+        AssertColour(Tinted("bb_6_up", BoardGeometry.ButtonTints[13]), view.At(Play.X, Play.Y), "play button, tinted");
         Assert.DoesNotContain("Fail load resources", game.Log);
     }
 
@@ -82,11 +92,12 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         (_, _, int width, int height) = game.Geometry();
         double scale = height / 1280.0;
 
-        game.Click(609 * scale, 1230 * scale);
+        game.Click(Play.X * scale, Play.Y * scale);
         Picture pressed = game.Capture("click-1.png");
+        Vector2 a = BoardGeometry.Buttons[12].WidgetCentre;
 
-        AssertColour(Tinted("bb_6_dn", 137, 109, 225), pressed.At(609, 1230), "play button pressed");
-        AssertColour(Tinted("bb_5_up", 255, 84, 30), pressed.At(480, 1230), "button A still released");
+        AssertColour(Tinted("bb_6_dn", BoardGeometry.ButtonTints[13]), pressed.At(Play.X, Play.Y), "play button pressed");
+        AssertColour(Tinted("bb_5_up", BoardGeometry.ButtonTints[12]), pressed.At(a.X, a.Y), "button A still released");
         Assert.Equal(720.0 / 1280, (double)width / height, 2);
     }
 
@@ -104,13 +115,15 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         AssertColour(BLACK, shot.At(100, 300), "bar on the left");
         AssertColour(BLACK, shot.At(790, 300), "bar on the right");
         AssertColour(FixtureArt.BACK, shot.At(left + 20 * scale, 20 * scale), "background at the view's corner");
-        AssertColour(Sprite("red_on2"), shot.At(left + 360 * scale, 396 * scale), "lit ring lamp 0");
-        AssertColour(Sprite("ba_8_up"), shot.At(left + 592 * scale, 1154 * scale), "bet button 7");
+        Vector2 lamp = BoardGeometry.RingLamps[0], bet0 = BoardGeometry.Buttons[0].WidgetCentre;
+        Vector2 bet1 = BoardGeometry.Buttons[1].WidgetCentre, bet7 = BoardGeometry.Buttons[7].WidgetCentre;
+        AssertColour(Sprite("red_on2"), shot.At(left + lamp.X * scale, lamp.Y * scale), "lit ring lamp 0");
+        AssertColour(Sprite("ba_8_up"), shot.At(left + bet7.X * scale, bet7.Y * scale), "bet button 7");
 
-        game.Click(left + 126 * scale, 1154 * scale);
+        game.Click(left + bet0.X * scale, bet0.Y * scale);
         Picture pressed = game.Capture("click-1.png");
-        AssertColour(Sprite("ba_1_dn"), pressed.At(126, 1154), "bet button 0 pressed");
-        AssertColour(Sprite("ba_2_up"), pressed.At(184, 1154), "bet button 1 released");
+        AssertColour(Sprite("ba_1_dn"), pressed.At(bet0.X, bet0.Y), "bet button 0 pressed");
+        AssertColour(Sprite("ba_2_up"), pressed.At(bet1.X, bet1.Y), "bet button 1 released");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FlagChaser.Platform;
 
 namespace FlagChaser.Board;
@@ -68,11 +69,11 @@ public sealed partial class GameGui
         return 0;
     }
 
-    private TextLabel addText(float x, float y, int w, int h, int fSize, string text, string name) =>
-        gameRes.addText(screen!, x + w / 2, y + h / 2, w, h, fSize, text, name);
+    private TextLabel addText(BoardBox at, int fSize, string text, string name) =>
+        gameRes.addText(screen!, at.WidgetCentre.X, at.WidgetCentre.Y, at.Width, at.Height, fSize, text, name);
 
-    private TextLabel addTextArial(float x, float y, int w, int h, int fSize, string text, string name) =>
-        gameRes.addTextArial(screen!, x + w / 2, y + h / 2, w, h, fSize, text, name);
+    private TextLabel addTextArial(BoardBox at, int fSize, string text, string name) =>
+        gameRes.addTextArial(screen!, at.WidgetCentre.X, at.WidgetCentre.Y, at.Width, at.Height, fSize, text, name);
 
     private void createLeds()
     {
@@ -82,33 +83,21 @@ public sealed partial class GameGui
         createDouble();
     }
 
+    // The ring, the lamps and the buttons are placed where BoardGeometry says; the art is painted around the same spots.
     private void createLedsMain()
     {
-        int pos = 0;
-        for (int a = 327; a <= 552; a += 75)
+        for (int pos = 0; pos < BoardGeometry.RING_SIZE; pos++)
         {
-            createLed(pos, pos == 3 ? 548 : a + 33, 396, a, 331);
-            pos++;
-        }
-        for (int y2 = 404; y2 <= 688; y2 += 71) createLed(pos++, 548, y2 + 30, 554, y2);
-        for (int b = 553; b >= 103; b -= 75)
-        {
-            int x = pos == 9 ? 548 : pos == 15 ? 170 : b + 32;
-            createLed(pos++, x, 756, b, 762);
-        }
-        for (int y2 = 688; y2 >= 404; y2 -= 71) createLed(pos++, 170, y2 + 30, 103, y2);
-        for (int c = 135; c <= 285; c += 75)
-        {
-            createLed(pos, pos == 21 ? 170 : c, 396, c - 34, 331);
-            pos++;
+            Vector2 lamp = BoardGeometry.RingLamps[pos], cell = BoardGeometry.RingCells[pos];
+            createLed(pos, (int)lamp.X, (int)lamp.Y, (int)cell.X - 32, (int)cell.Y - 30);
         }
     }
 
     private void createLed(int pos, int x, int y, int x2, int y2)
     {
-        Node slot = gameRes.addImage(screen!, x2 + 32, y2 + 30, 65, 60, gameRes.slotOn, "Slot_" + pos);
+        Node slot = gameRes.addImage(screen!, x2 + 32, y2 + 30, BoardGeometry.CELL_WIDTH, BoardGeometry.CELL_HEIGHT, gameRes.slotOn, "Slot_" + pos);
         slot.Shown = false;
-        Node led = gameRes.addImage(screen!, x, y, 30, 30, gameRes.ledOff, "Led_" + pos);
+        Node led = gameRes.addImage(screen!, x, y, BoardGeometry.LAMP, BoardGeometry.LAMP, gameRes.ledOff, "Led_" + pos);
         ledObjList[pos] = led;
         ledList[pos] = led.Image!;
         slotObjList[pos] = slot;
@@ -116,19 +105,19 @@ public sealed partial class GameGui
 
     private void createLedsPrize()
     {
-        int[] xs = [183, 253, 323, 394, 462, 531];
-        for (int i = 0; i < xs.Length; i++)
+        for (int i = 0; i < BoardGeometry.PrizeLamps.Count; i++)
         {
-            ledPrizeList[i] = gameRes.addImage(screen!, xs[i], 898, 30, 30, gameRes.ledOff, "LedPrize_" + i).Image!;
+            Vector2 at = BoardGeometry.PrizeLamps[i];
+            ledPrizeList[i] = gameRes.addImage(screen!, at.X, at.Y, BoardGeometry.LAMP, BoardGeometry.LAMP, gameRes.ledOff, "LedPrize_" + i).Image!;
         }
     }
 
     private void createLedsBonus()
     {
-        (int x, int y)[] centres = [(263, 529), (362, 488), (455, 529)];
-        for (int i = 0; i < centres.Length; i++)
+        for (int i = 0; i < BoardGeometry.BonusIcons.Count; i++)
         {
-            Node icon = gameRes.addImage(screen!, centres[i].x, centres[i].y, 76, 76, gameRes.bonusIcon[i], "BonusIcon_" + i);
+            Vector2 at = BoardGeometry.BonusIcons[i];
+            Node icon = gameRes.addImage(screen!, at.X, at.Y, BoardGeometry.BONUS_ICON, BoardGeometry.BONUS_ICON, gameRes.bonusIcon[i], "BonusIcon_" + i);
             icon.Shown = false;
             bonusIconObjList[i] = icon;
         }
@@ -136,17 +125,18 @@ public sealed partial class GameGui
 
     private void createDouble()
     {
-        (int x, int y)[] centres = [(226, 705), (302, 661), (415, 660), (492, 703)];
-        for (int i = 0; i < centres.Length; i++)
+        for (int i = 0; i < BoardGeometry.DoubleNumbers.Count; i++)
         {
-            Node number = gameRes.addImage(screen!, centres[i].x, centres[i].y, 38, 44, gameRes.bonusNumber[i], "BonusNum_" + i);
+            Vector2 at = BoardGeometry.DoubleNumbers[i];
+            Node number = gameRes.addImage(screen!, at.X, at.Y, BoardGeometry.NUMBER_WIDTH, BoardGeometry.NUMBER_HEIGHT, gameRes.bonusNumber[i], "BonusNum_" + i);
             number.Shown = false;
             doubleNumberObjList[i] = number;
         }
         for (int i = 0; i < 8; i++)
         {
             Sprite? sprite = (i / 2) % 2 == 1 ? gameRes.ledDoubleOn : gameRes.ledRedOn;
-            Node led = gameRes.addImage(screen!, (i % 4) * 60 + 268, (i / 4) * 36 + 691, 35, 35, sprite, "LedBonus_" + i);
+            Vector2 at = BoardGeometry.DoubleLamps[i];
+            Node led = gameRes.addImage(screen!, at.X, at.Y, BoardGeometry.DOUBLE_LAMP, BoardGeometry.DOUBLE_LAMP, sprite, "LedBonus_" + i);
             led.Shown = false;
             ledDoubleObjList[i] = led;
         }
@@ -154,47 +144,30 @@ public sealed partial class GameGui
 
     private void createTexts()
     {
-        txtPrize = addText(149, 279, 160, 50, 48, "00", "txtPrize");
-        txtCredit = addText(407, 279, 160, 50, 48, "00", "txtCredit");
-        txtBonus1 = addText(297, 412, 124, 50, 48, "00", "txtBonus1");
-        txtBonus2 = addText(297, 531, 122, 50, 48, "00", "txtBonus2");
-        for (int n = 0; n < 8; n++)
-        {
-            float x = n * 69.5f + 84 + (n >= 4 ? 2 : 0);
-            txtIconBet[n] = addText(x, 988, 50, 48, 46, "02", "Icon" + n);
-        }
+        txtPrize = addText(BoardGeometry.PrizeMeter, BoardGeometry.METER_FONT_SIZE, "00", "txtPrize");
+        txtCredit = addText(BoardGeometry.CreditMeter, BoardGeometry.METER_FONT_SIZE, "00", "txtCredit");
+        txtBonus1 = addText(BoardGeometry.Bonus1Meter, BoardGeometry.METER_FONT_SIZE, "00", "txtBonus1");
+        txtBonus2 = addText(BoardGeometry.Bonus2Meter, BoardGeometry.METER_FONT_SIZE, "00", "txtBonus2");
+        for (int n = 0; n < 8; n++) txtIconBet[n] = addText(BoardGeometry.Counters[n], BoardGeometry.COUNTER_FONT_SIZE, "02", "Icon" + n);
     }
 
-    private static readonly (int left, int width, int top, int height)[] buttonRects =
-    [
-        (96, 61, 1130, 48), (155, 59, 1130, 48), (214, 56, 1130, 48), (273, 55, 1130, 48),
-        (391, 55, 1130, 48), (448, 56, 1130, 48), (505, 58, 1130, 48), (562, 61, 1130, 48),
-        (79, 61, 1207, 47), (209, 58, 1207, 47), (269, 56, 1207, 47),
-        (393, 57, 1207, 47), (451, 58, 1207, 47), (579, 60, 1207, 47),
-    ];
-
-    private static readonly Rgba[] buttonTints =
-    [
-        Tint(79, 197, 108), Tint(255, 197, 59), Tint(255, 197, 59),
-        Tint(255, 84, 30), Tint(255, 84, 30), Tint(137, 109, 225),
-    ];
-
-    private static Rgba Tint(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1);
+    private static Rgba Tint((byte R, byte G, byte B) t) => new(t.R / 255f, t.G / 255f, t.B / 255f, 1);
 
     private void createButtons()
     {
-        for (int id = 0; id < 14; id++)
+        for (int id = 0; id < BoardGeometry.BUTTONS; id++)
         {
-            (int left, int width, int top, int height) = buttonRects[id];
-            Node node = gameRes.addButton(screen!, left + width / 2, top + height / 2, width, height, gameRes.btUp[id], "button_" + id);
+            BoardBox box = BoardGeometry.Buttons[id];
+            Vector2 at = box.WidgetCentre;
+            Node node = gameRes.addButton(screen!, at.X, at.Y, box.Width, box.Height, gameRes.btUp[id], "button_" + id);
             buttons[id] = node.Image!;
             ConnectPress(node, id);
-            if (id >= 8) node.Image!.Color = buttonTints[id - 8];
+            if (id >= 8) node.Image!.Color = Tint(BoardGeometry.ButtonTints[id]);
         }
         for (int n = 0; n < 8; n++)
         {
-            float x = n * 69.5f + 84 + 30 + (n >= 4 ? 2 : 0);
-            Node link = gameRes.addButton(screen!, x, 968, 60, 120, gameRes.garbage, "link_" + n);
+            Vector2 at = BoardGeometry.FlagAreas[n];
+            Node link = gameRes.addButton(screen!, at.X, at.Y, BoardGeometry.FLAG_AREA_WIDTH, BoardGeometry.FLAG_AREA_HEIGHT, gameRes.garbage, "link_" + n);
             link.Image!.Color = Rgba.White.WithAlpha(0);
             ConnectPress(link, n);
         }
@@ -211,8 +184,8 @@ public sealed partial class GameGui
     {
         // The layout hands the board its English picture of the button labels.
         englishLabel = btLabel!.Sprite;
-        lblPrize = addTextArial(156, 246, 150, 40, 23, "", "lblPrize");
-        lblCredit = addTextArial(416, 246, 150, 40, 23, "", "lblCredit");
+        lblPrize = addTextArial(BoardGeometry.PrizeCaption, BoardGeometry.CAPTION_FONT_SIZE, "", "lblPrize");
+        lblCredit = addTextArial(BoardGeometry.CreditCaption, BoardGeometry.CAPTION_FONT_SIZE, "", "lblCredit");
         setLanguage(language);
     }
 

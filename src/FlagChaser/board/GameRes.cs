@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using FlagChaser.Platform;
 using FlagChaser.Rules;
@@ -44,30 +43,27 @@ public sealed class GameRes
     public int load(IResources from)
     {
         resources = from;
-        ledOff = loadSprite("red_off");
-        ledOn = loadSprite("red_on2");
-        ledRedOn = loadSprite("red_on");
-        ledGreenOn = loadSprite("green_on");
+        ledOff = loadSprite(BoardGeometry.LAMP_OFF);
+        ledOn = loadSprite(BoardGeometry.LAMP_ON);
+        ledRedOn = loadSprite(BoardGeometry.DOUBLE_RED);
+        ledGreenOn = loadSprite(BoardGeometry.DOUBLE_GREEN);
         ledDoubleOn = ledGreenOn;
-        ledBlueOn = loadSprite("blue_on");
-        slotOn = loadSprite("white_on");
-        garbage = loadSprite("lixo");
-        fntDigital = loadFont("digital_mono");
-        fntArial = loadFont("MyArialBold");
-        btLblBR = loadSprite("btlbl_br");
-        btLblES = loadSprite("btlbl_es");
-        for (int i = 0; i < 4; i++) bonusNumber[i] = loadSprite("nb0" + Num(i + 1));
-        for (int i = 0; i < 3; i++) bonusIcon[i] = loadSprite("bonus_circle");
+        ledBlueOn = loadSprite(BoardGeometry.DOUBLE_BLUE);
+        slotOn = loadSprite(BoardGeometry.CELL_ON);
+        garbage = loadSprite(BoardGeometry.TOUCH_AREA);
+        fntDigital = loadFont(BoardGeometry.DIGITAL_FONT);
+        fntArial = loadFont(BoardGeometry.CAPTION_FONT);
+        btLblBR = loadSprite(BoardGeometry.LABELS_PT);
+        btLblES = loadSprite(BoardGeometry.LABELS_ES);
+        for (int i = 0; i < 4; i++) bonusNumber[i] = loadSprite(BoardGeometry.DoubleNumber(i));
+        for (int i = 0; i < 3; i++) bonusIcon[i] = loadSprite(BoardGeometry.BONUS_CIRCLE);
         for (int i = 0; i < 14; i++)
         {
-            string stem = i < 8 ? "ba_" + Num(i + 1) : "bb_" + Num(i - 7);
-            btUp[i] = loadSprite(stem + "_up");
-            btDn[i] = loadSprite(stem + "_dn");
+            btUp[i] = loadSprite(BoardGeometry.ButtonSprite(i, pressed: false));
+            btDn[i] = loadSprite(BoardGeometry.ButtonSprite(i, pressed: true));
         }
         return retCode;
     }
-
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     private Sprite? loadSprite(string path)
     {

@@ -67,7 +67,7 @@ public sealed partial class GameManager
         }
         play(audioCtrl?.pay, 0.9f);
         rules.pay(true);
-        state = data.state;
+        EnterState(data.state);
         updateGui();
         doubleLedsOff();
         if (data.extraPrizeCount == 5 || data.bonus1Win || data.bonus2Win) InAppReview.Show(Engine, CallInAppReview);
@@ -94,7 +94,7 @@ public sealed partial class GameManager
         if (right) rules.pay(!rules.canDouble());
         else rules.incDouble();
         updateGui();
-        state = data.state;
+        EnterState(data.state);
         if (state == GameRules.STATE_PRIZE) return;
         play(audioCtrl?.pay, 0.9f);
         doubleLedsOff();
@@ -104,7 +104,7 @@ public sealed partial class GameManager
     {
         if (!rules.canDouble()) return;
         if (rules.doubleUp(right) != 0) return;
-        state = PS_DOUBLE;
+        EnterState(PS_DOUBLE);
         spin!.startDouble(right, data.prize != 0);
     }
 
@@ -125,7 +125,7 @@ public sealed partial class GameManager
         spin!.roulette = maskOf(startPos);
         doubleLedsOff();
         extraPrizePos = 0;
-        state = PS_SPINNING;
+        EnterState(PS_SPINNING);
         gameGui.setBonus1(rules.bonus1Before / 100);
         gameGui.setBonus2(rules.bonus2Before / 100);
         gameGui.setCredit(data.credit);

@@ -21,8 +21,8 @@ public sealed partial class GameManager
             spin!.extraSpin(maskOf(data.extraPrizeStop[k - 1]), maskOf(data.extraPrizeStop[k]));
             return;
         }
-        if (data.slotPrize < -29) play(audioCtrl?.dbLose, 1);
-        state = data.state;
+        if (PrizeTable.IsCard(data.slotPrize)) play(audioCtrl?.dbLose, 1);
+        EnterState(data.state);
         updateGui();
         if (rules.canDouble()) startIdleDouble();
     }
@@ -30,7 +30,7 @@ public sealed partial class GameManager
     public void afterDoubleUp()
     {
         updateGui();
-        state = data.state;
+        EnterState(data.state);
         if (state != GameRules.STATE_PRIZE || !rules.canDouble()) return;
         spin!.doubleCursor = 1;
         spin.doubleChoise = 0;
@@ -40,7 +40,7 @@ public sealed partial class GameManager
     {
         if (doEffect())
         {
-            state = PS_SHOW;
+            EnterState(PS_SHOW);
             int stop = maskOf(data.getStopPos(mode));
             if (data.bonus1Win || data.bonus2Win)
             {
@@ -49,7 +49,7 @@ public sealed partial class GameManager
             }
             if (data.extraPrizeCount != 0)
             {
-                startExtraSeries(data.slotPrize < -29 ? audioCtrl?.dbLose : audioCtrl?.prizeLeft);
+                startExtraSeries(PrizeTable.IsCard(data.slotPrize) ? audioCtrl?.dbLose : audioCtrl?.prizeLeft);
                 return;
             }
             spin!.winBig(stop, 3);
@@ -74,14 +74,14 @@ public sealed partial class GameManager
     private void startExtraSeries(Platform.AudioClip? sound)
     {
         extraPrizePos = 0;
-        state = PS_SHOW_EXTRA;
+        EnterState(PS_SHOW_EXTRA);
         if (sound is not null) play(sound, 1);
         spin!.extraSpin(maskOf(data.getStopPos(mode)), maskOf(data.extraPrizeStop[0]));
     }
 
     private void settle()
     {
-        state = data.state;
+        EnterState(data.state);
         updateGui();
         if (data.slotPrize == PrizeTable.PRIZE_RED_CARD) play(audioCtrl?.dbLose, 1);
         if (data.state == GameRules.STATE_PRIZE && rules.canDouble()) startIdleDouble();
@@ -92,14 +92,14 @@ public sealed partial class GameManager
     {
         if (data.bonus1Win || data.bonus2Win) return true;
         int code = data.slotPrize;
-        if (code >= 50) return true;
-        if ((code >= -9 && code <= 49) || code == PrizeTable.PRIZE_RED_CARD) return data.extraPrizeCount != 0;
+        if (PrizeTable.IsRareMultiplier(code)) return true;
+        if (PrizeTable.IsQuiet(code) || code == PrizeTable.PRIZE_RED_CARD) return data.extraPrizeCount != 0;
         return true;
     }
 
     private Platform.AudioClip? prizeSound() => data.slotPrize switch
     {
-        PrizeTable.PRIZE_BIG or >= 6 => audioCtrl?.prizeLeft,
+        int code when code == PrizeTable.PRIZE_BIG || PrizeTable.IsLargeMultiplier(code) => audioCtrl?.prizeLeft,
         PrizeTable.PRIZE_SMALL => audioCtrl?.prizeRight,
         _ => audioCtrl?.prize,
     };

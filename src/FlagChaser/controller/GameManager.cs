@@ -38,6 +38,9 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     public Spin? spin;
     public bool firstBetClick = true;
     public byte state;
+
+    /// <summary>Raised after each change of the play state, with the state left and the state entered.</summary>
+    public event Action<byte, byte>? StateChanged;
     public double generalBlinkTime;
     public bool generalBlinkOn;
     public byte lastBonusIcons;
@@ -124,7 +127,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
         gameGui.setDoubleNumber((int)s.multiNum);
         setLeds();
         lastBonusIcons = data.getBonusIcons(mode);
-        state = data.state;
+        EnterState(data.state);
         if (imgLogoGame is not null) imgLogoGame.Shown = gameMode != GameMode.MEXICO;
         setBackground();
         updateGui();
@@ -132,12 +135,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
 
     private void setBackground()
     {
-        string name = gameMode switch
-        {
-            GameMode.FRANCE => "back_fra_3",
-            GameMode.MEXICO => "back_mex_4",
-            _ => "back",
-        };
+        string name = BoardGeometry.Background(gameMode);
         Sprite? back = Engine.Resources.LoadSprite(name);
         if (back is null)
         {
@@ -252,4 +250,12 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     private static int maskOf(int pos) => 1 << pos;
 
     private static int maskOf(uint pos) => 1 << (int)pos;
+
+    // Every change of the play state passes here, so whatever follows the game's progress has one place to look.
+    private void EnterState(byte next)
+    {
+        byte left = state;
+        state = next;
+        if (left != next) StateChanged?.Invoke(left, next);
+    }
 }

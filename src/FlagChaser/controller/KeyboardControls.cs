@@ -17,18 +17,18 @@ public sealed class KeyboardControls : Behaviour
         (Key.Space, GameManager.BT_PLAY), (Key.Enter, GameManager.BT_PLAY), (Key.KpEnter, GameManager.BT_PLAY),
     ];
 
-    public GameManager? game;
+    internal GameManager? Game;
 
     /// <summary>Called when M is pressed; the layout points it at the game's sound switch.</summary>
-    public Action? toggleSound;
+    internal Action? ToggleSound;
 
     public override void Update(float deltaTime)
     {
-        if (game is null || Overlay.IsModalOpen(Engine) || game.scrOutOfCredits is { Shown: true }) return;
-        if (Engine.Input.IsKeyPressed(Key.M)) toggleSound?.Invoke();
+        if (Game is null || Overlay.IsModalOpen(Engine) || Game.scrOutOfCredits is { Shown: true }) return;
+        if (Engine.Input.IsKeyPressed(Key.M)) ToggleSound?.Invoke();
         foreach ((Key key, int id) in KEYS)
         {
-            if (Engine.Input.IsKeyPressed(key)) game.gameGui.onClick(id);
+            if (Engine.Input.IsKeyPressed(key)) Game.gameGui.onClick(id);
         }
     }
 }

@@ -6,6 +6,8 @@ public sealed partial class Engine
     private readonly Queue<PendingPress> presses = new();
     private readonly List<Behaviour> frameBehaviours = [];
     private bool started;
+    private int sceneVersion;
+    private int collectedVersion = -1;
 
     private readonly record struct PendingPress(Button? Button, float X, float Y);
 
@@ -46,8 +48,14 @@ public sealed partial class Engine
 
     private void UpdateBehaviours()
     {
-        frameBehaviours.Clear();
-        CollectShown(Root, frameBehaviours);
+        // Walking the whole scene every frame cost more than all the game's own work; the list is made again
+        // only after the scene changed, and each behaviour is still checked for being shown before it runs.
+        if (collectedVersion != sceneVersion)
+        {
+            frameBehaviours.Clear();
+            CollectShown(Root, frameBehaviours);
+            collectedVersion = sceneVersion;
+        }
         float dt = Clock.DeltaTime;
         foreach (Behaviour b in frameBehaviours)
         {
@@ -74,6 +82,7 @@ public sealed partial class Engine
 
     internal void OnShownChanged(Node node)
     {
+        sceneVersion++;
         if (!node.Shown)
         {
             if (node.Parent == Root) DropRuns(node);
@@ -84,11 +93,13 @@ public sealed partial class Engine
 
     internal void OnAttached(Node node)
     {
+        sceneVersion++;
         if (started && node.IsShownInScene) NotifyShown(node);
     }
 
     internal void OnBehaviourAdded(Behaviour behaviour)
     {
+        sceneVersion++;
         if (started && behaviour.Node.IsShownInScene) behaviour.OnShow();
     }
 

@@ -27,17 +27,17 @@ public sealed class GameLayout
         AudioCtrl = BuildAudio(engine);
         AdNetwork = new AdNetwork(engine);
         Node menuNode = engine.AddPersistent(new Node("Menu"));
-        Menu = menuNode.AddBehaviour(new MenuManager { audioCtrl = AudioCtrl, moreGamesLink = MORE_GAMES_LINK, socialLink = SOCIAL_LINK });
+        Menu = menuNode.AddBehaviour(new MenuManager { audioCtrl = AudioCtrl, MoreGamesLink = MORE_GAMES_LINK, SocialLink = SOCIAL_LINK });
         Admob = menuNode.AddBehaviour(new Admob
         {
-            network = AdNetwork,
+            Network = AdNetwork,
             appId = AD_APP_ID,
             android_banner = AD_BANNER,
             android_interstitial = AD_INTERSTITIAL,
             android_rewarded = AD_REWARDED,
         });
         Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
-        menuNode.AddBehaviour(new BackKey { menu = Menu });
+        menuNode.AddBehaviour(new BackKey { Menu = Menu });
         Settings = menuNode.AddBehaviour(new SettingsMenu { audioCtrl = AudioCtrl });
 
         var packs = new TextLabel[5];
@@ -79,7 +79,7 @@ public sealed class GameLayout
     public static GameLayout Build(Engine engine, GameMode? startMode = null)
     {
         var layout = new GameLayout(engine);
-        layout.Menu.startMode = startMode;
+        layout.Menu.StartMode = startMode;
         return layout;
     }
 
@@ -89,9 +89,9 @@ public sealed class GameLayout
         screen.AddImage();
         screen.AddBehaviour(new ScreenRatio());
         // Pictures laid over the board must let its clicks through.
-        Node logo = Widgets.Image(screen, "imgLogoGame", 360, 176, 520, 104, "logo_game");
+        Node logo = Picture(screen, "imgLogoGame", BoardGeometry.Logo, BoardGeometry.LOGO);
         logo.Image!.BlocksClicks = false;
-        Node labels = Widgets.Image(screen, "btLabels", 360, 1267.5f, 720, 25, "btlbl_en");
+        Node labels = Picture(screen, "btLabels", BoardGeometry.ButtonLabels, BoardGeometry.LABELS_EN);
         labels.Image!.BlocksClicks = false;
         Widgets.Button(screen, "btGameBack", 52, 176, 72, 72, "mn_back", () => Menu.onClickGame());
         Menu.boardSoundOff = MenuScreens.SoundButton(screen, "btGameSound", 52, 262, 72, () => Menu.onSoundClick());
@@ -105,7 +105,7 @@ public sealed class GameLayout
         game.admob = Admob;
         game.scrOutOfCredits = ScrOutOfCredits;
         screen.AddBehaviour(game);
-        screen.AddBehaviour(new KeyboardControls { game = game, toggleSound = () => Menu.onSoundClick() });
+        screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
         return game;
     }
 
@@ -139,4 +139,7 @@ public sealed class GameLayout
             spinMusic_mexican = list("spinMusic_mexican", 2),
         });
     }
+
+    private static Node Picture(Node screen, string name, BoardBox box, string sprite) =>
+        Widgets.Image(screen, name, box.Centre.X, box.Centre.Y, box.Width, box.Height, sprite);
 }

@@ -31,11 +31,11 @@ public sealed partial class MenuManager : Behaviour
     public Node? soundOff;
     public Node? boardSoundOff;
     public Node? inAppButtons;
-    public string moreGamesLink = "";
-    public string socialLink = "";
+    internal string MoreGamesLink = "";
+    internal string SocialLink = "";
 
     /// <summary>When set, the program opens straight on the game in this mode instead of the main menu.</summary>
-    public GameMode? startMode;
+    internal GameMode? StartMode;
 
     public float updateTextTime;
     public bool portuguese;
@@ -52,7 +52,7 @@ public sealed partial class MenuManager : Behaviour
         applySound();
         gameManager?.getRules().init();
         admob = Node.GetBehaviour<Admob>();
-        if (startMode is GameMode mode) openGame(mode);
+        if (StartMode is GameMode mode) openGame(mode);
     }
 
     public override void Update(float deltaTime)
@@ -166,9 +166,9 @@ public sealed partial class MenuManager : Behaviour
         gameManager?.forceUpdateGui();
     }
 
-    public void onClickMoreGames() => Engine.Links.Open(moreGamesLink);
+    public void onClickMoreGames() => Engine.Links.Open(MoreGamesLink);
 
-    public void onClickFacebook() => Engine.Links.Open(socialLink);
+    public void onClickFacebook() => Engine.Links.Open(SocialLink);
 
     public void InAppEnabled(bool inApp)
     {

@@ -165,7 +165,7 @@ public sealed partial class GameRules
             {
                 pos = prizeTable.shufflePos(gameMode);
                 slot = slotAt((int)pos);
-                bool rareFirst = slot.prize >= 50 && (drawn & (1u << (int)pos)) == 0;
+                bool rareFirst = PrizeTable.IsRareMultiplier(slot.prize) && (drawn & (1u << (int)pos)) == 0;
                 if (!rareFirst || prizeTable.rand(100) >= 80) break;
             }
             data.extraPrizeStop[i] = pos;

@@ -19,6 +19,18 @@ public sealed class PrizeTable
     public const int PRIZE_YELLOW_CARD = -30;
     public const int PRIZE_RED_CARD = -31;
 
+    /// <summary>A yellow or a red card.</summary>
+    public static bool IsCard(int prize) => prize <= PRIZE_YELLOW_CARD;
+
+    /// <summary>A multiplier of 50 or more: rare enough that its first hit gets a show.</summary>
+    public static bool IsRareMultiplier(int prize) => prize >= 50;
+
+    /// <summary>A multiplier of 6 or more, which sounds like a big prize.</summary>
+    public static bool IsLargeMultiplier(int prize) => prize >= 6;
+
+    /// <summary>A stop that plays no show of its own: a multiplier under 50, a prize lamp or extra draws.</summary>
+    public static bool IsQuiet(int prize) => prize is >= -9 and <= 49;
+
     public static uint BONUS1_INIT = 15000;
     public static uint BONUS2_INIT = 10000;
     public static readonly int[] SMALL_PRIZE = [20, 15, 10];

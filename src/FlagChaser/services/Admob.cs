@@ -16,13 +16,13 @@ public sealed class Admob : Behaviour
     public RewardCallBack? onRewardVideoEnd;
 
     /// <summary>The network the ads come from; set by the screen layout.</summary>
-    public AdNetwork? network;
+    internal AdNetwork? Network;
 
     public override void Start()
     {
-        if (network is null) return;
-        network.Initialize(null);
-        bannerView = network.CreateBanner(android_banner);
+        if (Network is null) return;
+        Network.Initialize(null);
+        bannerView = Network.CreateBanner(android_banner);
         bannerView.LoadAd();
         RequestInterstitial();
         RequestRewardedVideo();
@@ -30,20 +30,20 @@ public sealed class Admob : Behaviour
 
     public void RequestInterstitial()
     {
-        if (network is null) return;
-        interstitial = network.CreateInterstitial(android_interstitial);
+        if (Network is null) return;
+        interstitial = Network.CreateInterstitial(android_interstitial);
         interstitial.LoadAd();
     }
 
     public void RequestRewardedVideo()
     {
-        if (network is null) return;
+        if (Network is null) return;
         if (rewardedAd is not null)
         {
             rewardedAd.Destroy();
             rewardedAd = null;
         }
-        var ad = network.CreateRewarded(android_rewarded);
+        var ad = Network.CreateRewarded(android_rewarded);
         ad.OnUserEarnedReward += HandleUserEarnedReward;
         ad.OnAdClosed += HandleRewardedAdClosed;
         rewardedAd = ad;

@@ -30,14 +30,14 @@ public sealed class Store : Behaviour, IPurchaseListener
     // persistent store instance; a static would be shared by every engine of a test run.
     public PurchaseController? m_StoreController
     {
-        get => StoreInstance.For(Engine).controller;
-        private set => StoreInstance.For(Engine).controller = value;
+        get => StoreInstance.For(Engine).Controller;
+        private set => StoreInstance.For(Engine).Controller = value;
     }
 
     public PurchaseExtensions? m_StoreExtensionProvider
     {
-        get => StoreInstance.For(Engine).extensions;
-        private set => StoreInstance.For(Engine).extensions = value;
+        get => StoreInstance.For(Engine).Extensions;
+        private set => StoreInstance.For(Engine).Extensions = value;
     }
 
     public override void Start()
@@ -69,9 +69,9 @@ public sealed class Store : Behaviour, IPurchaseListener
             return;
         }
         StoreProduct? product = m_StoreController!.FindProduct(productId);
-        if (product is { availableToPurchase: true })
+        if (product is { AvailableToPurchase: true })
         {
-            Log(string.Format("Purchasing product asychronously: '{0}'", product.id));
+            Log(string.Format("Purchasing product asychronously: '{0}'", product.Id));
             m_StoreController.StartPurchase(product);
             return;
         }
@@ -95,7 +95,7 @@ public sealed class Store : Behaviour, IPurchaseListener
 
     public PurchaseResult ProcessPurchase(PurchaseArgs args)
     {
-        string id = args.purchasedProduct.id;
+        string id = args.PurchasedProduct.Id;
         int pack = IndexOf(id);
         if (pack >= 0) Deliver(pack, id);
         else Log(string.Format("ProcessPurchase: FAIL. Unrecognized product: '{0}'", id));
@@ -104,7 +104,7 @@ public sealed class Store : Behaviour, IPurchaseListener
     }
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailReason failureReason) =>
-        Log(string.Format("OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.storeSpecificId, failureReason));
+        Log(string.Format("OnPurchaseFailed: FAIL. Product: '{0}', PurchaseFailureReason: {1}", product.StoreSpecificId, failureReason));
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailure? failureDescription) =>
         Log("Falha na compra: " + failureDescription?.Message);

@@ -10,8 +10,8 @@ public sealed class StoreInstance : Behaviour
 {
     public const string NAME = "StoreInstance";
 
-    public PurchaseController? controller;
-    public PurchaseExtensions? extensions;
+    public PurchaseController? Controller;
+    public PurchaseExtensions? Extensions;
 
     /// <summary>This engine's instance, made on first use.</summary>
     public static StoreInstance For(Engine engine)

@@ -21,11 +21,11 @@ public sealed class RecordingPurchaseListener(PurchaseResult answer) : IPurchase
 
     public PurchaseResult ProcessPurchase(PurchaseArgs args)
     {
-        Calls.Add("delivered " + args.purchasedProduct.id);
+        Calls.Add("delivered " + args.PurchasedProduct.Id);
         return answer;
     }
 
-    public void OnPurchaseFailed(StoreProduct product, PurchaseFailReason failureReason) => Calls.Add("failed " + product.id + " " + failureReason);
+    public void OnPurchaseFailed(StoreProduct product, PurchaseFailReason failureReason) => Calls.Add("failed " + product.Id + " " + failureReason);
 
     public void OnPurchaseFailed(StoreProduct product, PurchaseFailure? failureDescription) => Calls.Add("failed " + failureDescription);
 }

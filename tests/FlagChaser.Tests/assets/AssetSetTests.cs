@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using FlagChaser.Board;
+using FlagChaser.Rules;
 
 namespace FlagChaser.Tests.Assets;
 
@@ -13,23 +15,21 @@ public class AssetSetTests
     // Name, width and height in work-area units of the rectangle the sprite is drawn into.
     public static TheoryData<string, int, int> BoardSprites()
     {
+        const int lamp = BoardGeometry.LAMP, dbl = BoardGeometry.DOUBLE_LAMP;
         var data = new TheoryData<string, int, int>
         {
-            { "red_off", 30, 30 }, { "red_on2", 30, 30 }, { "red_on", 35, 35 }, { "green_on", 35, 35 }, { "blue_on", 35, 35 },
-            { "white_on", 65, 60 }, { "bonus_circle", 76, 76 },
-            { "nb01", 38, 44 }, { "nb02", 38, 44 }, { "nb03", 38, 44 }, { "nb04", 38, 44 },
-            { "back", 720, 1280 }, { "back_fra_3", 720, 1280 }, { "back_mex_4", 720, 1280 },
+            { BoardGeometry.LAMP_OFF, lamp, lamp }, { BoardGeometry.LAMP_ON, lamp, lamp },
+            { BoardGeometry.DOUBLE_RED, dbl, dbl }, { BoardGeometry.DOUBLE_GREEN, dbl, dbl }, { BoardGeometry.DOUBLE_BLUE, dbl, dbl },
+            { BoardGeometry.CELL_ON, BoardGeometry.CELL_WIDTH, BoardGeometry.CELL_HEIGHT },
+            { BoardGeometry.BONUS_CIRCLE, BoardGeometry.BONUS_ICON, BoardGeometry.BONUS_ICON },
         };
-        int[,] buttons =
+        for (int i = 0; i < 4; i++) data.Add(BoardGeometry.DoubleNumber(i), BoardGeometry.NUMBER_WIDTH, BoardGeometry.NUMBER_HEIGHT);
+        foreach (GameMode mode in Enum.GetValues<GameMode>()) data.Add(BoardGeometry.Background(mode), 720, 1280);
+        for (int id = 0; id < BoardGeometry.BUTTONS; id++)
         {
-            { 61, 48 }, { 59, 48 }, { 56, 48 }, { 55, 48 }, { 55, 48 }, { 56, 48 }, { 58, 48 }, { 61, 48 },
-            { 61, 47 }, { 58, 47 }, { 56, 47 }, { 57, 47 }, { 58, 47 }, { 60, 47 },
-        };
-        for (int id = 0; id < 14; id++)
-        {
-            string prefix = id < 8 ? "ba_" + (id + 1) : "bb_" + (id - 7);
-            data.Add(prefix + "_up", buttons[id, 0], buttons[id, 1]);
-            data.Add(prefix + "_dn", buttons[id, 0], buttons[id, 1]);
+            BoardBox box = BoardGeometry.Buttons[id];
+            data.Add(BoardGeometry.ButtonSprite(id, pressed: false), box.Width, box.Height);
+            data.Add(BoardGeometry.ButtonSprite(id, pressed: true), box.Width, box.Height);
         }
         return data;
     }
@@ -47,14 +47,14 @@ public class AssetSetTests
     {
         string[] sprites =
         [
-            "lixo", "btlbl_br", "btlbl_es", "btlbl_en", "logo_br", "logo_es", "logo_en", "logo_game",
+            "logo_br", "logo_es", "logo_en",
             "menu_back", "mn_button", "mn_play", "mn_credits", "mn_help", "mn_sound", "mn_sound_off", "mn_back", "mn_close",
             "mn_more_games", "mn_social", "mode_torvela", "mode_france", "mode_mexico", "mn_daily", "mn_video",
             "mn_pack_1", "mn_pack_2", "mn_pack_3", "mn_pack_4", "mn_pack_5", "panel", "panel_small", "store_coin",
             "star_on", "star_off", "ad_banner", "ad_interstitial", "ad_video",
         ];
         string[] fonts = ["digital_mono.ttf", "digital_mono.LICENSE.txt", "MyArialBold.ttf", "MyArialBold.LICENSE.txt"];
-        var missing = sprites.Select(n => Path.Combine("sprites", n + ".png"))
+        var missing = sprites.Concat(BoardGeometry.Sprites()).Select(n => Path.Combine("sprites", n + ".png"))
             .Concat(BoardSprites().Select(row => Path.Combine("sprites", row[0] + ".png")))
             .Concat(Clips().Select(row => Path.Combine("sounds", row[0] + ".wav")))
             .Concat(fonts.Select(f => Path.Combine("fonts", f)))

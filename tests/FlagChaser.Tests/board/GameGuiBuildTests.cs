@@ -1,3 +1,4 @@
+using FlagChaser.Board;
 using FlagChaser.Platform;
 
 namespace FlagChaser.Tests.Board;
@@ -48,28 +49,58 @@ public class GameGuiBuildTests
         Assert.Equal(-1, f.Gui.buttonDownId);
     }
 
-    public static TheoryData<int, float, float, float, float> RingCentres => new()
-    {
-        { 0, 360, 396, 359, 361 }, { 1, 435, 396, 434, 361 }, { 2, 510, 396, 509, 361 }, { 3, 548, 396, 584, 361 },
-        { 4, 548, 434, 586, 434 }, { 5, 548, 505, 586, 505 }, { 6, 548, 576, 586, 576 }, { 7, 548, 647, 586, 647 },
-        { 8, 548, 718, 586, 718 }, { 9, 548, 756, 585, 792 }, { 10, 510, 756, 510, 792 }, { 11, 435, 756, 435, 792 },
-        { 12, 360, 756, 360, 792 }, { 13, 285, 756, 285, 792 }, { 14, 210, 756, 210, 792 }, { 15, 170, 756, 135, 792 },
-        { 16, 170, 718, 135, 718 }, { 17, 170, 647, 135, 647 }, { 18, 170, 576, 135, 576 }, { 19, 170, 505, 135, 505 },
-        { 20, 170, 434, 135, 434 }, { 21, 170, 396, 133, 361 }, { 22, 210, 396, 208, 361 }, { 23, 285, 396, 283, 361 },
-    };
-
-    [Theory]
-    [MemberData(nameof(RingCentres))]
-    public void Ring_lamps_and_highlights_sit_at_their_work_area_centres(int pos, float x, float y, float x2, float y2)
+    [Fact]
+    public void Every_lamp_highlight_meter_counter_and_button_sits_where_the_board_geometry_puts_it()
     {
         var f = new BoardFixture();
 
-        AssertCentre(f.Place("Led_" + pos), x, y, 30, 30);
-        AssertCentre(f.Place("Slot_" + pos), x2, y2, 65, 60);
-        Assert.Same(f.Widget("Led_" + pos), f.Gui.ledObjList[pos]);
-        Assert.Same(f.Widget("Slot_" + pos), f.Gui.slotObjList[pos]);
+        for (int pos = 0; pos < BoardGeometry.RING_SIZE; pos++)
+        {
+            AssertAt(f, "Led_" + pos, BoardGeometry.RingLamps[pos], BoardGeometry.LAMP, BoardGeometry.LAMP);
+            AssertAt(f, "Slot_" + pos, BoardGeometry.RingCells[pos], BoardGeometry.CELL_WIDTH, BoardGeometry.CELL_HEIGHT);
+            Assert.Same(f.Widget("Led_" + pos), f.Gui.ledObjList[pos]);
+            Assert.Same(f.Widget("Slot_" + pos), f.Gui.slotObjList[pos]);
+        }
+        for (int i = 0; i < 6; i++) AssertAt(f, "LedPrize_" + i, BoardGeometry.PrizeLamps[i], BoardGeometry.LAMP, BoardGeometry.LAMP);
+        for (int i = 0; i < 3; i++) AssertAt(f, "BonusIcon_" + i, BoardGeometry.BonusIcons[i], BoardGeometry.BONUS_ICON, BoardGeometry.BONUS_ICON);
+        for (int i = 0; i < 4; i++) AssertAt(f, "BonusNum_" + i, BoardGeometry.DoubleNumbers[i], BoardGeometry.NUMBER_WIDTH, BoardGeometry.NUMBER_HEIGHT);
+        for (int i = 0; i < 8; i++) AssertAt(f, "LedBonus_" + i, BoardGeometry.DoubleLamps[i], BoardGeometry.DOUBLE_LAMP, BoardGeometry.DOUBLE_LAMP);
+        for (int n = 0; n < 8; n++)
+        {
+            AssertAt(f, "Icon" + n, BoardGeometry.Counters[n]);
+            AssertAt(f, "link_" + n, BoardGeometry.FlagAreas[n], BoardGeometry.FLAG_AREA_WIDTH, BoardGeometry.FLAG_AREA_HEIGHT);
+        }
+        for (int id = 0; id < BoardGeometry.BUTTONS; id++) AssertAt(f, "button_" + id, BoardGeometry.Buttons[id]);
+        AssertAt(f, "txtPrize", BoardGeometry.PrizeMeter);
+        AssertAt(f, "txtCredit", BoardGeometry.CreditMeter);
+        AssertAt(f, "txtBonus1", BoardGeometry.Bonus1Meter);
+        AssertAt(f, "txtBonus2", BoardGeometry.Bonus2Meter);
+        AssertAt(f, "lblPrize", BoardGeometry.PrizeCaption);
+        AssertAt(f, "lblCredit", BoardGeometry.CreditCaption);
     }
 
+    [Fact]
+    public void The_ring_runs_clockwise_from_the_top_centre_with_each_lamp_nearest_its_own_highlight()
+    {
+        var centre = new System.Numerics.Vector2(359, 576);
+        double Angle(System.Numerics.Vector2 p) => (Math.Atan2(p.X - centre.X, centre.Y - p.Y) + 2 * Math.PI) % (2 * Math.PI);
+
+        double[] angles = [.. BoardGeometry.RingLamps.Select(Angle)];
+        Assert.True(angles.Zip(angles.Skip(1)).All(p => p.First < p.Second), string.Join(", ", angles));
+        for (int pos = 0; pos < BoardGeometry.RING_SIZE; pos++)
+        {
+            System.Numerics.Vector2 lamp = BoardGeometry.RingLamps[pos];
+            int nearest = Enumerable.Range(0, BoardGeometry.RING_SIZE).MinBy(c => System.Numerics.Vector2.Distance(lamp, BoardGeometry.RingCells[c]));
+            Assert.Equal(pos, nearest);
+        }
+    }
+
+    private static void AssertAt(BoardFixture f, string name, System.Numerics.Vector2 centre, int width, int height) =>
+        AssertCentre(f.Place(name), centre.X, centre.Y, width, height);
+
+    private static void AssertAt(BoardFixture f, string name, BoardBox box) => AssertAt(f, name, box.WidgetCentre, box.Width, box.Height);
+
+    // A few centres pinned by hand: the integer halves of odd sizes and the two-unit step after the fourth flag.
     [Theory]
     [InlineData("LedPrize_0", 183, 898, 30, 30)]
     [InlineData("LedPrize_5", 531, 898, 30, 30)]

@@ -40,6 +40,22 @@ public class GamePlayTests
     }
 
     [Fact]
+    public void Every_change_of_the_play_state_is_reported_once_in_order()
+    {
+        var g = new GameScreen();
+        var changes = new List<(byte From, byte To)>();
+        g.Game.StateChanged += (from, to) => changes.Add((from, to));
+        g.Bets(0, 0, 0, 3);
+
+        g.PlayTo(10);
+        g.RunUntilSettled();
+        g.Press(GameManager.BT_PLAY);
+
+        Assert.Equal([(GameRules.STATE_BET, GameManager.PS_SPINNING), (GameManager.PS_SPINNING, GameRules.STATE_BET)], changes.Take(2));
+        Assert.All(changes, c => Assert.NotEqual(c.From, c.To));
+    }
+
+    [Fact]
     public void A_loss_returns_to_betting_with_bright_counters_and_no_prize_sound()
     {
         var g = new GameScreen();

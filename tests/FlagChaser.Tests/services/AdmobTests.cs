@@ -12,7 +12,7 @@ public class AdmobTests
     public AdmobTests()
     {
         var menu = host.Engine.AddScreen("menu");
-        admob = menu.AddBehaviour(new Admob { network = new AdNetwork(host.Engine), android_banner = "b", android_interstitial = "i", android_rewarded = "r" });
+        admob = menu.AddBehaviour(new Admob { Network = new AdNetwork(host.Engine), android_banner = "b", android_interstitial = "i", android_rewarded = "r" });
         host.Step();
     }
 

@@ -50,7 +50,7 @@ public partial class GameTextsTests
     {
         var host = new HeadlessHost(language: language);
         Node menu = host.Engine.AddScreen("menu");
-        var admob = menu.AddBehaviour(new Admob { network = new AdNetwork(host.Engine), android_banner = "b", android_interstitial = "i", android_rewarded = "r" });
+        var admob = menu.AddBehaviour(new Admob { Network = new AdNetwork(host.Engine), android_banner = "b", android_interstitial = "i", android_rewarded = "r" });
         InAppReview.Initialize(host.Engine);
         host.StepFor(AdNetwork.LOAD_SECONDS + 0.1);
 

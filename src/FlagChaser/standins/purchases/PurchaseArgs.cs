@@ -3,5 +3,5 @@ namespace FlagChaser.StandIns.Purchases;
 /// <summary>A purchase to be delivered to the player.</summary>
 public sealed class PurchaseArgs(StoreProduct product)
 {
-    public StoreProduct purchasedProduct { get; } = product;
+    public StoreProduct PurchasedProduct { get; } = product;
 }

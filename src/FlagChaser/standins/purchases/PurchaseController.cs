@@ -10,17 +10,17 @@ public sealed class PurchaseController
     {
         this.service = service;
         this.listener = listener;
-        this.products = products;
+        Products = products;
     }
 
-    public IReadOnlyList<StoreProduct> products { get; }
+    public IReadOnlyList<StoreProduct> Products { get; }
 
     /// <summary>The registered product of this identifier (compared exactly), or null.</summary>
     public StoreProduct? FindProduct(string productId)
     {
-        foreach (StoreProduct product in products)
+        foreach (StoreProduct product in Products)
         {
-            if (string.Equals(product.id, productId, StringComparison.Ordinal)) return product;
+            if (string.Equals(product.Id, productId, StringComparison.Ordinal)) return product;
         }
         return null;
     }

@@ -83,14 +83,14 @@ public sealed class PurchaseService : Behaviour
         }
         buying = (listener, product);
         dialog ??= new PurchaseDialog(Engine, Confirm, Cancel);
-        dialog.Show(Catalogue.GetValueOrDefault(product.id) ?? product.listing!);
+        dialog.Show(Catalogue.GetValueOrDefault(product.Id) ?? product.Listing!);
     }
 
     private PurchaseFailReason? RefusalOf(StoreProduct product)
     {
-        if (!product.availableToPurchase) return PurchaseFailReason.ProductUnavailable;
+        if (!product.AvailableToPurchase) return PurchaseFailReason.ProductUnavailable;
         if (buying is not null) return PurchaseFailReason.PurchaseInProgress;
-        if (owned.Contains(product.id)) return PurchaseFailReason.NotConsumedYet;
+        if (owned.Contains(product.Id)) return PurchaseFailReason.NotConsumedYet;
         return null;
     }
 
@@ -104,7 +104,7 @@ public sealed class PurchaseService : Behaviour
             yield break;
         }
         var products = productIds.Select(id => new StoreProduct(id, Catalogue.GetValueOrDefault(id))).ToArray();
-        if (!products.Any(p => p.availableToPurchase))
+        if (!products.Any(p => p.AvailableToPurchase))
         {
             listener.OnInitializeFailed(InitFailReason.NoProducts);
             yield break;
@@ -116,9 +116,9 @@ public sealed class PurchaseService : Behaviour
     {
         if (TakeBuying() is not var (listener, product)) return;
         PurchaseResult result = listener.ProcessPurchase(new PurchaseArgs(product));
-        if (result == PurchaseResult.Complete) consumed.Add(product.id);
-        else owned.Add(product.id);
-        ShowDelivered(Catalogue.GetValueOrDefault(product.id) ?? product.listing!);
+        if (result == PurchaseResult.Complete) consumed.Add(product.Id);
+        else owned.Add(product.Id);
+        ShowDelivered(Catalogue.GetValueOrDefault(product.Id) ?? product.Listing!);
     }
 
     /// <summary>A short note that the pack arrived, over the game for a moment; it takes no clicks.</summary>
@@ -157,7 +157,7 @@ public sealed class PurchaseService : Behaviour
 
     private void Fail(IPurchaseListener listener, StoreProduct product, PurchaseFailReason reason)
     {
-        if (DescribeFailures) listener.OnPurchaseFailed(product, new PurchaseFailure(product.id, reason, MessageOf(reason)));
+        if (DescribeFailures) listener.OnPurchaseFailed(product, new PurchaseFailure(product.Id, reason, MessageOf(reason)));
         else listener.OnPurchaseFailed(product, reason);
     }
 

@@ -8,11 +8,11 @@ public sealed class StoreProduct(string id, StoreListing? listing)
 {
     public const string STORE_PREFIX = "local.";
 
-    public string id { get; } = id;
+    public string Id { get; } = id;
 
-    public string storeSpecificId { get; } = STORE_PREFIX + id;
+    public string StoreSpecificId { get; } = STORE_PREFIX + id;
 
-    public StoreListing? listing { get; } = listing;
+    public StoreListing? Listing { get; } = listing;
 
-    public bool availableToPurchase => listing is not null;
+    public bool AvailableToPurchase => Listing is not null;
 }

@@ -30,7 +30,7 @@ public class PurchaseServiceTests
 
         RecordingPurchaseListener listener = Started(PurchaseResult.Complete, "credits.unknown", PACK);
         Assert.Equal(["initialized"], listener.Calls);
-        Assert.False(listener.Controller!.FindProduct("credits.unknown")!.availableToPurchase);
+        Assert.False(listener.Controller!.FindProduct("credits.unknown")!.AvailableToPurchase);
         Assert.Null(listener.Controller.FindProduct("Credits.product.1"));
     }
 

@@ -73,6 +73,7 @@ public sealed class GameLayout
     public Node ScrSimulator { get; }
     public TextLabel SimText { get; }
     public GameManager GameManager { get; }
+    public PanelScreens Panels { get; private set; } = null!;
 
     /// <summary>
     /// Builds every screen on <paramref name="engine"/>. The program opens on the main menu, or straight on the
@@ -108,6 +109,7 @@ public sealed class GameLayout
         game.scrOutOfCredits = ScrOutOfCredits;
         screen.AddBehaviour(game);
         screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
+        Panels = PanelScreens.Build(Engine, screen, game);
         return game;
     }
 

@@ -60,8 +60,8 @@ internal sealed class GameWindow : IDisposable
     public void DoubleClick(double x, double y)
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.15",
-            "mousedown", "1", "sleep", "0.15", "mouseup", "1", "sleep", "0.3");
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.15",
+            "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.3");
     }
 
     /// <summary>Waits until the saved values satisfy <paramref name="wanted"/>; the values as they stand at the deadline.</summary>

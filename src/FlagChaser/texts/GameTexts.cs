@@ -192,6 +192,7 @@ public static class GameTexts
         "El archivo {0} de la carpeta {1} no se pudo leer ({2}) ni mover. No se ha modificado, y esta sesión no se guardará.",
         "The file {0} in {1} could not be read ({2}) nor moved aside. It was left untouched, and this session will not be saved.");
     public static readonly LocalText NoticeLoadedBackup = new("o jogo carregou a cópia de segurança.", "el juego cargó la copia de seguridad.", "the game loaded its backup.");
+    public static readonly LocalText NoticeSaveLoaded = new("o jogo salvo foi carregado normalmente.", "la partida guardada se cargó con normalidad.", "the save itself loaded as usual.");
     public static readonly LocalText NoticeNewGame = new("um novo jogo foi iniciado.", "se empezó una partida nueva.", "a new game was started.");
     public static readonly LocalText NoticeNoPermission = new("sem permissão para lê-lo", "sin permiso para leerlo", "no permission to read it");
     public static readonly LocalText NoticeNotAFile = new("não é um arquivo comum", "no es un archivo normal", "it is not a regular file");

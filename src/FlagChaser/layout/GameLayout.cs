@@ -108,6 +108,7 @@ public sealed class GameLayout
         screen.AddBehaviour(game);
         screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
         Panels = PanelScreens.Build(Engine, screen, game);
+        Engine.LanguageChanged += Panels.RefreshTexts;
         return game;
     }
 

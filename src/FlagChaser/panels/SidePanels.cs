@@ -53,6 +53,8 @@ public sealed class SidePanels : Behaviour
     /// <summary>Writes every text again in the current language, whatever seems unchanged.</summary>
     public void RefreshTexts()
     {
+        // Panels not built yet write their texts in the current language when they are.
+        if (Readout is null) return;
         Readout.Forget();
         Record.Forget();
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FlagChaser.Platform;
 
-namespace FlagChaser.Layout;
+namespace FlagChaser.Scene;
 
 /// <summary>Places the layout's own widgets by their centre in work-area units (y down), like the board does.</summary>
 public static class Widgets
@@ -37,7 +37,7 @@ public static class Widgets
         var node = new Node(name)
         {
             Size = new Vector2(width, height),
-            LocalPosition = Scene.Engine.FromWorkArea(x, y),
+            LocalPosition = Engine.FromWorkArea(x, y),
         };
         parent.AddChild(node);
         return node;

@@ -3,9 +3,14 @@ using FlagChaser.Platform;
 
 namespace FlagChaser.Scene;
 
-/// <summary>Places the layout's own widgets by their centre in work-area units (y down), like the board does.</summary>
+/// <summary>
+/// The one builder of widgets: every screen, the board and the stand-ins' dialogs place theirs through it, by
+/// their centre in work-area units (y down), so a widget is made and placed the same way everywhere.
+/// </summary>
 public static class Widgets
 {
+    public const string FONT = "MyArialBold";
+
     public static Node Image(Node parent, string name, float x, float y, float width, float height, string? sprite)
     {
         Node node = Place(parent, name, x, y, width, height);
@@ -21,18 +26,14 @@ public static class Widgets
     }
 
     public static TextLabel Text(Node parent, string name, float x, float y, float width, float height, float size, string text,
-        TextAlignment alignment = TextAlignment.MiddleCenter, string font = "MyArialBold")
+        TextAlignment alignment = TextAlignment.MiddleCenter, string font = FONT)
     {
         Node node = Place(parent, name, x, y, width, height);
-        TextLabel label = node.AddText();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = alignment;
-        label.Font = parent.Engine!.Resources.LoadFont(font);
-        return label;
+        return Caption(node, text, size, Rgba.White, parent.Engine?.Resources.LoadFont(font), alignment);
     }
 
-    private static Node Place(Node parent, string name, float x, float y, float width, float height)
+    /// <summary>A widget of this size with its centre at a work-area point of <paramref name="parent"/>, as its last child.</summary>
+    public static Node Place(Node parent, string name, float x, float y, float width, float height)
     {
         var node = new Node(name)
         {
@@ -41,5 +42,26 @@ public static class Widgets
         };
         parent.AddChild(node);
         return node;
+    }
+
+    /// <summary>A child of <paramref name="parent"/> offset from its centre (y up), as a caption laid over a button is.</summary>
+    public static Node Inside(Node parent, string name, float dx, float dy, float width, float height)
+    {
+        var node = new Node(name) { Size = new Vector2(width, height), LocalPosition = new Vector2(dx, dy) };
+        parent.AddChild(node);
+        return node;
+    }
+
+    /// <summary>Gives <paramref name="node"/> a text label.</summary>
+    public static TextLabel Caption(Node node, string text, float size, Rgba color, GameFont? font,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        TextLabel label = node.AddText();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.Font = font;
+        return label;
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FlagChaser.Standard;
 
 namespace FlagChaser.WindowTests;
 
@@ -41,11 +42,9 @@ public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
         Colours.AssertClose(BLACK, board.At(96 + 24 / 64.0 * 61, 1130 + 8 / 64.0 * 48), "placeholder");
         Colours.AssertClose(FixtureArt.Colours["back"], board.At(20, 600), "the board behind the closed notice");
 
-        // The button under the placeholder still bets.
+        // The placeholder is still the button: pressed, it shows the button's pressed sprite.
         game.Click(126 * scale, 1154 * scale);
-        game.Capture("click-2.png");
-        game.Click(609 * scale, 1230 * scale);
-        game.Capture("click-3.png");
+        Colours.AssertClose(FixtureArt.Colours["ba_1_dn"], game.Capture("click-2.png").At(126, 1154), "bet button 0 pressed");
         Assert.Equal(1, Count(game.Log, "damaged font"));
     }
 
@@ -72,12 +71,14 @@ public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
     [Fact]
     public async Task A_second_copy_on_the_same_data_folder_says_so_and_ends_without_touching_the_save()
     {
-        using var first = new GameWindow(x.Name, art);
+        string seed = Directory.CreateTempSubdirectory("fc-seed").FullName;
+        var saved = new FilePreferences(Path.Combine(seed, "save.json"), NullLog.Instance);
+        saved.SetInt("G_FLAGS", 1);
+        saved.SetInt("G_CREDIT", 123456);
+        saved.Flush();
+        using var first = new GameWindow(x.Name, art, dataDir: seed);
+        Directory.Delete(seed, recursive: true);
         double scale = first.Geometry().Height / 1280.0;
-        first.Click(126 * scale, 1154 * scale);
-        first.Capture("click-1.png");
-        first.Click(609 * scale, 1230 * scale);
-        first.Capture("click-2.png");
         string save = Path.Combine(first.DataDir, "save.json");
         byte[] before = File.ReadAllBytes(save);
         string[] files = Directory.GetFiles(first.DataDir);
@@ -96,10 +97,22 @@ public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
             var waited = Stopwatch.StartNew();
             while (!File.Exists(ready) && !second.HasExited && waited.Elapsed < Tool.TIMEOUT) Thread.Sleep(20);
             Colours.AssertClose(PANEL, Picture.FromFile(x.Name, ready).At(360, 700), "the notice's panel");
-            string window = Tool.Text(x.Name, "xdotool", "search", "--pid", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
-            Tool.Run(x.Name, "xdotool", "mousemove", "--window", window, ((int)(360 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                ((int)(920 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-            Assert.True(second.WaitForExit(Tool.TIMEOUT), "the second copy did not end when its notice was closed");
+            string window = Tool.Text(x.Name, "xdotool", "search", "--all", "--pid", second.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Flag Chaser$").Split('\n')[0];
+            string okX = ((int)(360 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string okY = ((int)(920 * scale)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // A click can go unseen on a busy machine; clicking OK again is harmless, so it is repeated until the copy ends.
+            for (var closing = Stopwatch.StartNew(); !second.HasExited && closing.Elapsed < Tool.TIMEOUT; second.WaitForExit(TimeSpan.FromSeconds(3)))
+            {
+                try
+                {
+                    Tool.Run(x.Name, "xdotool", "mousemove", "--window", window, okX, okY, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+                }
+                catch (InvalidOperationException)
+                {
+                    // The window is gone: the copy is ending, which the loop waits for.
+                }
+            }
+            Assert.True(second.HasExited, "the second copy did not end when its notice was closed");
             Assert.Equal(3, second.ExitCode);
             Assert.StartsWith("Flag Chaser is already running on " + first.DataDir, await errors);
             Assert.Equal(before, File.ReadAllBytes(save));

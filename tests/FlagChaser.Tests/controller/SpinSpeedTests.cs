@@ -7,16 +7,23 @@ namespace FlagChaser.Tests.Controller;
 
 public class SpinSpeedTests(ITestOutputHelper output)
 {
-    /// <summary>A pool-2 jackpot (show, then five extra spins) and a won double-up, at one speed.</summary>
-    private static (string Outcome, double HandSeconds, double DoubleSeconds) PlayAt(SpinSpeed speed)
+    /// <summary>A plain loss, a pool-2 jackpot (show, then five extra spins) and a won double-up, at one speed.</summary>
+    private static (string Outcome, double PlainSeconds, double HandSeconds, double DoubleSeconds) PlayAt(SpinSpeed speed)
     {
         var prefs = new MemoryPreferences();
         var g = new GameScreen(prefs: prefs, seed: 11);
         g.Host.Engine.GameSettings.SpinSpeed = speed;
-        g.Data.setBonusIcons(0, 3);
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
-        g.PlayTo(6, [.. new[] { 5, 7, 10, 13, 17 }.Select(g.DrawFor)]);
+        g.PlayTo(3);
         double start = g.Host.Engine.Clock.Time;
+        SkipIf(g, speed);
+        g.RunUntilSettled();
+        double plain = g.Host.Engine.Clock.Time - start;
+        g.Press(GameManager.BT_PAY);
+
+        g.Data.setBonusIcons(0, 3);
+        g.PlayTo(6, [.. new[] { 5, 7, 10, 13, 17 }.Select(g.DrawFor)]);
+        start = g.Host.Engine.Clock.Time;
         SkipIf(g, speed);
         g.RunUntilSettled();
         double hand = g.Host.Engine.Clock.Time - start;
@@ -33,7 +40,7 @@ public class SpinSpeedTests(ITestOutputHelper output)
         string saved = string.Join(",", prefs.Values.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + "=" + p.Value));
         string board = string.Join(" ", g.Game.gameGui.txtCredit!.Text, g.Game.gameGui.txtPrize!.Text, g.Game.gameGui.txtBonus2!.Text);
         string lamps = string.Join(" ", g.Spin.roulette, g.Spin.bigBet, g.Spin.smallBet, g.Spin.multiNum, g.Spin.doubleChoise);
-        return ($"{g.Game.state} | {board} | {lamps} | {saved}", hand, doubled);
+        return ($"{g.Game.state} | {board} | {lamps} | {saved}", plain, hand, doubled);
     }
 
     private static void SkipIf(GameScreen g, SpinSpeed speed)
@@ -53,14 +60,16 @@ public class SpinSpeedTests(ITestOutputHelper output)
         var skip = PlayAt(SpinSpeed.Skip);
         foreach (var (name, r) in new[] { ("Normal", normal), ("Fast", fast), ("Skip", skip) })
         {
-            output.WriteLine($"{name}: jackpot hand {r.HandSeconds:F2} s, double-up {r.DoubleSeconds:F2} s of game time");
+            output.WriteLine($"{name}: plain hand {r.PlainSeconds:F2} s, jackpot hand {r.HandSeconds:F2} s, double-up {r.DoubleSeconds:F2} s of game time");
         }
 
         Assert.Equal(normal.Outcome, fast.Outcome);
         Assert.Equal(normal.Outcome, skip.Outcome);
+        Assert.InRange(fast.PlainSeconds, normal.PlainSeconds * 0.5, normal.PlainSeconds * 0.75);
         Assert.InRange(fast.HandSeconds, normal.HandSeconds * 0.5, normal.HandSeconds * 0.75);
         Assert.InRange(fast.DoubleSeconds, normal.DoubleSeconds * 0.5, normal.DoubleSeconds * 0.75);
         // Skip ends in the frame of the key press, twenty frames in.
+        Assert.Equal(21 / 60.0, skip.PlainSeconds, 3);
         Assert.Equal(21 / 60.0, skip.HandSeconds, 3);
         Assert.Equal(21 / 60.0, skip.DoubleSeconds, 3);
     }

@@ -146,7 +146,7 @@ internal sealed class DesktopHost
         Log = log,
         Input = input,
         Links = new OsLinkOpener(log),
-        Random = new SystemRandom(),
+        Random = ScriptedDraws.Wrap(new SystemRandom()),
         LocalClock = new SystemClock(),
         Language = Languages.Resolve(null, DesktopLanguage.Read()),
         LanguageForRun = Languages.FromCode(options.Language),

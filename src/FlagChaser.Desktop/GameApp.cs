@@ -74,7 +74,10 @@ public static class GameApp
 
     private static IEnumerable<(string Title, string Body)> StartNotices(Language language, FilePreferences preferences)
     {
-        if (preferences.Unreadable is { } save) yield return NoticeTexts.UnreadableSave(language, save, preferences.LoadedBackup);
+        if (preferences.Unreadable is { } save)
+        {
+            yield return NoticeTexts.UnreadableSave(language, save, preferences.LoadedSave, preferences.LoadedBackup);
+        }
     }
 
     /// <summary>Another copy holds the data folder: say so and end, leaving the save and the log alone.</summary>

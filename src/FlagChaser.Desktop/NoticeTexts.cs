@@ -6,13 +6,14 @@ namespace FlagChaser.Desktop;
 /// <summary>The title and body of each notice about the game's own files, put together from the text table.</summary>
 internal static class NoticeTexts
 {
-    public static (string Title, string Body) UnreadableSave(Language language, UnreadableSave save, bool loadedBackup)
+    /// <summary>The notice of an unreadable save or backup, ending with what the game loaded instead.</summary>
+    public static (string Title, string Body) UnreadableSave(Language language, UnreadableSave save, bool loadedSave, bool loadedBackup)
     {
         string reason = Reason(save.Reason).In(language);
         string name = Path.GetFileName(save.File), folder = Path.GetDirectoryName(save.File) ?? "";
         string title = GameTexts.NoticeUnreadableTitle.In(language);
         if (save.KeptAs is null) return (title, GameTexts.NoticeUnreadableLeft.In(language, name, folder, reason));
-        string then = (loadedBackup ? GameTexts.NoticeLoadedBackup : GameTexts.NoticeNewGame).In(language);
+        string then = (loadedSave ? GameTexts.NoticeSaveLoaded : loadedBackup ? GameTexts.NoticeLoadedBackup : GameTexts.NoticeNewGame).In(language);
         return (title, GameTexts.NoticeUnreadableKept.In(language, name, folder, reason, Path.GetFileName(save.KeptAs), then));
     }
 

@@ -1,16 +1,14 @@
-using System.Diagnostics;
 using System.Globalization;
-using FlagChaser.Platform;
-using FlagChaser.Headless;
-using FlagChaser.Standard;
+using System.Text.Json;
 using FlagChaser.Rules;
+using FlagChaser.Simulator;
 
 namespace FlagChaser.Desktop;
 
 /// <summary>The headless simulator: plays the fixed simulated player and prints the return figures.</summary>
 public static class SimulateCommand
 {
-    private const long PROGRESS_CHUNK = 1 << 16;
+    private static readonly CultureInfo C = CultureInfo.InvariantCulture;
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -19,105 +17,191 @@ public static class SimulateCommand
         {
             if (problem == "help")
             {
-                output.WriteLine(SimulateOptions.USAGE);
+                output.WriteLine(SimulateOptions.Usage);
                 return 0;
             }
-            error.WriteLine(problem + "; " + SimulateOptions.USAGE);
+            error.WriteLine(problem + "; " + SimulateOptions.Usage);
             return 2;
         }
 
-        var watch = Stopwatch.StartNew();
-        Machine[] machines = PlayAll(options, error);
-        watch.Stop();
-
-        var stats = new SimulationStats();
-        foreach (Machine m in machines) stats.merge(m.Player.stats);
-        GameRules merged = Merge(machines);
-        output.Write(merged.getSummary());
-        WriteFigures(output, options, stats, machines, watch.Elapsed.TotalSeconds);
+        ulong seed = options.Seed ?? SimulationRun.DrawSeed();
+        List<SimulationRow> rows = PlayRows(options, seed, error);
+        if (options.Json) WriteJson(output, options, seed, rows);
+        else if (options.IsTable) WriteTable(output, options, seed, rows);
+        else WriteRun(output, options, seed, rows[0]);
         return 0;
     }
 
-    private sealed record Machine(GameRules Rules, SimulatedPlayer Player, long Hands);
-
-    private static Machine[] PlayAll(SimulateOptions o, TextWriter error)
+    private static List<SimulationRow> PlayRows(SimulateOptions o, ulong seed, TextWriter error)
     {
-        var machines = new Machine[o.Threads];
-        for (int t = 0; t < o.Threads; t++)
-        {
-            IRandom random = o.Seed is ulong seed ? new SeededRandom(seed + (ulong)t * 0x9E3779B97F4A7C15UL) : new SystemRandom();
-            var rules = new GameRules(random, new MemoryPreferences(), NullLog.Instance, new SystemClock()) { simulator = true };
-            rules.setGameMode((byte)o.Mode);
-            rules.init();
-            long share = o.Hands / o.Threads + (t < o.Hands % o.Threads ? 1 : 0);
-            machines[t] = new Machine(rules, new SimulatedPlayer(rules, o.Bet, o.Double), share);
-        }
-
-        long done = 0;
-        var threads = machines.Select(m => new Thread(() => PlayOne(m, ref done)) { IsBackground = true }).ToArray();
-        foreach (Thread t in threads) t.Start();
+        var rows = new List<SimulationRow>();
+        long total = o.Hands * o.Bets.Count * o.Doubles.Count, before = 0, done = 0;
         var progress = ProgressBar.ForTerminal(error);
-        while (!threads.All(t => t.Join(progress is null ? 1000 : 100))) progress?.Show(Interlocked.Read(ref done), o.Hands);
+        foreach (ushort bet in o.Bets)
+        {
+            foreach (bool doubleUp in o.Doubles)
+            {
+                // Every row plays the same seed, so a row is the very run that --bet and --double of its own give.
+                SimulationRow? row = null;
+                var player = new Thread(() => row = SimulationRun.Play(o.Mode, bet, doubleUp, o.Hands, o.Threads, seed, o.RestartEvery, n => Interlocked.Add(ref done, n)));
+                player.Start();
+                while (!player.Join(progress is null ? 1000 : 100)) progress?.Show(before + Interlocked.Read(ref done), total);
+                rows.Add(row!);
+                before += o.Hands;
+                Interlocked.Exchange(ref done, 0);
+            }
+        }
         progress?.Done();
-        return machines;
+        return rows;
     }
 
-    private static void PlayOne(Machine m, ref long done)
-    {
-        for (long played = 0; played < m.Hands;)
-        {
-            long next = Math.Min(m.Hands, played + PROGRESS_CHUNK);
-            m.Player.playHands(next);
-            Interlocked.Add(ref done, next - played);
-            played = next;
-        }
-    }
+    private static string Percent(double fraction) => (fraction * 100).ToString("0.000", C);
 
-    /// <summary>One rules object holding the summed figures of all machines, so the report reads as one.</summary>
-    private static GameRules Merge(Machine[] machines)
-    {
-        if (machines.Length == 1) return machines[0].Rules;
-        var merged = new GameRules(new SeededRandom(0), new MemoryPreferences(), NullLog.Instance, new SystemClock()) { simulator = true };
-        GameData sum = merged.data;
-        foreach (Machine m in machines)
-        {
-            GameData d = m.Rules.data;
-            sum.creditIn += d.creditIn;
-            sum.creditOut += d.creditOut;
-            sum.doubleIn += d.doubleIn;
-            sum.doubleOut += d.doubleOut;
-            sum.bonus1Count += d.bonus1Count;
-            sum.bonus2Count += d.bonus2Count;
-            sum.creditOutBonus1 += d.creditOutBonus1;
-            sum.creditOutBonus2 += d.creditOutBonus2;
-        }
-        return merged;
-    }
+    private static string Policy(bool doubleUp) => doubleUp ? "always" : "never";
 
-    private static void WriteFigures(TextWriter output, SimulateOptions o, SimulationStats stats, Machine[] machines, double seconds)
-    {
-        // The report above is the game's own; these lines settle the last hand so every hand counts.
-        foreach (Machine m in machines) m.Player.settle();
-        stats = new SimulationStats();
-        foreach (Machine m in machines) stats.merge(m.Player.stats);
+    private static string Threads(int n) => n + (n == 1 ? " thread" : " threads");
 
-        var c = CultureInfo.InvariantCulture;
-        long stake = o.Bet * 8L;
-        output.WriteLine(string.Create(c, $"mode: {o.Mode}, bet {o.Bet} on each position (stake {stake}), double {(o.Double ? "always" : "never")}, {o.Threads} thread(s){(o.Seed is ulong s ? ", seed " + s : "")}"));
-        output.WriteLine(string.Create(c, $"hands: {stats.hands} in {seconds:0.000} s, {stats.hands / Math.Max(seconds, 1e-9):0} hands per second"));
-        double rtp = stats.returnToPlayer * 100;
-        double half = stats.confidence95 * 100;
-        output.WriteLine(string.Create(c, $"return to player: {rtp:0.000} %, standard deviation per hand {stats.deviationPerHand * 100:0.0} %, 95 % confidence interval {rtp - half:0.000} % to {rtp + half:0.000} %"));
-        output.WriteLine(string.Create(c, $"hit frequency: {100.0 * stats.hits / Math.Max(stats.hands, 1):0.000} %"));
-        output.WriteLine(string.Create(c, $"largest win: {stats.largestWin} credits ({(double)stats.largestWin / stake:0.#} x the stake)"));
-        var shares = SimulationStats.KIND_NAMES.Select((name, i) => string.Create(c, $"{name} {100.0 * stats.byKind[i] / Math.Max(stats.staked, 1):0.000} %"));
+    private static void WriteRun(TextWriter output, SimulateOptions o, ulong seed, SimulationRow row)
+    {
+        SimulationStats s = row.Stats;
+        output.Write(row.Report);
+        output.WriteLine(string.Create(C, $"mode: {o.Mode}, bet {row.Bet} on each position (stake {row.Stake}), double {Policy(row.Double)}, {Threads(o.Threads)}, seed {seed}"));
+        output.WriteLine(string.Create(C, $"hands: {s.Hands} in {row.Seconds:0.000} s, {s.Hands / Math.Max(row.Seconds, 1e-9):0} hands per second"));
+        output.WriteLine($"return to player: {Percent(s.ReturnToPlayer)} %, 95 % confidence interval {IntervalText(row.Interval)} (batch means of {row.Interval.Batches} batches)");
+        output.WriteLine(string.Create(C, $"standard deviation of one hand's return: {s.DeviationPerHand * 100:0.0} % of the stake"));
+        output.WriteLine($"hit frequency: {Percent(s.HitFrequency)} %");
+        output.WriteLine(string.Create(C, $"largest win: {s.LargestWin} credits ({(double)s.LargestWin / row.Stake:0.#} x the stake)"));
+        var shares = SimulationStats.KindNames.Select((name, i) => $"{name} {Percent((double)s.ByKind[i] / Math.Max(s.Staked, 1))} %");
         output.WriteLine("share of the return: " + string.Join(", ", shares));
-        output.WriteLine(string.Create(c, $"double-up: {stats.doublesWon} won, {stats.doublesLost} lost"));
-        if (machines.Any(m => Wrapped(m.Rules.data)) || stats.staked > int.MaxValue)
+        output.WriteLine($"double-up: {s.DoublesWon} won, {s.DoublesLost} lost, hold {(s.DoubleIn == 0 ? "-" : Percent(s.DoubleHold) + " %")}");
+        WriteNotes(output, o, [row]);
+    }
+
+    private static void WriteTable(TextWriter output, SimulateOptions o, ulong seed, List<SimulationRow> rows)
+    {
+        output.WriteLine(string.Create(C, $"mode: {o.Mode}, {o.Hands} hands a row, {Threads(o.Threads)}, seed {seed}"));
+        output.WriteLine(TableLine("bet", "double", "return %", "95 % interval %", "hit %", "largest win", "double-up hold %"));
+        foreach (SimulationRow row in rows)
         {
-            output.WriteLine("note: the report's 32-bit running figures wrapped around; the lines after it are exact");
+            SimulationStats s = row.Stats;
+            output.WriteLine(TableLine(row.Bet.ToString(C), Policy(row.Double), Percent(s.ReturnToPlayer), IntervalText(row.Interval).Replace(" %", ""),
+                Percent(s.HitFrequency), s.LargestWin.ToString(C), s.DoubleIn == 0 ? "-" : Percent(s.DoubleHold)));
+        }
+        double seconds = rows.Sum(r => r.Seconds);
+        long hands = rows.Sum(r => r.Stats.Hands);
+        output.WriteLine(string.Create(C, $"hands: {hands} in {seconds:0.000} s, {hands / Math.Max(seconds, 1e-9):0} hands per second"));
+        WriteNotes(output, o, rows);
+    }
+
+    private static string TableLine(string bet, string policy, string rtp, string interval, string hit, string largest, string hold) =>
+        $"{bet,3}  {policy,-6}  {rtp,8}  {interval,-18}  {hit,7}  {largest,11}  {hold,16}";
+
+    private static string IntervalText(ReturnInterval i) =>
+        double.IsNaN(i.Low) ? "- (too few hands)" : $"{Percent(i.Low)} % to {Percent(i.High)} %";
+
+    /// <summary>The lines that qualify the figures: restarts, wrapped meters, machines side by side.</summary>
+    private static void WriteNotes(TextWriter output, SimulateOptions o, List<SimulationRow> rows)
+    {
+        if (o.RestartEvery > 0)
+        {
+            output.WriteLine(string.Create(C,
+                $"restarted every {o.RestartEvery} hands as the program's start does: running figures above 200000 set back to 0, jackpot figures and kept extra draws cleared ({rows[0].Restarts} restarts a row)"));
+        }
+        foreach (SimulationRow row in rows)
+        {
+            if (row.Wraps.Count == 0) continue;
+            string where = rows.Count > 1 ? $"bet {row.Bet}, double {Policy(row.Double)}: " : "";
+            string which = string.Join(", ", row.Wraps.Select(w => string.Create(C,
+                $"{w.Meter} after {w.Hands} hands{(o.Threads > 1 ? " of machine " + (w.Machine + 1) : "")}")));
+            output.WriteLine(where + "32-bit meters wrapped: " + which
+                + "; from there the machine's report and regulation go by the wrapped values (the figures after the report are 64-bit sums)");
+        }
+        if (o.Threads > 1)
+        {
+            output.WriteLine(string.Create(C,
+                $"{o.Threads} machines side by side, each regulating on its own run of about {o.Hands / o.Threads} hands: their figures differ from one machine playing all {o.Hands}"));
         }
     }
 
-    private static bool Wrapped(GameData d) => d.creditIn < 0 || d.creditOut < 0 || d.doubleIn < 0 || d.doubleOut < 0;
+    private static void WriteJson(TextWriter output, SimulateOptions o, ulong seed, List<SimulationRow> rows)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("mode", o.Mode.ToString());
+            w.WriteNumber("hands", o.Hands);
+            w.WriteNumber("threads", o.Threads);
+            w.WriteNumber("seed", seed);
+            w.WriteNumber("restartEvery", o.RestartEvery);
+            w.WriteStartArray("rows");
+            foreach (SimulationRow row in rows) WriteJsonRow(w, row);
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+    }
+
+    private static void WriteJsonRow(Utf8JsonWriter w, SimulationRow row)
+    {
+        SimulationStats s = row.Stats;
+        long Sum(Func<GameData, long> meter) => row.Machines.Sum(r => meter(r.data));
+        w.WriteStartObject();
+        w.WriteNumber("bet", row.Bet);
+        w.WriteNumber("stake", row.Stake);
+        w.WriteString("double", Policy(row.Double));
+        w.WriteStartObject("report");
+        w.WriteNumber("creditIn", Sum(d => d.creditIn));
+        w.WriteNumber("creditOut", Sum(d => d.creditOut));
+        w.WriteNumber("bonus1Count", Sum(d => d.bonus1Count));
+        w.WriteNumber("creditOutBonus1", Sum(d => d.creditOutBonus1));
+        w.WriteNumber("bonus2Count", Sum(d => d.bonus2Count));
+        w.WriteNumber("creditOutBonus2", Sum(d => d.creditOutBonus2));
+        w.WriteNumber("doubleIn", Sum(d => d.doubleIn));
+        w.WriteNumber("doubleOut", Sum(d => d.doubleOut));
+        w.WriteEndObject();
+        w.WriteNumber("handsPlayed", s.Hands);
+        w.WriteNumber("seconds", row.Seconds);
+        w.WriteNumber("handsPerSecond", s.Hands / Math.Max(row.Seconds, 1e-9));
+        w.WriteNumber("staked", s.Staked);
+        w.WriteNumber("returned", s.Returned);
+        w.WriteNumber("returnPercent", s.ReturnToPlayer * 100);
+        if (double.IsNaN(row.Interval.Low))
+        {
+            w.WriteNull("intervalLowPercent");
+            w.WriteNull("intervalHighPercent");
+        }
+        else
+        {
+            w.WriteNumber("intervalLowPercent", row.Interval.Low * 100);
+            w.WriteNumber("intervalHighPercent", row.Interval.High * 100);
+        }
+        w.WriteNumber("intervalBatches", row.Interval.Batches);
+        w.WriteNumber("deviationPerHandPercent", s.DeviationPerHand * 100);
+        w.WriteNumber("hits", s.Hits);
+        w.WriteNumber("hitFrequencyPercent", s.HitFrequency * 100);
+        w.WriteNumber("largestWin", s.LargestWin);
+        w.WriteNumber("largestWinTimesStake", (double)s.LargestWin / row.Stake);
+        w.WriteStartObject("sharePercent");
+        for (int i = 0; i < SimulationStats.KindNames.Length; i++) w.WriteNumber(SimulationStats.KindNames[i], 100.0 * s.ByKind[i] / Math.Max(s.Staked, 1));
+        w.WriteEndObject();
+        w.WriteNumber("doublesWon", s.DoublesWon);
+        w.WriteNumber("doublesLost", s.DoublesLost);
+        w.WriteNumber("doubleIn", s.DoubleIn);
+        w.WriteNumber("doubleOut", s.DoubleOut);
+        if (s.DoubleIn == 0) w.WriteNull("doubleHoldPercent");
+        else w.WriteNumber("doubleHoldPercent", s.DoubleHold * 100);
+        w.WriteNumber("restarts", row.Restarts);
+        w.WriteStartArray("wraps");
+        foreach (MeterWrap wrap in row.Wraps)
+        {
+            w.WriteStartObject();
+            w.WriteString("meter", wrap.Meter);
+            w.WriteNumber("machine", wrap.Machine + 1);
+            w.WriteNumber("afterHands", wrap.Hands);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
 }

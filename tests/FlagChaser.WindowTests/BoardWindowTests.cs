@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using FlagChaser.Board;
 
@@ -123,6 +124,22 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         Picture pressed = game.Capture("click-1.png");
         AssertColour(Sprite("ba_1_dn"), pressed.At(bet0.X, bet0.Y), "bet button 0 pressed");
         AssertColour(Sprite("ba_2_up"), pressed.At(bet1.X, bet1.Y), "bet button 1 released");
+    }
+
+    [Fact]
+    public void SIGTERM_ends_the_game_as_closing_the_window_does_with_the_hand_saved()
+    {
+        using var game = new GameWindow(x.Name, art);
+        var deadline = Stopwatch.StartNew();
+        while (!(File.Exists(Path.Combine(game.DataDir, "save.json")) && game.Save()["G_HANDCOUNT"] > 0) && deadline.Elapsed < Tool.TIMEOUT)
+        {
+            game.Keys("1");
+            game.Keys("space");
+        }
+
+        Assert.Equal(0, game.Terminate());
+        Assert.Contains("INFO stopping on SIGTERM", game.Log);
+        Assert.True(game.Save()["G_HANDCOUNT"] > 0, "the save lost the hand");
     }
 
     [Fact]

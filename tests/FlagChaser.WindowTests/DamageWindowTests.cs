@@ -35,16 +35,15 @@ public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
         Assert.Contains("missing sprite ba_1_up", game.Log);
         Assert.Contains("damaged font " + font, game.Log);
 
-        game.Click(360 * scale, 920 * scale);
-        Picture board = game.Capture("click-1.png");
+        Picture board = ClickUntilSeen(game, 360 * scale, 920 * scale, "click-1.png");
         // The placeholder's first two squares, where bet button 0 is.
         Colours.AssertClose(MAGENTA, board.At(96 + 8 / 64.0 * 61, 1130 + 8 / 64.0 * 48), "placeholder");
         Colours.AssertClose(BLACK, board.At(96 + 24 / 64.0 * 61, 1130 + 8 / 64.0 * 48), "placeholder");
         Colours.AssertClose(FixtureArt.Colours["back"], board.At(20, 600), "the board behind the closed notice");
 
         // The placeholder is still the button: pressed, it shows the button's pressed sprite.
-        game.Click(126 * scale, 1154 * scale);
-        Colours.AssertClose(FixtureArt.Colours["ba_1_dn"], game.Capture("click-2.png").At(126, 1154), "bet button 0 pressed");
+        Picture pressed = ClickUntilSeen(game, 126 * scale, 1154 * scale, "click-2.png");
+        Colours.AssertClose(FixtureArt.Colours["ba_1_dn"], pressed.At(126, 1154), "bet button 0 pressed");
         Assert.Equal(1, Count(game.Log, "damaged font"));
     }
 
@@ -123,6 +122,23 @@ public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
             if (!second.HasExited) second.Kill();
             Directory.Delete(captures, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Clicks until the game has seen the click, for the frame it captured. A loaded machine can run a frame
+    /// longer than the pause between two clicks, and a click it never saw leaves no capture to wait for.
+    /// </summary>
+    private Picture ClickUntilSeen(GameWindow game, double px, double py, string capture)
+    {
+        string file = Path.Combine(game.Captures, capture);
+        for (var tried = Stopwatch.StartNew(); tried.Elapsed < 2 * Tool.TIMEOUT;)
+        {
+            game.Click(px, py);
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(file) && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
+            if (File.Exists(file)) return Picture.FromFile(x.Name, file);
+        }
+        throw new TimeoutException("the game saw no click for " + capture);
     }
 
     private static int Count(string text, string part) => text.Split(part).Length - 1;

@@ -127,6 +127,14 @@ internal sealed class GameWindow : IDisposable
         return doc.RootElement.GetProperty("values").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
     }
 
+    /// <summary>Sends SIGTERM, as a logout or a service manager would, and returns the exit code.</summary>
+    public int Terminate()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        if (!process.WaitForExit(Tool.TIMEOUT)) throw new TimeoutException("the game did not end on SIGTERM");
+        return process.ExitCode;
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)

@@ -14,6 +14,7 @@ foreach (var theme in ModeTheme.All)
     sprites.Add(theme.Background, BoardLayout.WIDTH, BoardLayout.HEIGHT, c => new BackgroundPainter(theme, table).Paint(c));
 sprites.Add("logo_game", 520, 104, c => TitleArt.GameLogo(c, 520, 104));
 MenuSprites.AddTo(sprites);
+PanelPainter.AddTo(sprites);
 sprites.WriteAll(paths.Sprites);
 
 Directory.CreateDirectory(paths.Docs);

@@ -66,7 +66,9 @@ public sealed partial class GameManager
             return;
         }
         play(audioCtrl?.pay, 0.9f);
+        uint creditBefore = data.credit;
         rules.pay(true);
+        reportCredit(creditBefore);
         EnterState(data.state);
         updateGui();
         doubleLedsOff();
@@ -91,8 +93,10 @@ public sealed partial class GameManager
             onClickBetAll(right);
             return;
         }
+        uint creditBefore = data.credit;
         if (right) rules.pay(!rules.canDouble());
         else rules.incDouble();
+        reportCredit(creditBefore);
         updateGui();
         EnterState(data.state);
         if (state == GameRules.STATE_PRIZE) return;
@@ -103,7 +107,9 @@ public sealed partial class GameManager
     private void onClickDouble(bool right)
     {
         if (!rules.canDouble()) return;
+        uint prizeBefore = data.prize;
         if (rules.doubleUp(right) != 0) return;
+        reportDouble(prizeBefore);
         EnterState(PS_DOUBLE);
         spin!.startDouble(right, data.prize != 0);
     }
@@ -115,11 +121,17 @@ public sealed partial class GameManager
         {
             audioCtrl?.Click();
             if (scrOutOfCredits is not null) scrOutOfCredits.Shown = true;
+            report(GameEventKind.OutOfCredits);
             return;
         }
         int startPos = data.getStopPos(mode);
         lastBonusIcons = data.getBonusIcons(mode);
-        if (rules.play() != 0) return;
+        int code = rules.play();
+        if (code != 0)
+        {
+            report(code == -1 ? GameEventKind.NoBet : GameEventKind.PrizePending);
+            return;
+        }
         InterstitialCheck();
 
         spin!.roulette = maskOf(startPos);
@@ -132,6 +144,7 @@ public sealed partial class GameManager
         spin.startSpin(maskOf(data.getStopPos(mode)), maskOf(data.getSmallPrizePos(mode)),
             maskOf(data.getBigPrizePos(mode)), maskOf(data.getDoubleMultiPos(mode)), mode);
         firstBetClick = true;
+        report(GameEventKind.HandStarted, price, data.credit + price);
     }
 
     private void InterstitialCheck()

@@ -16,6 +16,7 @@ public sealed partial class GameManager
         extraPrizePos++;
         int k = extraPrizePos;
         gameGui.setPrize(prizeShown(k));
+        report(GameEventKind.ExtraSpin, k, data.extraPrizeValue[k - 1] / rules.yellowCardFlag, data.extraPrizeCount);
         if (k <= 4 && !rules.getYellowCard())
         {
             spin!.extraSpin(maskOf(data.extraPrizeStop[k - 1]), maskOf(data.extraPrizeStop[k]));
@@ -25,10 +26,12 @@ public sealed partial class GameManager
         EnterState(data.state);
         updateGui();
         if (rules.canDouble()) startIdleDouble();
+        report(GameEventKind.Settled, data.prize);
     }
 
     public void afterDoubleUp()
     {
+        Happened?.Invoke(doubleDrawn);
         updateGui();
         EnterState(data.state);
         if (state != GameRules.STATE_PRIZE || !rules.canDouble()) return;
@@ -38,6 +41,7 @@ public sealed partial class GameManager
 
     private void afterRingSpin()
     {
+        reportStop();
         if (doEffect())
         {
             EnterState(PS_SHOW);
@@ -85,6 +89,7 @@ public sealed partial class GameManager
         updateGui();
         if (data.slotPrize == PrizeTable.PRIZE_RED_CARD) play(audioCtrl?.dbLose, 1);
         if (data.state == GameRules.STATE_PRIZE && rules.canDouble()) startIdleDouble();
+        report(GameEventKind.Settled, data.prize);
     }
 
     /// <summary>Whether the spin just ended needs a show before the hand is settled.</summary>

@@ -21,11 +21,11 @@ public sealed partial class GameManager
     private IEnumerator<float> simulateLoop()
     {
         var player = new SimulatedPlayer(rules, 2, doubleUp: true);
-        while (player.hands < SIMULATED_HANDS)
+        while (player.Hands < SIMULATED_HANDS)
         {
-            player.step();
-            if (player.hands % PROGRESS_EVERY != 0) continue;
-            setSimText("Aguarde: " + (player.hands * 100 / SIMULATED_HANDS) + "%    RET: " + rules.checkRet());
+            player.Step();
+            if (player.Hands % PROGRESS_EVERY != 0) continue;
+            setSimText("Aguarde: " + (player.Hands * 100 / SIMULATED_HANDS) + "%    RET: " + rules.checkRet());
             yield return 0.001f;
         }
         setSimText("HANDS " + SIMULATED_HANDS + " DONE" + rules.getSummary());

@@ -1,14 +1,29 @@
+using System.Runtime.CompilerServices;
+
 namespace FlagChaser.Headless;
 
 /// <summary>
-/// A reproducible source (xoshiro256** seeded through splitmix64) for tools and tests only;
-/// the game itself always plays on <see cref="SystemRandom"/>.
+/// A reproducible source for tools and tests only; the game itself always plays on
+/// <see cref="SystemRandom"/>. It draws from a <see cref="SeedSequence"/>, so the simulator's batch
+/// kernel, holding the same sequence as a local value, sees exactly the draws this source gives.
 /// </summary>
-public sealed class SeededRandom : IRandom
+public sealed class SeededRandom(ulong seed) : IRandom
+{
+    private SeedSequence sequence = new(seed);
+
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        return (int)(min + (long)sequence.Below((uint)((long)max - min)));
+    }
+}
+
+/// <summary>xoshiro256** seeded through splitmix64, as a value that a hot loop can keep in registers.</summary>
+public struct SeedSequence
 {
     private ulong s0, s1, s2, s3;
 
-    public SeededRandom(ulong seed)
+    public SeedSequence(ulong seed)
     {
         s0 = SplitMix(ref seed);
         s1 = SplitMix(ref seed);
@@ -16,29 +31,23 @@ public sealed class SeededRandom : IRandom
         s3 = SplitMix(ref seed);
     }
 
-    public int Range(int min, int max)
-    {
-        if (max <= min) return min;
-        ulong span = (ulong)((long)max - min);
-        // Lemire's multiply-shift: unbiased enough for spans far below 2^32, and branch-light.
-        ulong r = Next() >> 32;
-        return (int)(min + (long)((r * span) >> 32));
-    }
+    /// <summary>An integer in [0, span): the top 32 bits of a draw scaled by a multiply and a shift.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public uint Below(uint span) => (uint)(((Next() >> 32) * span) >> 32);
 
-    private ulong Next()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ulong Next()
     {
-        ulong result = RotateLeft(s1 * 5, 7) * 9;
+        ulong result = ulong.RotateLeft(s1 * 5, 7) * 9;
         ulong t = s1 << 17;
         s2 ^= s0;
         s3 ^= s1;
         s1 ^= s2;
         s0 ^= s3;
         s2 ^= t;
-        s3 = RotateLeft(s3, 45);
+        s3 = ulong.RotateLeft(s3, 45);
         return result;
     }
-
-    private static ulong RotateLeft(ulong x, int k) => (x << k) | (x >> (64 - k));
 
     private static ulong SplitMix(ref ulong x)
     {

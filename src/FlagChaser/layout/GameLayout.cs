@@ -71,6 +71,7 @@ public sealed class GameLayout
     public Node ScrSimulator { get; }
     public TextLabel SimText { get; }
     public GameManager GameManager { get; }
+    public PanelScreens Panels { get; private set; } = null!;
 
     /// <summary>
     /// Builds every screen on <paramref name="engine"/>. The program opens on the main menu, or straight on the
@@ -106,6 +107,8 @@ public sealed class GameLayout
         game.scrOutOfCredits = ScrOutOfCredits;
         screen.AddBehaviour(game);
         screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
+        Panels = PanelScreens.Build(Engine, screen, game);
+        Engine.LanguageChanged += Panels.RefreshTexts;
         return game;
     }
 

@@ -6,10 +6,11 @@ namespace FlagChaser.Rules;
 /// </summary>
 public sealed class SimulatedPlayer
 {
-    public const uint TOP_UP_BELOW = 200;
-    public const uint TOP_UP = 1000;
+    public const uint TopUpBelow = 200;
+    public const uint TopUp = 1000;
 
-    private readonly GameRules rules;
+    private GameRules rules;
+    private readonly ushort bet;
     private readonly bool doubleUp;
     private uint handStake;
     private uint handPrize;
@@ -18,60 +19,85 @@ public sealed class SimulatedPlayer
     public SimulatedPlayer(GameRules rules, ushort bet, bool doubleUp)
     {
         this.rules = rules;
+        this.bet = bet;
         this.doubleUp = doubleUp;
-        rules.clearBet();
-        for (int pos = 0; pos < GameData.BET_POSITIONS; pos++) rules.data.setBet(rules.gameMode, pos, bet);
+        PlaceBets();
     }
 
-    public SimulationStats stats { get; } = new();
+    public SimulationStats Stats { get; } = new();
 
     /// <summary>Hands played so far.</summary>
-    public long hands => stats.hands + (handOpen ? 1 : 0);
+    public long Hands => Stats.Hands + (handOpen ? 1 : 0);
 
     /// <summary>One move of the player: a top-up when short, then a hand, a double-up or a collection.</summary>
-    public void step()
+    public void Step()
     {
         GameData d = rules.data;
-        if (d.credit < TOP_UP_BELOW) rules.addCredit(TOP_UP, false);
+        if (d.credit < TopUpBelow) rules.addCredit(TopUp, false);
         if (d.state == GameRules.STATE_BET)
         {
-            playHand();
+            PlayHand();
         }
-        else if (doubleUp && tryDouble(d))
+        else if (doubleUp && TryDouble(d))
         {
-            if (d.prize == 0) closeHand(0);
+            if (d.prize == 0) CloseHand(0);
         }
         else
         {
             uint collected = d.prize;
             rules.pay(true);
-            closeHand(collected);
+            CloseHand(collected);
         }
     }
 
     /// <summary>Plays until the count of hands is reached, leaving the last hand as it stands.</summary>
-    public void playHands(long count)
+    public void PlayHands(long count)
     {
-        while (hands < count) step();
+        while (Hands < count) Step();
     }
 
     /// <summary>Doubles or collects the last hand's prize so every hand played is counted.</summary>
-    public void settle()
+    public void Settle()
     {
-        while (handOpen) step();
+        while (handOpen) Step();
+    }
+
+    /// <summary>
+    /// Goes on at a restarted program: the open hand is settled on the old rules object, then
+    /// <paramref name="start"/> starts the new one (which loads the save) and the bets are placed again.
+    /// </summary>
+    public void Restart(Func<GameRules> start)
+    {
+        Settle();
+        rules = start();
+        PlaceBets();
+    }
+
+    private void PlaceBets()
+    {
+        rules.clearBet();
+        for (int pos = 0; pos < GameData.BET_POSITIONS; pos++) rules.data.setBet(rules.gameMode, pos, bet);
     }
 
     /// <summary>A double-up when one is allowed (the rules refuse it otherwise), counted won or lost.</summary>
-    private bool tryDouble(GameData d)
+    private bool TryDouble(GameData d)
     {
         uint before = d.prize;
         if (rules.doubleUp(false) != 0) return false;
-        if (d.prize > before) stats.doublesWon++;
-        else stats.doublesLost++;
+        if (d.prize > before)
+        {
+            Stats.DoublesWon++;
+            Stats.DoubleOut += d.prize - before;
+        }
+        else
+        {
+            Stats.DoublesLost++;
+            Stats.DoubleIn += before;
+        }
         return true;
     }
 
-    private void playHand()
+    private void PlayHand()
     {
         GameData d = rules.data;
         handStake = rules.getBetPrice();
@@ -80,33 +106,33 @@ public sealed class SimulatedPlayer
         handOpen = true;
         if (d.prize == 0)
         {
-            closeHand(0);
+            CloseHand(0);
             return;
         }
-        stats.hits++;
-        classify();
+        Stats.Hits++;
+        Classify();
     }
 
-    private void classify()
+    private void Classify()
     {
         GameData d = rules.data;
         long extras = 0;
         for (int i = 0; i < d.extraPrizeCount; i++) extras += d.extraPrizeValue[i] / rules.yellowCardFlag;
         long own = handPrize - extras;
-        stats.byKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
+        Stats.ByKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
         SimulationStats.Kind kind = d.bonus2Win ? SimulationStats.Kind.Pool2
             : d.bonus1Win ? SimulationStats.Kind.Pool1
             : d.slotPrize == 2 ? SimulationStats.Kind.Double2
             : d.slotPrize > 0 ? SimulationStats.Kind.OtherMultiplier
             : d.slotPrize == PrizeTable.PRIZE_BIG ? SimulationStats.Kind.BigPrize
             : SimulationStats.Kind.SmallPrize;
-        stats.byKind[(int)kind] += own;
+        Stats.ByKind[(int)kind] += own;
     }
 
-    private void closeHand(uint collected)
+    private void CloseHand(uint collected)
     {
-        stats.byKind[(int)SimulationStats.Kind.DoubleUp] += (long)collected - handPrize;
-        stats.addHand(handStake, collected);
+        Stats.ByKind[(int)SimulationStats.Kind.DoubleUp] += (long)collected - handPrize;
+        Stats.AddHand(handStake, collected);
         handOpen = false;
     }
 }

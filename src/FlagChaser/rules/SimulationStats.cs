@@ -15,59 +15,68 @@ public sealed class SimulationStats
         DoubleUp,
     }
 
-    public static readonly string[] KIND_NAMES =
+    public static readonly string[] KindNames =
         ["x2", "other multipliers", "big prize", "small prize", "extra prizes", "pool-1 jackpot", "pool-2 jackpot", "double-up"];
 
-    public long hands;
-    public long staked;
-    public long returned;
-    public long hits;
-    public long largestWin;
-    public long doublesWon;
-    public long doublesLost;
-    public readonly long[] byKind = new long[KIND_NAMES.Length];
+    public long Hands;
+    public long Staked;
+    public long Returned;
+    public long Hits;
+    public long LargestWin;
+    public long DoublesWon;
+    public long DoublesLost;
+
+    // What the double-up took in lost prizes and gave in gains: the game's doubleIn and doubleOut, in 64 bits.
+    public long DoubleIn;
+    public long DoubleOut;
+    public readonly long[] ByKind = new long[KindNames.Length];
 
     // Sum of the squared per-hand returns, for the spread; every hand of a run has the same stake.
-    public double sumCollectedSquared;
+    public double SumCollectedSquared;
 
-    public void addHand(long stake, long collected)
+    public void AddHand(long stake, long collected)
     {
-        hands++;
-        staked += stake;
-        returned += collected;
-        if (collected > largestWin) largestWin = collected;
-        sumCollectedSquared += (double)collected * collected;
+        Hands++;
+        Staked += stake;
+        Returned += collected;
+        if (collected > LargestWin) LargestWin = collected;
+        SumCollectedSquared += (double)collected * collected;
     }
 
-    public void merge(SimulationStats other)
+    public void Merge(SimulationStats other)
     {
-        hands += other.hands;
-        staked += other.staked;
-        returned += other.returned;
-        hits += other.hits;
-        largestWin = Math.Max(largestWin, other.largestWin);
-        doublesWon += other.doublesWon;
-        doublesLost += other.doublesLost;
-        for (int i = 0; i < byKind.Length; i++) byKind[i] += other.byKind[i];
-        sumCollectedSquared += other.sumCollectedSquared;
+        Hands += other.Hands;
+        Staked += other.Staked;
+        Returned += other.Returned;
+        Hits += other.Hits;
+        LargestWin = Math.Max(LargestWin, other.LargestWin);
+        DoublesWon += other.DoublesWon;
+        DoublesLost += other.DoublesLost;
+        DoubleIn += other.DoubleIn;
+        DoubleOut += other.DoubleOut;
+        for (int i = 0; i < ByKind.Length; i++) ByKind[i] += other.ByKind[i];
+        SumCollectedSquared += other.SumCollectedSquared;
     }
 
     /// <summary>Return to the player, as a fraction of the stakes.</summary>
-    public double returnToPlayer => staked == 0 ? 0 : (double)returned / staked;
+    public double ReturnToPlayer => Staked == 0 ? 0 : (double)Returned / Staked;
+
+    /// <summary>Hands that won anything, as a fraction of the hands.</summary>
+    public double HitFrequency => Hands == 0 ? 0 : (double)Hits / Hands;
+
+    /// <summary>What the double-up kept of the prizes it lost, as a fraction: the game's double-up hold in 64 bits.</summary>
+    public double DoubleHold => DoubleIn == 0 ? 0 : (double)(DoubleIn - DoubleOut) / DoubleIn;
 
     /// <summary>Standard deviation of one hand's return, as a fraction of its stake.</summary>
-    public double deviationPerHand
+    public double DeviationPerHand
     {
         get
         {
-            if (hands < 2) return 0;
-            double stake = (double)staked / hands;
-            double mean = (double)returned / hands;
-            double variance = (sumCollectedSquared - hands * mean * mean) / (hands - 1);
+            if (Hands < 2) return 0;
+            double stake = (double)Staked / Hands;
+            double mean = (double)Returned / Hands;
+            double variance = (SumCollectedSquared - Hands * mean * mean) / (Hands - 1);
             return Math.Sqrt(Math.Max(variance, 0)) / stake;
         }
     }
-
-    /// <summary>Half the width of the 95 % confidence interval of the return.</summary>
-    public double confidence95 => hands == 0 ? 0 : 1.959964 * deviationPerHand / Math.Sqrt(hands);
 }

@@ -37,6 +37,9 @@ public sealed class FilePreferences : IPreferences
     /// <summary>The save or backup found unreadable at start, or null when there was none.</summary>
     public UnreadableSave? Unreadable { get; private set; }
 
+    /// <summary>True when the save itself was loaded.</summary>
+    public bool LoadedSave { get; private set; }
+
     /// <summary>True when the save itself was missing or bad and its backup was loaded instead.</summary>
     public bool LoadedBackup { get; private set; }
 
@@ -150,6 +153,7 @@ public sealed class FilePreferences : IPreferences
         string? problem = TryLoad(path, apply: true);
         if (problem is null)
         {
+            LoadedSave = true;
             // The backup is replaced by the next save, so one that cannot be read is moved aside now, unread.
             if (TryLoad(BackupPath, apply: false) is string unreadableBackup and not "missing")
             {

@@ -18,10 +18,11 @@ internal sealed class GameScreen
     public readonly HeadlessHost Host;
     public readonly GameLayout Layout;
 
-    public GameScreen(GameMode mode = GameMode.TORVELA, IPreferences? prefs = null, HeadlessResources? resources = null, ulong seed = 5)
+    public GameScreen(GameMode mode = GameMode.TORVELA, IPreferences? prefs = null, HeadlessResources? resources = null, ulong seed = 5,
+        Language language = Language.English)
     {
         Random = new ScriptedRandom(new SeededRandom(seed));
-        Host = new HeadlessHost(resources ?? HeadlessResources.FromFolder(RepoPaths.Assets), random: Random, preferences: prefs);
+        Host = new HeadlessHost(resources ?? HeadlessResources.FromFolder(RepoPaths.Assets), language: language, random: Random, preferences: prefs);
         Layout = GameLayout.Build(Host.Engine, mode);
         // The menu starts in the first frame and opens the game, which starts in the next.
         Host.Steps(2);

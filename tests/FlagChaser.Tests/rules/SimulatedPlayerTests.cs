@@ -14,9 +14,9 @@ public class SimulatedPlayerTests
         var player = new SimulatedPlayer(m.Rules, 2, doubleUp: true);
         Assert.All(m.Data.getBet(0), b => Assert.Equal(2, b));
         m.ScriptHand(10);
-        player.step();
+        player.Step();
         Assert.Equal(199u + 1000 - 16, m.Data.credit);
-        Assert.Equal(1L, player.hands);
+        Assert.Equal(1L, player.Hands);
     }
 
     [Fact]
@@ -26,17 +26,17 @@ public class SimulatedPlayerTests
         m.Rules.simulator = true;
         m.Rules.init();
         var player = new SimulatedPlayer(m.Rules, 3, doubleUp: true);
-        player.playHands(20000);
+        player.PlayHands(20000);
         Assert.Equal(20000u, m.Data.handCount);
-        player.settle();
+        player.Settle();
 
-        SimulationStats s = player.stats;
-        Assert.Equal(20000, s.hands);
-        Assert.Equal(m.Data.creditIn, s.staked);
-        Assert.Equal(m.Data.creditOut, s.returned);
-        Assert.Equal(s.returned, s.byKind.Sum());
-        Assert.Equal(m.Data.doubleOut - m.Data.doubleIn, s.byKind[(int)SimulationStats.Kind.DoubleUp]);
-        Assert.Equal((long)m.Data.creditOutBonus1, s.byKind[(int)SimulationStats.Kind.Pool1]);
+        SimulationStats s = player.Stats;
+        Assert.Equal(20000, s.Hands);
+        Assert.Equal(m.Data.creditIn, s.Staked);
+        Assert.Equal(m.Data.creditOut, s.Returned);
+        Assert.Equal(s.Returned, s.ByKind.Sum());
+        Assert.Equal(m.Data.doubleOut - m.Data.doubleIn, s.ByKind[(int)SimulationStats.Kind.DoubleUp]);
+        Assert.Equal((long)m.Data.creditOutBonus1, s.ByKind[(int)SimulationStats.Kind.Pool1]);
     }
 
     [Fact]
@@ -45,9 +45,9 @@ public class SimulatedPlayerTests
         var m = new Machine(fallback: new SeededRandom(4));
         m.Rules.simulator = true;
         var player = new SimulatedPlayer(m.Rules, 1, doubleUp: false);
-        player.playHands(5000);
-        player.settle();
+        player.PlayHands(5000);
+        player.Settle();
         Assert.Equal((0, 0), (m.Data.doubleIn, m.Data.doubleOut));
-        Assert.Equal(0, player.stats.doublesWon + player.stats.doublesLost);
+        Assert.Equal(0, player.Stats.DoublesWon + player.Stats.DoublesLost);
     }
 }

@@ -38,7 +38,7 @@ public sealed class UnreadableSaveTests
 
         Assert.Equal(BACKUP_N, CounterSave.NumberOf(prefs));
         UnreadableSave found = Assert.IsType<UnreadableSave>(prefs.Unreadable);
-        Assert.Equal((path, reason, false), (found.File, found.Reason, prefs.SavingDisabled));
+        Assert.Equal((path, reason, false, true), (found.File, found.Reason, prefs.SavingDisabled, prefs.LoadedBackup));
         string kept = Assert.Single(Directory.GetFileSystemEntries(root.Path, CounterSave.FILE_NAME + ".unreadable-*"));
         Assert.Equal(kept, found.KeptAs);
         string line = Assert.Single(log.ErrorLines);
@@ -72,7 +72,7 @@ public sealed class UnreadableSaveTests
 
         string kept = Assert.Single(Directory.GetFileSystemEntries(root.Path, CounterSave.FILE_NAME + ".bak.unreadable-*"));
         Assert.Equal(FileEntryKind.Special, FileEntry.OfItself(kept).Kind);
-        Assert.Equal((path + ".bak", kept), (prefs.Unreadable!.File, prefs.Unreadable.KeptAs));
+        Assert.Equal((path + ".bak", kept, true, false), (prefs.Unreadable!.File, prefs.Unreadable.KeptAs, prefs.LoadedSave, prefs.LoadedBackup));
         Assert.Contains(kept, Assert.Single(log.ErrorLines));
         Assert.Equal(PRIMARY_N, CounterSave.NumberOf(new FilePreferences(path + ".bak", new RecordingLog())));
     }

@@ -1,0 +1,58 @@
+using FlagChaser.Controller;
+using FlagChaser.History;
+using FlagChaser.Panels;
+using FlagChaser.Platform;
+
+namespace FlagChaser.Layout;
+
+/// <summary>
+/// The side panels of the game screen and what goes with them: the hand history and the messages they show,
+/// the screen that holds the same contents in a narrow window with its board button, the win banner and the
+/// confirmation of a reset of the figures.
+/// </summary>
+public sealed class PanelScreens
+{
+    private PanelScreens(Engine engine, Node gameScreen, GameManager game)
+    {
+        History = new HandHistory(game, engine.Preferences, engine.Log, engine.LocalClock);
+        Messages = new GameMessages(game);
+
+        Node confirmLayer = Overlay.Layer(engine, "scrResetFigures", shaded: true);
+        Confirm = confirmLayer.AddBehaviour(new ResetConfirm(History));
+        Confirm.Build();
+
+        Node infoLayer = Overlay.Layer(engine, "scrInfo", shaded: true);
+        Info = infoLayer.AddBehaviour(new InfoScreen(game, History, Messages) { AskReset = Confirm.Open, ConfirmOpen = () => Confirm.IsOpen });
+        Info.Build();
+
+        Node bannerLayer = Overlay.Layer(engine, "scrBanner", shaded: false);
+        bannerLayer.AddBehaviour(new ModalLayer());
+        Banner = bannerLayer.AddBehaviour(new WinBanner());
+        Banner.Build();
+        Messages.BannerAsked += Banner.Show;
+        game.Happened += e =>
+        {
+            if (e.Kind is GameEventKind.HandStarted or GameEventKind.DoubleUpDrawn or GameEventKind.Collected) Banner.Skip();
+        };
+
+        Side = gameScreen.AddBehaviour(new SidePanels(game, History, Messages) { AskReset = Confirm.Open, OpenInfo = Info.Open });
+        // Under the settings button, right of the meters, where the board has nothing of its own.
+        Widgets.Button(gameScreen, "btInfo", 660, 282, 64, 64, "mn_info", Info.Open);
+    }
+
+    public HandHistory History { get; }
+    public GameMessages Messages { get; }
+    public SidePanels Side { get; }
+    public InfoScreen Info { get; }
+    public WinBanner Banner { get; }
+    public ResetConfirm Confirm { get; }
+
+    public static PanelScreens Build(Engine engine, Node gameScreen, GameManager game) => new(engine, gameScreen, game);
+
+    /// <summary>Writes every panel text again in the current language.</summary>
+    public void RefreshTexts()
+    {
+        Side.RefreshTexts();
+        Info.RefreshTexts();
+    }
+}

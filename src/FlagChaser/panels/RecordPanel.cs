@@ -1,0 +1,165 @@
+using System.Globalization;
+using FlagChaser.Controller;
+using FlagChaser.History;
+using FlagChaser.Platform;
+using FlagChaser.Rules;
+using static FlagChaser.Panels.PanelGeometry;
+
+namespace FlagChaser.Panels;
+
+/// <summary>The right panel: the last ten hands, the player's figures with their reset, and the keys of the screen.</summary>
+public sealed class RecordPanel
+{
+    public static readonly LocalText[] FIGURE_ROWS =
+        [GameTexts.FigHands, GameTexts.FigStaked, GameTexts.FigWon, GameTexts.FigReturn, GameTexts.FigBiggest, GameTexts.FigPools, GameTexts.FigDoubleWon, GameTexts.FigDoubleLost];
+
+    public static readonly LocalText[] KEY_ROWS =
+        [GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble, GameTexts.KeySound, GameTexts.KeySettings, GameTexts.KeyInfo, GameTexts.KeyBack, GameTexts.KeyFullscreen];
+
+    private readonly GameManager game;
+    private readonly HandHistory history;
+    private readonly TextLabel historyTitle, headTime, headStop, headPrize, headDouble, headWon, note, noHands;
+    private readonly HistoryRow[] rows = new HistoryRow[HistorySave.MAX_HANDS];
+    private readonly TextLabel figuresTitle, headRun, headAll, keysTitle, resetCaption;
+    private readonly (TextLabel Name, TextLabel Run, TextLabel All)[] figures = new (TextLabel, TextLabel, TextLabel)[8];
+    private readonly TextLabel[] keys = new TextLabel[KEY_ROWS.Length];
+    private (int Version, Language? Language) shown = (-1, null);
+
+    private readonly record struct HistoryRow(TextLabel Time, TextLabel Stop, TextLabel Prize, TextLabel Double, TextLabel Won, TextLabel Bets, TextLabel Credit);
+
+    public RecordPanel(Node panel, GameManager game, HandHistory history, Action askReset)
+    {
+        Panel = panel;
+        this.game = game;
+        this.history = history;
+        historyTitle = Heading(panel, "txtHistoryTitle", HandList);
+        float head = HandList.Y + 50;
+        headTime = Small(panel, "txtHeadTime", 36, head, 70);
+        headStop = Small(panel, "txtHeadStop", 110, head, 130);
+        headPrize = Small(panel, "txtHeadPrize", 244, head, 80, TextAlignment.MiddleRight);
+        headDouble = Small(panel, "txtHeadDouble", 340, head, 140);
+        headWon = Small(panel, "txtHeadWon", 490, head, 110, TextAlignment.MiddleRight);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = HISTORY_ROW_TOP + i * HISTORY_ROW_STEP;
+            rows[i] = new HistoryRow(
+                Cell(panel, "txtHandTime" + i, 36, y, 70),
+                Cell(panel, "txtHandStop" + i, 110, y, 130),
+                Cell(panel, "txtHandPrize" + i, 244, y, 80, TextAlignment.MiddleRight),
+                Cell(panel, "txtHandDouble" + i, 340, y, 140),
+                Cell(panel, "txtHandWon" + i, 490, y, 110, TextAlignment.MiddleRight),
+                Small(panel, "txtHandBets" + i, 36, y + 23, 300),
+                Small(panel, "txtHandCredit" + i, 340, y + 23, 260));
+        }
+        noHands = PanelLabels.Text(panel, "txtNoHands", HandList.X, HISTORY_ROW_TOP, HandList.W, 60, 22, TextAlignment.MiddleCenter, PanelLabels.DIM);
+        note = PanelLabels.Text(panel, "txtHistoryNote", 36, HandList.Bottom - 30, HandList.W - 32, 24, 15, color: PanelLabels.DIM);
+
+        figuresTitle = Heading(panel, "txtFiguresTitle", Figures);
+        headRun = Small(panel, "txtHeadRun", 330, Figures.Y + 50, 130, TextAlignment.MiddleRight);
+        headAll = Small(panel, "txtHeadAll", 470, Figures.Y + 50, 130, TextAlignment.MiddleRight);
+        for (int i = 0; i < figures.Length; i++)
+        {
+            float y = FIGURES_ROW_TOP + i * FIGURES_ROW_STEP;
+            figures[i] = (Cell(panel, "txtFigure" + i, 36, y, 290),
+                Cell(panel, "txtFigureRun" + i, 330, y, 130, TextAlignment.MiddleRight),
+                Cell(panel, "txtFigureAll" + i, 470, y, 130, TextAlignment.MiddleRight));
+        }
+        (ResetButton, resetCaption) = PanelLabels.Button(panel, "btResetFigures", 370, Figures.Bottom - 50, 230, 40, 19, askReset);
+
+        keysTitle = Heading(panel, "txtKeysTitle", Keys);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = PanelLabels.Text(panel, "txtKey" + i, 40, KEYS_ROW_TOP + i * KEYS_ROW_STEP, Keys.W - 40, KEYS_ROW_STEP, 15);
+        }
+    }
+
+    public Node Panel { get; }
+
+    /// <summary>Makes the next refresh write every text.</summary>
+    public void Forget() => shown = (-1, null);
+
+    public Node ResetButton { get; }
+
+    /// <summary>
+    /// Writes the hands and figures when they changed, but not while the light runs: the hand just drawn is
+    /// known to the history before the player has seen where the light stops.
+    /// </summary>
+    public void Refresh(Language language)
+    {
+        bool running = game.state != GameRules.STATE_BET && game.state != GameRules.STATE_PRIZE;
+        if (language != shown.Language) WriteStatic(language);
+        else if (running || history.Version == shown.Version) return;
+        shown = (history.Version, language);
+        WriteHands(language);
+        WriteFigures(language);
+    }
+
+    private void WriteStatic(Language language)
+    {
+        string say(LocalText text) => text.In(language);
+        historyTitle.Text = say(GameTexts.LastHandsTitle);
+        headTime.Text = say(GameTexts.ColTime);
+        headStop.Text = say(GameTexts.ColStop);
+        headPrize.Text = say(GameTexts.ColPrize);
+        headDouble.Text = say(GameTexts.ColDouble);
+        headWon.Text = say(GameTexts.ColWon);
+        noHands.Text = say(GameTexts.HandsNone);
+        figuresTitle.Text = say(GameTexts.FiguresTitle);
+        headRun.Text = say(GameTexts.FiguresThisRun);
+        headAll.Text = say(GameTexts.FiguresAllTime);
+        for (int i = 0; i < figures.Length; i++) figures[i].Name.Text = say(FIGURE_ROWS[i]);
+        resetCaption.Text = say(GameTexts.ResetAllTime);
+        keysTitle.Text = say(GameTexts.KeysTitle);
+        for (int i = 0; i < keys.Length; i++) keys[i].Text = say(KEY_ROWS[i]);
+    }
+
+    private void WriteHands(Language language)
+    {
+        IReadOnlyList<HandRecord> hands = history.Hands;
+        bool paidAtStart = false;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            HistoryRow row = rows[i];
+            HandRecord? hand = i < hands.Count ? hands[i] : null;
+            paidAtStart |= hand?.Settlement == HandSettlement.PaidAtStart;
+            row.Time.Text = hand is null ? "" : HandTexts.Time(hand);
+            row.Stop.Text = hand is null ? "" : HandTexts.Stop(game.rules.prizeTable, hand, language);
+            row.Prize.Text = hand is null ? "" : Num(hand.Prize);
+            row.Double.Text = hand is null ? "" : HandTexts.DoubleUps(hand, language);
+            row.Won.Text = hand is null ? "" : HandTexts.Won(hand, language);
+            row.Bets.Text = hand is null ? "" : GameTexts.ColBets.In(language, string.Join(" ", hand.Bets));
+            row.Credit.Text = hand is null ? "" : GameTexts.ColCredit.In(language, Num(hand.CreditBefore), Num(hand.CreditAfter));
+        }
+        noHands.Node.Shown = hands.Count == 0;
+        note.Text = paidAtStart ? GameTexts.PaidAtStartNote.In(language) : "";
+    }
+
+    private void WriteFigures(Language language)
+    {
+        uint[] run = history.ThisRun.ToArray(), all = history.AllTime.ToArray();
+        for (int i = 0; i < figures.Length; i++)
+        {
+            figures[i].Run.Text = Figure(i, history.ThisRun, run);
+            figures[i].All.Text = Figure(i, history.AllTime, all);
+        }
+    }
+
+    // The rows are the stored figures in order, with the return to the player inserted after the credits won.
+    private static string Figure(int row, PlayerFigures f, uint[] values)
+    {
+        const int RETURN_ROW = 3;
+        if (row == RETURN_ROW) return f.ReturnPercent is { } p ? p.ToString("0.0", CultureInfo.InvariantCulture) + " %" : "-";
+        return Num(values[row < RETURN_ROW ? row : row - 1]);
+    }
+
+    private static string Num(uint n) => n.ToString(CultureInfo.InvariantCulture);
+
+    private static TextLabel Heading(Node panel, string name, Box box) =>
+        PanelLabels.Text(panel, name, box.X, box.Y + 8, box.W, 36, 28, TextAlignment.MiddleCenter, PanelLabels.HEADING);
+
+    private static TextLabel Cell(Node panel, string name, float x, float y, float w, TextAlignment a = TextAlignment.MiddleLeft) =>
+        PanelLabels.Text(panel, name, x, y, w, 24, 20, a);
+
+    private static TextLabel Small(Node panel, string name, float x, float y, float w, TextAlignment a = TextAlignment.MiddleLeft) =>
+        PanelLabels.Text(panel, name, x, y, w, 22, 16, a, PanelLabels.DIM);
+}

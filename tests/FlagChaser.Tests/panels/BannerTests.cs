@@ -1,0 +1,70 @@
+using FlagChaser.Panels;
+
+namespace FlagChaser.Tests.Panels;
+
+public class BannerTests
+{
+    [Fact]
+    public void A_pool_win_counts_up_to_its_amount_and_goes_by_itself_within_two_seconds()
+    {
+        var p = new PanelScreen();
+        p.G.Bets(1);
+        p.G.PlayTo(0);
+        while (p.G.Game.state != FlagChaser.Controller.GameManager.PS_SHOW) p.G.Host.Step();
+        WinBanner banner = p.Panels.Banner;
+        Assert.True(banner.IsShowing);
+        var amounts = new List<long>();
+        double shownFor = 0;
+        while (banner.IsShowing)
+        {
+            amounts.Add(long.Parse(banner.Amount));
+            p.G.Host.Step();
+            shownFor += FlagChaser.Headless.HeadlessHost.FRAME_TIME;
+        }
+        Assert.True(shownFor <= 2.0, "shown for " + shownFor + " s");
+        Assert.Equal(0, amounts[0]);
+        Assert.Equal(amounts.Order(), amounts);
+        Assert.Equal(180, amounts[^1]);
+    }
+
+    [Fact]
+    public void A_win_of_fifty_stakes_gets_a_banner_but_not_at_the_skip_speed_and_a_smaller_one_none()
+    {
+        var big = new PanelScreen();
+        big.G.Bets(1);
+        big.G.PlayTo(23);
+        big.Settle();
+        Assert.True(big.Panels.Banner.IsShowing);
+        Assert.Equal("BIG WIN", big.G.Host.Find("txtBannerTitle").Text!.Text);
+
+        var skipping = new PanelScreen();
+        skipping.G.Host.Engine.GameSettings.SpinSpeed = FlagChaser.Settings.SpinSpeed.Skip;
+        skipping.G.Bets(1);
+        skipping.G.PlayTo(23);
+        skipping.Settle();
+        Assert.False(skipping.Panels.Banner.IsShowing);
+
+        var small = new PanelScreen();
+        small.G.Bets(0, 0, 0, 3);
+        small.G.PlayTo(5);
+        small.Settle();
+        Assert.False(small.Panels.Banner.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("key")]
+    [InlineData("click")]
+    public void Any_key_or_click_skips_the_banner_without_acting_on_the_board(string how)
+    {
+        var p = new PanelScreen();
+        p.G.Bets(1);
+        p.G.PlayTo(23);
+        p.Settle();
+        uint prize = p.G.Data.prize;
+        if (how == "key") p.G.Host.Input.Hold(Key.P);
+        else p.G.Host.Click(360, 1230);
+        p.G.Host.Step();
+        Assert.False(p.Panels.Banner.IsShowing);
+        Assert.Equal(prize, p.G.Data.prize);
+    }
+}

@@ -1,0 +1,108 @@
+using FlagChaser.Controller;
+using FlagChaser.Panels;
+
+namespace FlagChaser.Tests.Panels;
+
+public class SidePanelsTests
+{
+    [Fact]
+    public void The_panels_fill_a_wide_view_beside_the_board_and_hide_in_a_narrow_one()
+    {
+        var p = new PanelScreen();
+        SidePanels side = p.Panels.Side;
+        float width = 777;
+        side.SideWidth = () => width;
+        p.G.Host.Step();
+        Assert.True(side.PanelsShown);
+        NodePlacement left = p.G.Host.Engine.PlacementOf(p.G.Host.Find("panelLeft"));
+        NodePlacement right = p.G.Host.Engine.PlacementOf(p.G.Host.Find("panelRight"));
+        NodePlacement board = p.G.Host.Engine.PlacementOf(p.G.Layout.ScrGame);
+        Assert.Equal(board.Left, left.Left + left.Width, 2);
+        Assert.Equal(board.Left + board.Width, right.Left, 2);
+        Assert.Equal(777, right.Width, 2);
+        Assert.Equal("Place a bet (1-8)", p.G.Host.Find("panelLeft").Find("txtHint")!.Text!.Text);
+
+        width = SidePanels.MIN_SIDE - 1;
+        p.G.Host.Step();
+        Assert.False(side.PanelsShown);
+    }
+
+    [Fact]
+    public void The_hands_on_the_panel_wait_for_the_light_to_stop()
+    {
+        var p = new PanelScreen();
+        p.Panels.Side.SideWidth = () => 700;
+        p.G.Host.Step();
+        Node right = p.G.Host.Find("panelRight");
+        p.G.Bets(0, 0, 0, 3);
+        p.G.PlayTo(5);
+        p.G.Host.Step();
+        Assert.Equal("", right.Find("txtHandPrize0")!.Text!.Text);
+        Assert.True(right.Find("txtNoHands")!.Shown);
+        p.Settle();
+        Assert.Equal("x2 (4)", right.Find("txtHandStop0")!.Text!.Text);
+        Assert.Equal("6", right.Find("txtHandPrize0")!.Text!.Text);
+        Assert.Equal("pending", right.Find("txtHandWon0")!.Text!.Text);
+        Assert.Equal("Bets: 0 0 0 3 0 0 0 0", right.Find("txtHandBets0")!.Text!.Text);
+        Assert.Equal("Credit: 5000 » 4997", right.Find("txtHandCredit0")!.Text!.Text);
+        Assert.Equal("1", right.Find("txtFigureRun0")!.Text!.Text);
+    }
+
+    [Fact]
+    public void I_and_the_board_button_open_the_panels_as_a_screen_that_I_or_Escape_close()
+    {
+        var p = new PanelScreen(language: Language.Portuguese);
+        Node info = p.G.Host.Find("scrInfo");
+        p.G.Host.Input.Hold(Key.I);
+        p.G.Host.Step();
+        p.G.Host.Input.Release(Key.I);
+        Assert.True(info.IsShownInScene);
+        Assert.Equal("Faça uma aposta (1-8)", info.Find("txtHint")!.Text!.Text);
+        Assert.Equal(0, p.Panels.Info.Page);
+
+        p.G.Host.Input.Hold(Key.Right);
+        p.G.Host.Step();
+        p.G.Host.Input.Release(Key.Right);
+        Assert.Equal(1, p.Panels.Info.Page);
+        Assert.Equal("Últimas dez jogadas", info.Find("txtHistoryTitle")!.Text!.Text);
+        Assert.Equal(0u, p.G.Rules.getBetPrice());
+
+        p.G.Host.Input.Hold(Key.Escape);
+        p.G.Host.Step();
+        p.G.Host.Input.Release(Key.Escape);
+        Assert.False(info.IsShownInScene);
+        Assert.True(p.G.Layout.ScrGame.IsShownInScene);
+
+        p.G.Host.Press("btInfo");
+        p.G.Host.Step();
+        Assert.True(info.IsShownInScene);
+        p.G.Host.Press("btInfoClose");
+        p.G.Host.Step();
+        Assert.False(info.IsShownInScene);
+    }
+
+    [Fact]
+    public void The_all_time_figures_are_reset_only_after_the_confirmation_and_the_credit_stays()
+    {
+        var p = new PanelScreen();
+        p.WinSix();
+        p.Press(GameManager.BT_PAY);
+        p.Panels.Info.Open();
+        p.Panels.Info.Turn();
+        p.PressIn("scrInfo", "btResetFigures");
+        Assert.True(p.G.Host.Find("scrResetFigures").IsShownInScene);
+        p.G.Host.Press("btResetNo");
+        p.G.Host.Step();
+        Assert.Equal(1u, p.Panels.History.AllTime.Hands);
+
+        p.PressIn("scrInfo", "btResetFigures");
+        p.G.Host.Press("btResetYes");
+        p.G.Host.Step();
+        Assert.Equal(0u, p.Panels.History.AllTime.Hands);
+        Assert.Equal(1u, p.Panels.History.ThisRun.Hands);
+        Assert.Single(p.Panels.History.Hands);
+        Assert.Equal(5003u, p.G.Data.credit);
+        Assert.Equal("0", p.G.Host.Find("scrInfo").Find("txtFigureAll0")!.Text!.Text);
+        Assert.True(p.G.Host.Find("scrInfo").IsShownInScene);
+    }
+}

@@ -1,0 +1,146 @@
+using FlagChaser.Platform;
+using FlagChaser.Rules;
+using FlagChaser.Simulator;
+
+namespace FlagChaser.Tests.Simulator;
+
+public class SimulationKernelTests
+{
+    /// <summary>The rules' own player on a seeded machine; with restarts it keeps a save and reloads it as a new program would.</summary>
+    private sealed class Reference
+    {
+        private readonly SeededRandom random;
+        private readonly MemoryPreferences prefs = new();
+        private readonly GameMode mode;
+
+        public GameRules Rules;
+        public readonly SimulatedPlayer Player;
+
+        public Reference(GameMode mode, ushort bet, bool doubleUp, ulong seed, bool saving)
+        {
+            random = new SeededRandom(seed);
+            this.mode = mode;
+            Rules = NewRules(saving);
+            Player = new SimulatedPlayer(Rules, bet, doubleUp);
+        }
+
+        public void Restart() => Player.Restart(() => Rules = NewRules(saving: true));
+
+        private GameRules NewRules(bool saving)
+        {
+            var rules = new GameRules(random, prefs, NullLog.Instance, new SystemClock()) { simulator = !saving };
+            rules.setGameMode((byte)mode);
+            rules.init();
+            return rules;
+        }
+    }
+
+    private static void AssertSame(SimulationStats expected, SimulationStats actual, string what)
+    {
+        Assert.True(expected.Hands == actual.Hands, what + ": hands");
+        Assert.True(expected.Staked == actual.Staked, what + ": staked");
+        Assert.True(expected.Returned == actual.Returned, what + ": returned");
+        Assert.True(expected.Hits == actual.Hits, what + ": hits");
+        Assert.True(expected.LargestWin == actual.LargestWin, what + ": largest win");
+        Assert.True((expected.DoublesWon, expected.DoublesLost) == (actual.DoublesWon, actual.DoublesLost), what + ": double-ups");
+        Assert.True((expected.DoubleIn, expected.DoubleOut) == (actual.DoubleIn, actual.DoubleOut), what + ": double-up sums");
+        Assert.True(expected.ByKind.SequenceEqual(actual.ByKind), what + ": shares");
+        Assert.True(expected.SumCollectedSquared == actual.SumCollectedSquared, what + ": squares");
+    }
+
+    private static string State(GameRules r)
+    {
+        GameData d = r.data;
+        return r.getSummary() + $"credit {d.credit} prize {d.prize} pools {d.bonus1} {d.bonus2} icons {d.bonusIcons[r.gameMode]} hands {d.handCount} forced {d.forcePrize}";
+    }
+
+    public static TheoryData<GameMode, ushort, bool> Cases()
+    {
+        var cases = new TheoryData<GameMode, ushort, bool>();
+        foreach (GameMode mode in Enum.GetValues<GameMode>())
+        {
+            foreach (ushort bet in new ushort[] { 1, 2, 7, 20 })
+            {
+                cases.Add(mode, bet, true);
+                cases.Add(mode, bet, false);
+            }
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_kernel_plays_the_very_hands_of_the_rules_player(GameMode mode, ushort bet, bool doubleUp)
+    {
+        // Uneven chunks put the kernel's hand-over between calls at every point of a hand.
+        long[] stops = [1, 2, 9, 1000, 7919, 30000];
+        for (ulong seed = 1; seed <= 6; seed++)
+        {
+            var reference = new Reference(mode, bet, doubleUp, seed * 7919, saving: false);
+            var kernel = new SimulationKernel(mode, bet, doubleUp, seed * 7919);
+            foreach (long stop in stops)
+            {
+                reference.Player.PlayHands(stop);
+                kernel.PlayHands(stop);
+                string what = $"{mode} bet {bet} double {doubleUp} seed {seed * 7919} after {stop} hands";
+                Assert.True(State(reference.Rules) == State(kernel.Meters()), what + "\n" + State(reference.Rules) + "\n" + State(kernel.Meters()));
+            }
+            reference.Player.Settle();
+            kernel.Settle();
+            AssertSame(reference.Player.Stats, kernel.Stats, $"{mode} bet {bet} double {doubleUp} seed {seed * 7919}");
+            Assert.Equal(State(reference.Rules), State(kernel.Meters()));
+        }
+    }
+
+    [Theory]
+    [InlineData(GameMode.TORVELA, 2, 5000)]
+    [InlineData(GameMode.MEXICO, 20, 3001)]
+    [InlineData(GameMode.FRANCE, 9, 777)]
+    public void Restarting_every_n_hands_matches_a_program_that_reloads_its_save(GameMode mode, ushort bet, long every)
+    {
+        const long hands = 40000;
+        var reference = new Reference(mode, bet, true, 31, saving: true);
+        var kernel = new SimulationKernel(mode, bet, true, 31, every);
+        for (long at = every; at < hands; at += every)
+        {
+            reference.Player.PlayHands(at);
+            reference.Restart();
+        }
+        reference.Player.PlayHands(hands);
+        kernel.PlayHands(hands);
+        Assert.Equal(State(reference.Rules), State(kernel.Meters()));
+        reference.Player.Settle();
+        kernel.Settle();
+        AssertSame(reference.Player.Stats, kernel.Stats, "restarts");
+        // Long enough that the start-up reset of the running figures took place, and pool 1 paid.
+        Assert.True(kernel.Stats.Staked > 200000 && kernel.Stats.ByKind[(int)SimulationStats.Kind.Pool1] > 0);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(100, 98)]
+    [InlineData(100, 99)]
+    [InlineData(300, 294)]
+    [InlineData(301, 295)]
+    [InlineData(100, 101)]
+    [InlineData(200000, 196000)]
+    [InlineData(200001, 196001)]
+    [InlineData(-2000000000, 2000000000)]
+    [InlineData(-100, -102)]
+    [InlineData(-100, -98)]
+    [InlineData(-50, -49)]
+    [InlineData(int.MaxValue, int.MinValue)]
+    [InlineData(int.MinValue, int.MaxValue)]
+    [InlineData(int.MaxValue, 2104533975)]
+    public void The_hold_checks_as_integers_agree_with_the_rules(int taken, int paid)
+    {
+        var rules = new GameRules(new SeededRandom(0), new MemoryPreferences(), NullLog.Instance, new SystemClock());
+        rules.data.creditIn = taken;
+        rules.data.creditOut = paid;
+        rules.data.doubleIn = taken;
+        rules.data.doubleOut = paid;
+        Assert.Equal(rules.checkRet() < 2.0, SimulationKernel.HoldBelowTwo(taken, paid));
+        Assert.Equal(rules.checkRetDouble() >= 1.0, SimulationKernel.DoubleHoldAtLeastOne(taken, paid));
+        Assert.Equal(rules.checkRetDouble() > 1.0, SimulationKernel.DoubleHoldAboveOne(taken, paid));
+    }
+}

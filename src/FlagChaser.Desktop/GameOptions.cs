@@ -1,4 +1,5 @@
 using FlagChaser.Rules;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Desktop;
 
@@ -53,7 +54,7 @@ internal sealed class GameOptions
             {
                 case "--lang":
                     if (!TakeValue(args, ref i, arg, out string lang, out problem)) return null;
-                    if (lang is not ("pt" or "es" or "en"))
+                    if (Languages.FromCode(lang) is null)
                     {
                         problem = "--lang takes pt, es or en";
                         return null;

@@ -67,7 +67,8 @@ public static class SimulateCommand
         output.Write(row.Report);
         output.WriteLine(string.Create(C, $"mode: {o.Mode}, bet {row.Bet} on each position (stake {row.Stake}), double {Policy(row.Double)}, {Threads(o.Threads)}, seed {seed}"));
         output.WriteLine(string.Create(C, $"hands: {s.Hands} in {row.Seconds:0.000} s, {s.Hands / Math.Max(row.Seconds, 1e-9):0} hands per second"));
-        output.WriteLine($"return to player: {Percent(s.ReturnToPlayer)} %, 95 % confidence interval {IntervalText(row.Interval)} (batch means of {row.Interval.Batches} batches)");
+        string method = double.IsNaN(row.Interval.Low) ? "" : $" (batch means of {row.Interval.Batches} batches)";
+        output.WriteLine($"return to player: {Percent(s.ReturnToPlayer)} %, 95 % confidence interval {IntervalText(row.Interval)}{method}");
         output.WriteLine(string.Create(C, $"standard deviation of one hand's return: {s.DeviationPerHand * 100:0.0} % of the stake"));
         output.WriteLine($"hit frequency: {Percent(s.HitFrequency)} %");
         output.WriteLine(string.Create(C, $"largest win: {s.LargestWin} credits ({(double)s.LargestWin / row.Stake:0.#} x the stake)"));

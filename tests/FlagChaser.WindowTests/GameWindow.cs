@@ -15,7 +15,8 @@ internal sealed class GameWindow : IDisposable
     private readonly Process process;
 
     /// <summary>Starts the program; with a <paramref name="mode"/> it opens on the game, without one on the main menu.</summary>
-    public GameWindow(string display, string art, string? mode = "torvela", string lang = "en", string? dataDir = null, bool fullScreen = false)
+    public GameWindow(string display, string art, string? mode = "torvela", string lang = "en", string? dataDir = null,
+        string? draws = null, bool fullScreen = false)
     {
         this.display = display;
         work = Directory.CreateTempSubdirectory("fc-window").FullName;
@@ -27,6 +28,8 @@ internal sealed class GameWindow : IDisposable
         info.Environment["DISPLAY"] = display;
         info.Environment["FLAG_CHASER_ASSETS"] = art;
         info.Environment["FLAG_CHASER_CAPTURE_DIR"] = Captures;
+        // The first random draws of the run, to play a hand of a chosen kind.
+        if (draws is not null) info.Environment["FLAG_CHASER_DRAWS"] = draws;
         process = Process.Start(info) ?? throw new InvalidOperationException("cannot start the game");
         process.StandardOutput.ReadToEndAsync();
         process.StandardError.ReadToEndAsync();

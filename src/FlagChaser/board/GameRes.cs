@@ -1,4 +1,3 @@
-using System.Numerics;
 using FlagChaser.Platform;
 using FlagChaser.Rules;
 
@@ -81,10 +80,8 @@ public sealed class GameRes
 
     public Node addImage(Node father, float x, float y, int w, int h, Sprite? sprite, string name)
     {
-        var node = new Node(name) { Size = new Vector2(w, h) };
+        Node node = Widgets.Place(father, name, x, y, w, h);
         node.AddImage(sprite);
-        father.AddChild(node);
-        node.LocalPosition = Engine.FromWorkArea(x, y);
         node.Shown = true;
         return node;
     }
@@ -105,17 +102,9 @@ public sealed class GameRes
     private static TextLabel AddLabel(Node father, float x, float y, int w, int h, int fSize, string text, string name,
         GameFont? font, Rgba color, TextAlignment alignment)
     {
-        var node = new Node(name) { Size = new Vector2(w, h) };
-        TextLabel label = node.AddText();
-        label.Font = font;
-        label.FontSize = fSize;
+        TextLabel label = Widgets.Caption(Widgets.Place(father, name, x, y, w, h), text, fSize, color, font, alignment);
         label.Style = FontStyle.Normal;
-        label.Color = color;
-        label.Alignment = alignment;
         label.Wrap = false;
-        label.Text = text;
-        father.AddChild(node);
-        node.LocalPosition = Engine.FromWorkArea(x, y);
         return label;
     }
 

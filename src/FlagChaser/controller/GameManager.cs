@@ -24,13 +24,13 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     private const double BLINK_SECONDS = 0.2f;
 
     // Set by the screen layout.
-    public Node? scrSimulator;
-    public TextLabel? simText;
-    public AudioCtrl? audioCtrl;
-    public Image? btLabels;
-    public Node? imgLogoGame;
-    public Admob? admob;
-    public Node? scrOutOfCredits;
+    internal Node? scrSimulator;
+    internal TextLabel? simText;
+    internal AudioCtrl? audioCtrl;
+    internal Image? btLabels;
+    internal Node? imgLogoGame;
+    internal Admob? admob;
+    internal Node? scrOutOfCredits;
 
     public GameGui gameGui;
     public GameRules rules;

@@ -116,18 +116,8 @@ internal static class MenuScreens
         Translated(title);
     }
 
-    private static TextLabel Caption(Node button, string name, float dx, float dy, float width, float height, float size, string text)
-    {
-        var node = new Node(name) { Size = new(width, height), LocalPosition = new(dx, dy) };
-        button.AddChild(node);
-        TextLabel label = node.AddText();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = CAPTION;
-        label.Alignment = TextAlignment.MiddleCenter;
-        label.Font = button.Engine!.Resources.LoadFont("MyArialBold");
-        return label;
-    }
+    private static TextLabel Caption(Node button, string name, float dx, float dy, float width, float height, float size, string text) =>
+        Widgets.Caption(Widgets.Inside(button, name, dx, dy, width, height), text, size, CAPTION, button.Engine!.Resources.LoadFont(Widgets.FONT));
 
     private static TextLabel Translated(TextLabel label)
     {

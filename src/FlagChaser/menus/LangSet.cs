@@ -14,10 +14,10 @@ public sealed class LangSet : Behaviour
     private static readonly string[] PACK_AMOUNTS = ["25000", "50000", "75000", "150000", "250000"];
 
     // Set by the screen layout.
-    public TextLabel? help;
-    public TextLabel[] btBuy = [];
-    public TextLabel[] btBuyOutOfCredits = [];
-    public Image? imgLogo;
+    internal TextLabel? help;
+    internal TextLabel[] btBuy = [];
+    internal TextLabel[] btBuyOutOfCredits = [];
+    internal Image? imgLogo;
 
     public override void Start()
     {

@@ -18,19 +18,19 @@ public sealed partial class MenuManager : Behaviour
     private const float TEXT_REFRESH_SECONDS = 2;
 
     // Set by the screen layout.
-    public Node? scrGame;
-    public Node? scrMenuMain;
-    public Node? scrMenuCredit;
-    public Node? scrMenuHelp;
-    public Node? scrGameMode;
-    public AudioCtrl? audioCtrl;
-    public TextLabel? credFree;
-    public TextLabel? credVideo;
-    public TextLabel? credit;
-    public GameManager? gameManager;
-    public Node? soundOff;
-    public Node? boardSoundOff;
-    public Node? inAppButtons;
+    internal Node? scrGame;
+    internal Node? scrMenuMain;
+    internal Node? scrMenuCredit;
+    internal Node? scrMenuHelp;
+    internal Node? scrGameMode;
+    internal AudioCtrl? audioCtrl;
+    internal TextLabel? credFree;
+    internal TextLabel? credVideo;
+    internal TextLabel? credit;
+    internal GameManager? gameManager;
+    internal Node? soundOff;
+    internal Node? boardSoundOff;
+    internal Node? inAppButtons;
     internal string MoreGamesLink = "";
     internal string SocialLink = "";
 

@@ -14,7 +14,10 @@ public sealed class RecordPanel
         [GameTexts.FigHands, GameTexts.FigStaked, GameTexts.FigWon, GameTexts.FigReturn, GameTexts.FigBiggest, GameTexts.FigPools, GameTexts.FigDoubleWon, GameTexts.FigDoubleLost];
 
     public static readonly LocalText[] KEY_ROWS =
-        [GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble, GameTexts.KeySound, GameTexts.KeySettings, GameTexts.KeyInfo, GameTexts.KeyBack, GameTexts.KeyFullscreen];
+    [
+        GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble,
+        GameTexts.KeySoundSettings, GameTexts.KeyInfoBack, GameTexts.KeyFullscreen, GameTexts.KeyPadPlay, GameTexts.KeyPadMore,
+    ];
 
     private readonly GameManager game;
     private readonly HandHistory history;

@@ -7,11 +7,14 @@ namespace FlagChaser.Simulator;
 /// </summary>
 public readonly record struct ReturnInterval(double Low, double High, int Batches)
 {
-    /// <summary>The interval around <paramref name="center"/> from the batches' returns; empty with fewer than two.</summary>
+    // Fewer batches than this give a spread that is mostly chance: no interval then.
+    public const int FewestBatches = 8;
+
+    /// <summary>The interval around <paramref name="center"/> from the batches' returns; empty (NaN) with too few batches.</summary>
     public static ReturnInterval FromBatches(double center, IReadOnlyList<double> batchReturns)
     {
         int n = batchReturns.Count;
-        if (n < 2) return new ReturnInterval(double.NaN, double.NaN, n);
+        if (n < FewestBatches) return new ReturnInterval(double.NaN, double.NaN, n);
         double mean = batchReturns.Average();
         double squares = 0;
         foreach (double r in batchReturns) squares += (r - mean) * (r - mean);

@@ -13,7 +13,7 @@ public static class Overlay
     public static readonly Rgba BUTTON = new(0.95f, 0.74f, 0.16f, 1);
     public static readonly Rgba TEXT = new(1, 1, 1, 1);
     public static readonly Rgba BUTTON_TEXT = new(0.1f, 0.08f, 0.02f, 1);
-    public const string FONT = "MyArialBold";
+    public const string FONT = Widgets.FONT;
 
     /// <summary>A hidden full-screen layer, kept for the program's life; shading it keeps clicks off what lies beneath.</summary>
     public static Node Layer(Engine engine, string name, bool shaded)
@@ -64,7 +64,7 @@ public static class Overlay
 
     public static Node Box(Node layer, string name, float x, float y, float width, float height, Rgba color, string? sprite = null)
     {
-        Node node = Place(layer, name, x, y, width, height);
+        Node node = Widgets.Place(layer, name, x, y, width, height);
         Sprite? picture = sprite is null ? null : layer.Engine?.Resources.LoadSprite(sprite);
         // A picture that is missing leaves a plain panel rather than a glaring white box.
         node.AddImage(picture).Color = sprite is not null && picture is null ? PANEL : color;
@@ -72,7 +72,7 @@ public static class Overlay
     }
 
     public static TextLabel Label(Node layer, string name, float x, float y, float width, float height, string text, float size, Rgba color) =>
-        Caption(Place(layer, name, x, y, width, height), text, size, color);
+        Caption(Widgets.Place(layer, name, x, y, width, height), text, size, color);
 
     /// <summary>A captioned button; <paramref name="onPress"/> runs on the main thread in the frame after the click.</summary>
     public static Node TextButton(Node layer, string name, float x, float y, float width, float height, string caption, Action onPress)
@@ -88,25 +88,6 @@ public static class Overlay
     /// <summary>The caption of a button made by <see cref="TextButton"/>, to write it again in another language.</summary>
     public static TextLabel Caption(Node button) => button.Children[0].Text!;
 
-    private static Node Place(Node layer, string name, float x, float y, float width, float height)
-    {
-        var node = new Node(name)
-        {
-            Size = new Vector2(width, height),
-            LocalPosition = Engine.FromWorkArea(x, y),
-        };
-        layer.AddChild(node);
-        return node;
-    }
-
-    private static TextLabel Caption(Node node, string text, float size, Rgba color)
-    {
-        TextLabel label = node.AddText();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAlignment.MiddleCenter;
-        label.Font = node.Engine?.Resources.LoadFont(FONT);
-        return label;
-    }
+    private static TextLabel Caption(Node node, string text, float size, Rgba color) =>
+        Widgets.Caption(node, text, size, color, node.Engine?.Resources.LoadFont(FONT));
 }

@@ -118,10 +118,14 @@ public static class GameTexts
     public static readonly LocalText KeyPlay = new("Espaço, Enter: jogar", "Espacio, Intro: jugar", "Space, Enter: play");
     public static readonly LocalText KeyCollect = new("P: receber o prêmio", "P: cobrar el premio", "P: collect the prize");
     public static readonly LocalText KeyDouble = new("B, A: dobrar à esquerda / à direita", "B, A: doblar a la izquierda / a la derecha", "B, A: double up left / right");
-    public static readonly LocalText KeySound = new("M: som liga / desliga", "M: sonido sí / no", "M: sound on / off");
-    public static readonly LocalText KeySettings = new("S: ajustes", "S: ajustes", "S: settings");
-    public static readonly LocalText KeyInfo = new("I: jogadas, números e tabela", "I: jugadas, cifras y tabla", "I: hands, figures and pay table");
-    public static readonly LocalText KeyBack = new("Esc: voltar", "Esc: volver", "Escape: back");
+    public static readonly LocalText KeySoundSettings = new("M: som liga / desliga     S: ajustes", "M: sonido sí / no     S: ajustes", "M: sound on / off     S: settings");
+    public static readonly LocalText KeyInfoBack = new("I: jogadas, números e tabela     Esc: voltar", "I: jugadas, cifras y tabla     Esc: volver",
+        "I: hands, figures and pay table     Escape: back");
+    public static readonly LocalText KeyPadPlay = new("Controle: direcional = setas, A ou Start joga, X recebe o prêmio",
+        "Mando: cruceta = flechas, A o Start juega, X cobra el premio", "Gamepad: d-pad = arrows, A or Start plays, X collects the prize");
+    public static readonly LocalText KeyPadMore = new("LB / RB dobram à esquerda / à direita, Select abre esta tela, B volta",
+        "LB / RB doblan a la izquierda / a la derecha, Select abre esta pantalla, B vuelve",
+        "LB / RB double up left / right, Select opens this screen, B goes back");
     public static readonly LocalText KeyFullscreen = new("F11, Alt+Enter: tela cheia", "F11, Alt+Intro: pantalla completa", "F11, Alt+Enter: full screen");
 
     // The banner of a big win or a pool.

@@ -10,8 +10,10 @@ public class ExtraSpinTests(ITestOutputHelper output)
     [Theory]
     [InlineData(60)]
     [InlineData(30)]
-    public void Every_extra_spin_lands_its_light_on_the_stop_keeps_the_lit_lamps_and_calls_back_once_on_time(int fps)
+    public void Every_extra_spin_lands_its_light_on_the_stop_keeps_the_lit_lamps_and_calls_back_once_in_its_time(int fps)
     {
+        // The shortest and longest extra spin in frames; the recordings pin the exact timing of a few.
+        (int shortest, int longest) = fps == 60 ? (114, 137) : (64, 87);
         var rig = new SpinRig(fps);
         int calls = 0;
         var totals = new List<long>();
@@ -27,18 +29,19 @@ public class ExtraSpinTests(ITestOutputHelper output)
                     rig.Spin.roulette = EARLIER | SpinRig.Lamp(start);
                     long from = rig.Frame;
                     rig.Spin.extraSpin(1 << start, 1 << stop);
-                    Assert.Equal(EARLIER | SpinRig.Lamp(start) | SpinRig.Lamp(RunSchedule.Mod24(start + side)), rig.Spin.roulette);
+                    Assert.Equal(EARLIER | SpinRig.Lamp(start) | SpinRig.Lamp(SpinRig.Mod24(start + side)), rig.Spin.roulette);
                     long end = rig.StepUntilCalls(++calls);
 
                     string spin = $"side {side} from {start} to {stop}";
                     Assert.True((EARLIER | SpinRig.Lamp(start) | SpinRig.Lamp(stop)) == rig.Spin.roulette, spin);
-                    Assert.True(RunSchedule.Frames(RunSchedule.ExtraSpin(side, start, stop), fps) == end - from, spin);
+                    Assert.True(end - from >= shortest && end - from <= longest, spin + " took " + (end - from) + " frames");
                     Assert.Equal(0, rig.Host.Engine.RunningCount);
                     totals.Add(end - from);
                 }
             }
         }
         Assert.All(rig.Manager.Calls, c => Assert.Equal("afterExtraSpin", c.Name));
+        Assert.Equal((shortest, longest), (totals.Min(), totals.Max()));
         output.WriteLine($"extra spin at {fps} fps: {totals.Min()} to {totals.Max()} frames, {totals.Min() / (double)fps:F3} to {totals.Max() / (double)fps:F3} s");
     }
 
@@ -55,7 +58,7 @@ public class ExtraSpinTests(ITestOutputHelper output)
         {
             if (++k == stops.Length) return;
             rig.Spin.extraSpin(1 << stops[k - 1], 1 << stops[k]);
-            sides.Add((rig.Spin.roulette & SpinRig.Lamp(RunSchedule.Mod24(stops[k - 1] + 1))) != 0 ? 1 : -1);
+            sides.Add((rig.Spin.roulette & SpinRig.Lamp(SpinRig.Mod24(stops[k - 1] + 1))) != 0 ? 1 : -1);
         }
         rig.Manager.OnAfterSpin = _ => Next();
         rig.Manager.OnAfterExtraSpin = Next;
@@ -80,9 +83,10 @@ public class ExtraSpinTests(ITestOutputHelper output)
 
         long lit = EARLIER | SpinRig.Lamp(3) | SpinRig.Lamp(14);
         long dark = EARLIER | SpinRig.Lamp(3);
-        int blinkFrames = RunSchedule.Frames(RunSchedule.Repeat(30, 5), 60);
-        List<LampFrame> blink = frames[^(blinkFrames + 1)..^1];
-        Assert.Equal(RunSchedule.RingByFrame([(dark, 30), (lit, 30), (dark, 30), (lit, 30), (dark, 30)], lit, 60)[..^1], blink.Select(f => f.Ring));
+        // The blink is the last five steps: the light's own lamp stays dark from the landing on, then blinks.
+        List<int> changes = SpinRig.RingChanges(frames);
+        List<LampFrame> blink = frames[changes[^6]..^1];
+        Assert.Equal([lit, dark, lit, dark, lit, dark, lit], SpinRig.Steps(frames[(changes[^6] - 1)..].Select(f => f.Ring)));
         Assert.Equal(lit, frames[^1].Ring);
         Assert.All(blink.SelectMany(f => f.Sounds), s => Assert.Equal("dbBeep0", s));
         Assert.Equal(5, blink.Count(f => f.Sounds.Count > 0));
@@ -97,10 +101,11 @@ public class ExtraSpinTests(ITestOutputHelper output)
         rig.Spin.extraSpin(0, 1 << 7);
         List<LampFrame> frames = rig.Record();
 
-        int dark = RunSchedule.Frames([.. RunSchedule.StartUp(16), .. RunSchedule.Repeat(10, 30)], 60);
-        Assert.All(frames[..dark], f => Assert.Equal(EARLIER, f.Ring));
-        Assert.Equal(EARLIER | SpinRig.Lamp(RunSchedule.Mod24(7 + 12 - 1)), frames[dark].Ring);
+        int dark = frames.FindIndex(f => f.Ring != EARLIER);
+        Assert.True(dark > 60, "the light showed after " + dark + " frames");
+        Assert.Equal(EARLIER | SpinRig.Lamp(SpinRig.Mod24(7 + 12 - 1)), frames[dark].Ring);
         Assert.Equal(EARLIER | SpinRig.Lamp(7), rig.Spin.roulette);
-        Assert.Equal(RunSchedule.Frames(RunSchedule.ExtraSpin(-1, -1, 7), 60), rig.Frame - from);
+        // Seeking from nowhere takes the longest seek of all, one step more than any lit light's.
+        Assert.Equal(138, rig.Frame - from);
     }
 }

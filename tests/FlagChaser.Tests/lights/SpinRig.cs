@@ -60,6 +60,31 @@ internal sealed class SpinRig
 
     public static long Lamp(int pos) => 1L << pos;
 
+    public static int Mod24(int p) => ((p % 24) + 24) % 24;
+
+    /// <summary>The ring lamps within <paramref name="reach"/> places of <paramref name="pos"/> either way.</summary>
+    public static long Arc(int pos, int reach)
+    {
+        long arc = 0;
+        for (int d = -reach; d <= reach; d++) arc |= 1L << Mod24(pos + d);
+        return arc;
+    }
+
+    /// <summary>What a run shows step by step, whatever the frame rate: the masks with each repeat of the one before left out.</summary>
+    public static List<long> Steps(IEnumerable<long> masks)
+    {
+        var steps = new List<long>();
+        foreach (long m in masks)
+        {
+            if (steps.Count == 0 || steps[^1] != m) steps.Add(m);
+        }
+        return steps;
+    }
+
+    /// <summary>The frames, by index, at which the ring changed.</summary>
+    public static List<int> RingChanges(IReadOnlyList<LampFrame> frames) =>
+        [.. Enumerable.Range(1, frames.Count - 1).Where(i => frames[i].Ring != frames[i - 1].Ring)];
+
     public static int DirectionDraw(int side) => side == 1 ? 50 : 0;
 
     /// <summary>A spin of <paramref name="style"/> (1 to 3) from one ring position to another, with the one-clip music list.</summary>

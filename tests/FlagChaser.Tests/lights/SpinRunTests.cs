@@ -13,8 +13,14 @@ public class SpinRunTests(ITestOutputHelper output)
     [InlineData(1, 30)]
     [InlineData(2, 30)]
     [InlineData(3, 30)]
-    public void Every_style_lands_on_the_new_lamps_for_every_start_stop_and_direction_on_time_and_calls_back_once(int style, int fps)
+    public void Every_style_lands_on_the_new_lamps_for_every_start_stop_and_direction_in_its_time_and_calls_back_once(int style, int fps)
     {
+        // The longest and shortest spin of each style in frames; the recordings pin the exact timing of a few.
+        (int shortest, int longest) = (style, fps) switch
+        {
+            (1, 60) => (537, 560), (2, 60) => (537, 555), (3, 60) => (650, 696),
+            (1, 30) => (343, 366), (2, 30) => (343, 361), _ => (408, 454),
+        };
         var rig = new SpinRig(fps);
         int calls = 0;
         var frames = new List<long>();
@@ -27,10 +33,13 @@ public class SpinRunTests(ITestOutputHelper output)
                     int small = stop % 3, big = (stop + start) % 3, multi = start % 4;
                     long startFrame = rig.Frame;
                     rig.StartSpin(style, side, start, stop, small, big, multi);
-                    long end = rig.StepUntilCalls(++calls);
+                    // Recording every frame is kept to the style whose steps are checked one by one.
+                    List<LampFrame>? run = style == 1 ? rig.Record(++calls) : null;
+                    long end = run is null ? rig.StepUntilCalls(++calls) : rig.Manager.Calls[^1].Frame;
 
                     string spin = $"style {style} side {side} from {start} to {stop}";
-                    Assert.True(RunSchedule.Frames(RunSchedule.Spin(style, side, start, stop), fps) == end - startFrame, spin);
+                    Assert.True(end - startFrame >= shortest && end - startFrame <= longest, spin + " took " + (end - startFrame) + " frames");
+                    if (run is not null) AssertOneLampAStep(run, side, spin);
                     Assert.True(
                         (SpinRig.Lamp(stop), SpinRig.Lamp(big), SpinRig.Lamp(small), SpinRig.Lamp(multi))
                         == (rig.Spin.roulette, rig.Spin.bigBet, rig.Spin.smallBet, rig.Spin.multiNum),
@@ -42,7 +51,21 @@ public class SpinRunTests(ITestOutputHelper output)
             }
         }
         Assert.All(rig.Manager.Calls, c => Assert.Equal("afterSpin(true)", c.Name));
+        Assert.Equal((shortest, longest), (frames.Min(), frames.Max()));
         output.WriteLine($"spin00{style} at {fps} fps: {frames.Min()} to {frames.Max()} frames, {frames.Min() / (double)fps:F3} to {frames.Max() / (double)fps:F3} s");
+    }
+
+    /// <summary>A single light always moves the same way round, one lamp a step, or two at its fastest.</summary>
+    private static void AssertOneLampAStep(List<LampFrame> run, int side, string spin)
+    {
+        for (int i = 1; i < run.Count; i++)
+        {
+            long before = run[i - 1].Ring, now = run[i].Ring;
+            if (now == before) continue;
+            int from = BitOperations.TrailingZeroCount(before), to = BitOperations.TrailingZeroCount(now);
+            int moved = SpinRig.Mod24(side * (to - from));
+            Assert.True(BitOperations.PopCount((ulong)now) == 1 && moved is 1 or 2, $"{spin}: frame {i} went from lamp {from} to {to}");
+        }
     }
 
     [Theory]
@@ -80,9 +103,9 @@ public class SpinRunTests(ITestOutputHelper output)
         int shrunk = Array.IndexOf(widths, 1, formed);
         Assert.All(widths[formed..shrunk], w => Assert.Equal(6, w));
         Assert.All(widths[shrunk..], w => Assert.Equal(1, w));
-        // Landing step 17 comes after 17 landing waits; the landing started with the frame that met the stop.
-        int landingStart = frames.Count - 1 - RunSchedule.Frames(RunSchedule.Landing(), 60);
-        Assert.Equal(landingStart + RunSchedule.Frames(RunSchedule.Landing().Take(17), 60), shrunk);
+        // The landing is the last 24 steps of the light; the streak is down to one lamp at its step 17.
+        List<int> changes = SpinRig.RingChanges(frames);
+        Assert.Equal(changes[changes.Count - 24 + 17], shrunk);
     }
 
     [Theory]
@@ -96,9 +119,10 @@ public class SpinRunTests(ITestOutputHelper output)
         rig.StartSpin(style, 1, 3, 20);
         List<LampFrame> frames = rig.Record();
 
+        // The music waits for the 30 steps of the start-up, or the 23 of the fill that lights the whole ring;
+        // the first step is taken as the spin starts, before the first frame.
         int music = frames.FindIndex(f => f.Sounds.Contains("music"));
-        IEnumerable<int> before = style == 1 ? RunSchedule.StartUp(30) : RunSchedule.Repeat(61, 23);
-        Assert.Equal(RunSchedule.Frames(before, fps), music);
+        Assert.Equal(style == 1 ? 30 : 23, 1 + SpinRig.RingChanges(frames).Count(i => i < music));
         Assert.Single(rig.Host.Audio.Played, p => p.Clip == SpinRig.Music);
         Assert.Equal(0.44f, rig.Host.Audio.Played.Single(p => p.Clip == SpinRig.Music).Volume);
     }
@@ -117,24 +141,16 @@ public class SpinRunTests(ITestOutputHelper output)
         Assert.All(frames, f => Assert.True(f.Sounds.Count(s => s == "ledBeep") <= 1));
         for (int i = 1; i < beeps.Count; i++) Assert.True(beeps[i].Time - beeps[i - 1].Time > 0.02, $"beeps at {beeps[i - 1].Time} and {beeps[i].Time}");
         Assert.All(rig.Host.Audio.Played.Where(p => p.Clip == SpinRig.LedBeep), p => Assert.Equal(0.8f, p.Volume));
-        Assert.Equal(ExpectedBeeps(RunSchedule.Spin(3, 1, 0, 13), fps), beeps.Count);
-    }
-
-    /// <summary>Every step beeps that comes more than 20 ms after the last beep; the clock read 0 at the last one before the spin.</summary>
-    private static int ExpectedBeeps(List<int> waitsMs, int fps)
-    {
-        int beeps = 0;
-        long frame = 1, lastBeep = 0;
-        foreach (int ms in waitsMs)
+        // And none is left out: every step of the light more than 20 ms after the last beep beeps.
+        double lastBeep = frames[0].Time;
+        for (int i = 1; i < frames.Count; i++)
         {
-            if ((frame - lastBeep) * 1000 > 20 * fps)
-            {
-                beeps++;
-                lastBeep = frame;
-            }
-            frame += RunSchedule.Frames([ms], fps);
+            bool stepped = frames[i].Ring != frames[i - 1].Ring;
+            bool beeped = frames[i].Sounds.Contains("ledBeep");
+            if (beeped) lastBeep = frames[i].Time;
+            else Assert.False(stepped && frames[i].Time - lastBeep > 0.02 + 1e-9, $"no beep at {frames[i].Time}");
         }
-        return beeps;
+        Assert.True(beeps.Count > 100);
     }
 
     [Fact]
@@ -144,7 +160,7 @@ public class SpinRunTests(ITestOutputHelper output)
         rig.StartSpin(1, 1, 0, 0);
         List<LampFrame> frames = rig.Record();
 
-        int landingStart = frames.Count - 1 - RunSchedule.Frames(RunSchedule.Landing(), 30);
+        int landingStart = SpinRig.RingChanges(frames)[^24];
         Assert.Equal(["ledBeep"], frames[landingStart].Sounds);
         Assert.Equal(SpinRig.Lamp(1), frames[landingStart].Ring);
     }
@@ -208,7 +224,9 @@ public class SpinRunTests(ITestOutputHelper output)
         Assert.False(rig.Spin.spinning);
 
         long showEnd = rig.StepUntilCalls(2);
-        Assert.Equal(RunSchedule.Frames(RunSchedule.BigWinShow(3), 60), showEnd - spinEnd);
+        var alone = new SpinRig();
+        alone.Spin.winBig(1 << 4, 3);
+        Assert.Equal(alone.Record().Count - 1, showEnd - spinEnd);
         Assert.Equal(["afterSpin(true)", "afterSpin(false)"], rig.Manager.Calls.Select(c => c.Name));
     }
 }

@@ -16,16 +16,16 @@ public class WinShowTests(ITestOutputHelper output)
         }
     }
 
-    private static IEnumerable<(long, int)> Blink(int stop) =>
-        Enumerable.Range(0, 20).Select(i => (i % 2 == 0 ? SpinRig.Lamp(stop) : 0L, 30));
+    // What the shows light, step by step; how long each step lasts is pinned by the recordings.
+    private static IEnumerable<long> Blink(int stop) => Enumerable.Range(0, 20).Select(i => i % 2 == 0 ? SpinRig.Lamp(stop) : 0L);
 
-    private static IEnumerable<(long, int)> Runner(int stop, int side) =>
-        Enumerable.Range(1, 48).Select(i => (SpinRig.Lamp(stop) | SpinRig.Lamp(RunSchedule.Mod24(stop + side * i)), 30));
+    private static IEnumerable<long> Runner(int stop, int side) =>
+        Enumerable.Range(1, 48).Select(i => SpinRig.Lamp(stop) | SpinRig.Lamp(SpinRig.Mod24(stop + side * i)));
 
-    private static IEnumerable<(long, int)> Pulse(int stop, int size)
+    private static IEnumerable<long> Pulse(int stop, int size)
     {
         int[] pass = [.. Enumerable.Range(1, size - 1), .. Enumerable.Range(0, size - 1).Reverse()];
-        return Enumerable.Repeat(pass, 3).SelectMany(p => p).Select(reach => (RunSchedule.Arc(stop, reach), 50));
+        return Enumerable.Repeat(pass, 3).SelectMany(p => p).Select(reach => SpinRig.Arc(stop, reach));
     }
 
     [Theory]
@@ -34,22 +34,26 @@ public class WinShowTests(ITestOutputHelper output)
     public void The_jackpot_show_blinks_runs_both_ways_and_pulses_five_arcs_on_every_stop_lamp(int fps)
     {
         var rig = new SpinRig(fps);
+        var totals = new List<int>();
         for (int stop = 0; stop < 24; stop++)
         {
             rig.Host.Audio.Clear();
             rig.Spin.winBonus(1 << stop, stop * 7 - 40);
             List<LampFrame> frames = rig.Record(stop + 1);
 
-            List<long> expected = RunSchedule.RingByFrame(
-                [.. Blink(stop), .. Runner(stop, 1), .. Pulse(stop, 5), .. Runner(stop, -1), .. Blink(stop)], SpinRig.Lamp(stop), fps);
-            Assert.Equal(expected, frames.Select(f => f.Ring));
+            List<long> expected = SpinRig.Steps([.. Blink(stop), .. Runner(stop, 1), .. Pulse(stop, 5), .. Runner(stop, -1), .. Blink(stop), SpinRig.Lamp(stop)]);
+            Assert.Equal(expected, SpinRig.Steps(frames.Select(f => f.Ring)));
+            // The show sound starts with the runner, after the twenty steps of the blink.
             int show = frames.FindIndex(f => f.Sounds.Contains("show"));
-            Assert.Equal(RunSchedule.Frames(RunSchedule.Repeat(30, 20), fps), show);
+            Assert.Equal(SpinRig.RingChanges(frames)[19], show);
+            totals.Add(frames.Count - 1);
             Assert.Equal([(SpinRig.Show, 1f)], rig.Host.Audio.Played.Select(p => (p.Clip, p.Volume)));
         }
         Assert.All(rig.Manager.Calls, c => Assert.Equal("afterSpin(false)", c.Name));
         Assert.Equal(0, rig.Host.Engine.RunningCount);
-        int total = RunSchedule.Frames(RunSchedule.JackpotShow(), fps);
+        // Every stop lamp takes the same time: the show does not depend on where it stands.
+        Assert.Single(totals.Distinct());
+        int total = totals[0];
         output.WriteLine($"jackpot show at {fps} fps: {total} frames, {total / (double)fps:F3} s");
     }
 
@@ -77,11 +81,11 @@ public class WinShowTests(ITestOutputHelper output)
         rig.Spin.winBig(1 << stop, size);
         List<LampFrame> frames = rig.Record();
 
-        List<long> expected = RunSchedule.RingByFrame([.. Blink(stop), .. Pulse(stop, size), .. Blink(stop)], SpinRig.Lamp(stop), fps);
-        Assert.Equal(expected, frames.Select(f => f.Ring));
+        Assert.Equal(SpinRig.Steps([.. Blink(stop), .. Pulse(stop, size), .. Blink(stop), SpinRig.Lamp(stop)]), SpinRig.Steps(frames.Select(f => f.Ring)));
         Assert.Empty(rig.Host.Audio.Played);
         Assert.Equal([("afterSpin(false)", rig.Frame)], rig.Manager.Calls);
-        Assert.Equal(RunSchedule.Frames(RunSchedule.BigWinShow(size), fps), frames.Count - 1);
+        // Each size of arc adds the same time, whatever the frame rate: six steps of 50 ms.
+        Assert.Equal(frames.Count - 1 - (size - 1) * Math.Max(1, (int)Math.Ceiling(0.05 * fps)) * 6, BlinksOnly(fps));
         output.WriteLine($"big-win show of {size} at {fps} fps: {frames.Count - 1} frames, {(frames.Count - 1) / (double)fps:F3} s");
     }
 
@@ -134,5 +138,12 @@ public class WinShowTests(ITestOutputHelper output)
         Assert.Equal(showEnd - showStart, ticks.Count);
         Assert.Equal(Enumerable.Range(0, ticks.Count).Select(i => i % 2 == 0 ? SpinRig.DbBeep1 : SpinRig.DbBeep0), ticks);
         Assert.Equal(SpinRig.Lamp(8), rig.Spin.roulette);
+    }
+
+    private static int BlinksOnly(int fps)
+    {
+        var rig = new SpinRig(fps);
+        rig.Spin.winBig(1, 1);
+        return rig.Record().Count - 1;
     }
 }

@@ -7,7 +7,6 @@ namespace FlagChaser.WindowTests;
 /// <summary>The real program in a real window on a virtual X screen, clicked with real mouse input.</summary>
 public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
 {
-    private static readonly (byte, byte, byte) BLACK = (0, 0, 0);
 
     private readonly XDisplay x;
     private readonly string art;
@@ -110,11 +109,13 @@ public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
         const double scale = 800 / 1280.0, left = (1200 - 720 * scale) / 2;
 
         // The frames drawn while the window library takes in the new size still show the old fit.
-        Picture shot = game.ScreenshotWhen(p => p.Width == 1200 && p.Height == 800 && p.At(100, 300) == BLACK && p.At(1190, 300) == BLACK);
+        // The room beside the board holds the side panels, on the mode's side art.
+        Picture shot = game.ScreenshotWhen(p => p.Width == 1200 && p.Height == 800
+            && Colours.IsClose(Sprite("side_torvela"), p.At(4, 300)) && Colours.IsClose(Sprite("side_torvela"), p.At(1196, 300)));
 
         Assert.Equal((1200, 800), (shot.Width, shot.Height));
-        AssertColour(BLACK, shot.At(100, 300), "room on the left");
-        AssertColour(BLACK, shot.At(1190, 300), "room on the right");
+        AssertColour(Sprite("side_torvela"), shot.At(4, 300), "room on the left");
+        AssertColour(Sprite("side_torvela"), shot.At(1196, 300), "room on the right");
         AssertColour(FixtureArt.BACK, shot.At(left + 20 * scale, 600 * scale), "background at the view's left edge");
         Vector2 lamp = BoardGeometry.RingLamps[0], bet0 = BoardGeometry.Buttons[0].WidgetCentre;
         Vector2 bet1 = BoardGeometry.Buttons[1].WidgetCentre, bet7 = BoardGeometry.Buttons[7].WidgetCentre;

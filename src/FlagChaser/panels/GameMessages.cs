@@ -45,11 +45,15 @@ public sealed class GameMessages
     /// <summary>Grows with every new message, so a view can tell when to redraw.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Raised with each new message line.</summary>
+    public event Action? Shown;
+
     private void Show(LocalText key, params object[] args)
     {
         messageKey = key;
         messageArgs = args;
         Version++;
+        Shown?.Invoke();
     }
 
     private void OnEvent(GameEvent e)

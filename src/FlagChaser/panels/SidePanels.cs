@@ -35,7 +35,7 @@ public sealed class SidePanels : Behaviour
         this.messages = messages;
     }
 
-    /// <summary>The width visible on each side of the board, in work-area units; by default what the view leaves.</summary>
+    /// <summary>The width visible on each side of the board, in view units; by default what the window shows beside it.</summary>
     public Func<float>? SideWidth { get; set; }
 
     /// <summary>Asks for the confirmation of a reset of the all-time figures.</summary>
@@ -81,7 +81,8 @@ public sealed class SidePanels : Behaviour
         Record.Refresh(Engine.Language);
     }
 
-    private float DefaultSide() => (Engine.ViewWidth - Engine.WORK_WIDTH * Node.Scale.X) / 2;
+    // What the view leaves beside the board plus what a wider window shows beyond the view.
+    private float DefaultSide() => (Engine.ViewWidth - Engine.WORK_WIDTH * Node.Scale.X) / 2 + Engine.ExtraWidth;
 
     private Side MakeSide(string name)
     {

@@ -27,6 +27,30 @@ public class SidePanelsTests
         Assert.False(side.PanelsShown);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, true)]   // a full screen of a portrait start: the room is what the window shows beyond the view
+    [InlineData(2560, 1080, true)]
+    [InlineData(800, 1080, false)]   // too little beside the board to read
+    public void By_default_the_panels_take_the_room_the_window_shows_beside_the_board(int width, int height, bool shown)
+    {
+        var p = new PanelScreen();
+        Engine engine = p.G.Host.Engine;
+        engine.SetWindowSize(width, height);
+        p.G.Host.Step();
+        Assert.Equal(shown, p.Panels.Side.PanelsShown);
+        if (!shown) return;
+        NodePlacement left = engine.PlacementOf(p.G.Host.Find("panelLeft"));
+        NodePlacement right = engine.PlacementOf(p.G.Host.Find("panelRight"));
+        NodePlacement board = engine.PlacementOf(p.G.Layout.ScrGame);
+        Assert.Equal(engine.VisibleArea.Left, left.Left, 1);
+        Assert.Equal(board.Left, left.Left + left.Width, 1);
+        Assert.Equal(engine.VisibleArea.Right, right.Left + right.Width, 1);
+
+        engine.SetWindowSize(engine.ScreenWidth, engine.ScreenHeight);
+        p.G.Host.Step();
+        Assert.False(p.Panels.Side.PanelsShown);
+    }
+
     [Fact]
     public void The_hands_on_the_panel_wait_for_the_light_to_stop()
     {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Desktop;
 
@@ -11,7 +12,7 @@ internal sealed class FontMetrics
 {
     // Capitals and digits of common text faces stand about this share of the size; faces whose capitals are
     // taller (a seven-segment face fills the whole em) are drawn smaller to look the same size.
-    public const float CAP_SHARE = 0.72f;
+    public const float CAP_SHARE = TextLabel.CAP_SHARE;
 
     private FontMetrics(float lineHeight, float capHeight)
     {

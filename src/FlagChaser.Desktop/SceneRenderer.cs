@@ -88,19 +88,21 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
         Font font = resources.FontAt(label.Font, size);
         float spacing = SpacingFor(label, size);
         IReadOnlyList<string> lines = layout.Lines(label, font, size, spacing, boxWidth);
+        float y = VerticalStart(label.Alignment, p, HeightOf(lines.Count, size));
         if (!label.Wrap && lines.Count == 1)
         {
-            // A line wider than its box (a meter's largest values) is drawn smaller, never past the box's edges.
-            float wide = Raylib.MeasureTextEx(font, lines[0], size, spacing).X;
-            if (wide > boxWidth && wide > 0)
+            // A line wider than its box (a meter's largest values) is drawn smaller, never past the box's edges,
+            // and centred on the line it stands for.
+            string line = lines[0];
+            float full = size;
+            size = LineFit.SizeFor(size, boxWidth, s => Raylib.MeasureTextEx(resources.FontAt(label.Font, s), line, s, SpacingFor(label, s)).X);
+            if (size != full)
             {
-                size = MathF.Floor(size * boxWidth / wide);
                 font = resources.FontAt(label.Font, size);
                 spacing = SpacingFor(label, size);
+                y += (full - size) / 2;
             }
         }
-        float totalHeight = HeightOf(lines.Count, size);
-        float y = VerticalStart(label.Alignment, p, totalHeight);
         Color color = ToColor(label.Color, 1);
         bool stretched = MathF.Abs(stretch - 1) > 1e-4f;
         if (stretched)

@@ -35,18 +35,20 @@ public static class Art
     public static SKRect Centred(float cx, float cy, float w, float h) => new(cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
 
     public static void Text(SKCanvas c, string text, float x, float y, float size, SKColor color,
-        SKTextAlign align = SKTextAlign.Center, SKTypeface? face = null)
+        SKTextAlign align = SKTextAlign.Center, SKTypeface? face = null, float maxWidth = float.PositiveInfinity)
     {
         using var font = new SKFont(face ?? Faces.Sans, size) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        Narrow(font, text, maxWidth);
         using var paint = Fill(color);
         c.DrawText(text, x, y, align, font, paint);
     }
 
     /// <summary>Text with a dark outline and a soft drop shadow, for titles and labels on busy art.</summary>
     public static void Outlined(SKCanvas c, string text, float x, float y, float size, SKColor fill, SKColor outline,
-        float outlineWidth, SKTextAlign align = SKTextAlign.Center)
+        float outlineWidth, SKTextAlign align = SKTextAlign.Center, float maxWidth = float.PositiveInfinity)
     {
         using var font = new SKFont(Faces.Sans, size) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        Narrow(font, text, maxWidth);
         using var shadow = Glow(new SKColor(0, 0, 0, 150), size * 0.06f);
         c.DrawText(text, x + size * 0.04f, y + size * 0.07f, align, font, shadow);
         using var edge = Stroke(outline, outlineWidth);
@@ -69,6 +71,16 @@ public static class Art
         var box = new SKRect(x - 1, y - size * 0.75f, x + 1, y);
         using var fill = Vertical(box, top, bottom);
         c.DrawText(text, x, y, SKTextAlign.Center, font, fill);
+    }
+
+    /// <summary>The size of the sans face whose capitals stand <paramref name="caps"/> units tall.</summary>
+    public static float SizeForCaps(float caps) => caps / Faces.SansCapShare;
+
+    // A word too long for its place is drawn narrower rather than smaller, so it keeps its height.
+    private static void Narrow(SKFont font, string text, float maxWidth)
+    {
+        float width = font.MeasureText(text);
+        if (width > maxWidth) font.ScaleX = maxWidth / width;
     }
 
     public static float Measure(string text, float size)

@@ -1,3 +1,4 @@
+using FlagChaser.Board;
 using FlagChaser.Rules;
 using SkiaSharp;
 
@@ -98,7 +99,7 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
         c.DrawRoundRect(inner, 14, 14, bed);
         var painter = new RingCellPainter(theme);
         for (int pos = 0; pos < PrizeTable.RING_SIZE; pos++)
-            painter.Paint(c, BoardLayout.RingCells[pos], table.PRIZE_LIST[theme.Mode, pos]);
+            painter.Paint(c, BoardLayout.RingCells[pos], BoardLayout.RingLamps[pos], table.PRIZE_LIST[theme.Mode, pos]);
         foreach (var lamp in BoardLayout.RingLamps) LampPainter.Socket(c, lamp.X, lamp.Y, 15f);
     }
 
@@ -120,10 +121,13 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
         using var edge = Art.Stroke(theme.Metal.Mid, 1.5f);
         c.DrawRoundRect(r, 4, 4, edge);
         string name = theme.PaintsTitle ? "FLAG CHASER" : theme.Title;
-        Art.Outlined(c, name, 360, r.Bottom - 10, 22, SKColors.White, Art.Rgb(0x140A00), 3);
+        Art.Outlined(c, name, 360, r.MidY + BoardTexts.RIBBON / 2, Art.SizeForCaps(BoardTexts.RIBBON), SKColors.White, Art.Rgb(0x140A00), 3.5f);
         FlagPainter.Draw(c, theme.Flag, Art.Centred(r.Left + 24, r.MidY, 30, 20));
         FlagPainter.Draw(c, theme.Flag, Art.Centred(r.Right - 24, r.MidY, 30, 20));
     }
+
+    // Between the prize lamps' sockets and the tops of the flags.
+    private const float PRIZE_VALUE_Y = 924.5f;
 
     // Sockets of the six prize lamps and the multipliers they pay under them.
     private void PrizeRow(SKCanvas c)
@@ -134,12 +138,12 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
             LampPainter.Socket(c, x, BoardLayout.PRIZE_LAMP_Y, 15f);
             bool big = i < 3;
             int value = big ? PrizeTable.BIG_PRIZE[i] : PrizeTable.SMALL_PRIZE[i - 3];
-            var pill = Art.Centred(x, 924, 34, 15);
+            var pill = Art.Centred(x, PRIZE_VALUE_Y, 44, BoardTexts.PRIZE_VALUE + 5);
             using var fill = Art.Vertical(pill, big ? Art.Rgb(0xFF5A4A) : Art.Rgb(0x4AA8FF), big ? Art.Rgb(0x8A0E0E) : Art.Rgb(0x0E3F8A));
-            c.DrawRoundRect(pill, 7, 7, fill);
+            c.DrawRoundRect(pill, 9, 9, fill);
             using var edge = Art.Stroke(new SKColor(0, 0, 0, 200), 1);
-            c.DrawRoundRect(pill, 7, 7, edge);
-            Art.Text(c, value.ToString(), x, 929, 13.5f, SKColors.White);
+            c.DrawRoundRect(pill, 9, 9, edge);
+            Art.Text(c, value.ToString(), x, PRIZE_VALUE_Y + BoardTexts.PRIZE_VALUE / 2, Art.SizeForCaps(BoardTexts.PRIZE_VALUE), SKColors.White);
         }
     }
 
@@ -180,7 +184,7 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
         c.DrawRoundRect(Art.Inset(betStrip, 4), 9, 9, Art.Fill(Art.Rgb(0x0A0A0E)));
         foreach (var (l, r) in new[] { (68f, 151f), (200f, 334f), (384f, 518f), (568f, 650f) })
         {
-            var plate = new SKRect(l, 1199, r, 1260);
+            var plate = new SKRect(l, 1199, r, 1257.5f);
             Art.MetalFrame(c, plate, 10, 3.5f, theme.Metal);
             c.DrawRoundRect(Art.Inset(plate, 3.5f), 7, 7, Art.Fill(Art.Rgb(0x0A0A0E)));
         }
@@ -193,6 +197,6 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
         c.DrawPath(path, arrow);
         var strip = BoardLayout.ButtonLabels;
         using var labelBed = Art.Fill(new SKColor(0, 0, 0, 120));
-        c.DrawRect(new SKRect(20, strip.Top + 6, 700, strip.Bottom - 6), labelBed);
+        c.DrawRect(new SKRect(20, strip.Top + 4, 700, strip.Bottom - 5), labelBed);
     }
 }

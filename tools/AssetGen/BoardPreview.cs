@@ -1,3 +1,4 @@
+using FlagChaser.Board;
 using SkiaSharp;
 
 namespace FlagChaser.AssetGen;
@@ -55,8 +56,9 @@ public sealed class BoardPreview(SpriteSet sprites, ModeTheme theme)
         Digits(c, "100", BoardLayout.Bonus2Meter, 48, yellow);
         for (int n = 0; n < 8; n++) Digits(c, "02", BoardLayout.Counter(n), 46, yellow);
         var grey = new SKColor(43, 43, 43);
-        Art.Text(c, "PRIZE", BoardLayout.PrizeCaption.MidX, BoardLayout.PrizeCaption.Top + 19, 23 * 0.9f, grey);
-        Art.Text(c, "CREDITS", BoardLayout.CreditCaption.MidX, BoardLayout.CreditCaption.Top + 19, 23 * 0.9f, grey);
+        float caps = BoardTexts.CapsOf(BoardGeometry.CAPTION_FONT_SIZE), size = Art.SizeForCaps(caps);
+        Art.Text(c, "PRIZE", BoardLayout.PrizeCaption.MidX, BoardLayout.PrizeCaption.Top + 6 + caps, size, grey);
+        Art.Text(c, "CREDITS", BoardLayout.CreditCaption.MidX, BoardLayout.CreditCaption.Top + 6 + caps, size, grey);
     }
 
     // Top-right aligned, as the board's digital labels are. The digital face is wide (an em is its

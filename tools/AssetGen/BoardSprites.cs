@@ -1,3 +1,4 @@
+using FlagChaser.Board;
 using SkiaSharp;
 
 namespace FlagChaser.AssetGen;
@@ -78,11 +79,12 @@ public static class BoardSprites
 
     private static void Captions(SKCanvas c, ButtonCaptions captions)
     {
-        float y = BoardLayout.ButtonLabels.Height - 7;
+        // As low as the strip allows: the plates of the buttons come down to its top.
+        float y = BoardLayout.ButtonLabels.Height - 3;
         for (int i = 0; i < captions.Texts.Length; i++)
         {
             var (x, text) = (ButtonCaptions.Centres[i], captions.Texts[i]);
-            Art.Outlined(c, text, x, y, 15, Art.Rgb(0xFFE9A8), Art.Rgb(0x140A00), 2.5f);
+            Art.Outlined(c, text, x, y, Art.SizeForCaps(BoardTexts.BUTTON_CAPTION), Art.Rgb(0xFFE9A8), Art.Rgb(0x140A00), 3f);
         }
     }
 }

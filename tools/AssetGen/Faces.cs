@@ -14,6 +14,16 @@ public static class Faces
     public static SKTypeface Sans => sans ?? throw new InvalidOperationException("faces not loaded");
     public static SKTypeface Digital => digital ?? throw new InvalidOperationException("faces not loaded");
 
+    /// <summary>The height of the sans face's capitals, as a share of its size.</summary>
+    public static float SansCapShare
+    {
+        get
+        {
+            using var font = new SKFont(Sans, 1000);
+            return font.Metrics.CapHeight / 1000;
+        }
+    }
+
     public static void Load(RepoPaths paths)
     {
         sans = FromFile(Path.Combine(paths.Fonts, "MyArialBold.ttf"));

@@ -1,3 +1,4 @@
+using FlagChaser.Board;
 using SkiaSharp;
 
 namespace FlagChaser.AssetGen;
@@ -68,7 +69,8 @@ public sealed class PitchPainter(ModeTheme theme)
             using var ring = Art.Stroke(theme.Metal.Mid.WithAlpha(200), 2.5f);
             c.DrawCircle(p.X, p.Y, 33, ring);
             SymbolPainter.Ball(c, p.X, p.Y, 24, 70);
-            RingCellPainter.Badge(c, p.X + 26, p.Y + 24, (i + 1).ToString());
+            // Seats 1 and 3 carry their badge on the outer side, clear of the pool-2 window between them.
+            RingCellPainter.Badge(c, p.X + (i == 0 ? -25 : 25), p.Y + 25, (i + 1).ToString());
         }
     }
 
@@ -92,12 +94,12 @@ public sealed class PitchPainter(ModeTheme theme)
 
     private static void Side(SKCanvas c, string letter, float x, SKColor color)
     {
-        var plate = Art.Centred(x, 652, 24, 24);
+        var plate = Art.Centred(x, 650, 30, 30);
         using var fill = Art.Vertical(plate, Art.Mix(color, SKColors.White, 0.3f), Art.Mix(color, SKColors.Black, 0.4f));
         c.DrawRoundRect(plate, 5, 5, fill);
         using var edge = Art.Stroke(new SKColor(0, 0, 0, 220), 1.2f);
         c.DrawRoundRect(plate, 5, 5, edge);
-        Art.Outlined(c, letter, x, 659, 19, SKColors.White, Art.Rgb(0x101010), 2);
+        Art.Outlined(c, letter, x, 650 + BoardTexts.SIDE_LETTER / 2, Art.SizeForCaps(BoardTexts.SIDE_LETTER), SKColors.White, Art.Rgb(0x101010), 2.4f);
     }
 
     private static void NumberSeat(SKCanvas c, SKPoint p, int value)

@@ -1,3 +1,4 @@
+using FlagChaser.Board;
 using SkiaSharp;
 
 namespace FlagChaser.AssetGen;
@@ -103,17 +104,21 @@ public static class SymbolPainter
         c.Restore();
     }
 
-    /// <summary>The extra-prize symbol: a green burst with a white star and the word under it.</summary>
-    public static void Extra(SKCanvas c, float cx, float cy, float h)
+    /// <summary>
+    /// The extra-prize symbol between <paramref name="top"/> and <paramref name="bottom"/>: a green burst with a
+    /// white star, and the word under it, <see cref="BoardTexts.EXTRA"/> units tall and narrowed to the tile.
+    /// </summary>
+    public static void Extra(SKCanvas c, float cx, float top, float bottom)
     {
-        using var burst = Art.Star(cx, cy - h * 0.1f, h * 0.42f, h * 0.3f, 12, -90);
-        using var green = Art.Radial(new SKPoint(cx, cy - h * 0.15f), h * 0.45f, [Art.Rgb(0x8CF5A8), Art.Rgb(0x16A34A), Art.Rgb(0x0B5D2A)], [0f, 0.6f, 1f]);
+        float r = (bottom - BoardTexts.EXTRA - top) / 2, cy = top + r;
+        using var burst = Art.Star(cx, cy, r, r * 0.72f, 12, -90);
+        using var green = Art.Radial(new SKPoint(cx, cy - r * 0.1f), r * 1.1f, [Art.Rgb(0x8CF5A8), Art.Rgb(0x16A34A), Art.Rgb(0x0B5D2A)], [0f, 0.6f, 1f]);
         c.DrawPath(burst, green);
-        using var edge = Art.Stroke(Art.Rgb(0x063A19), h * 0.025f);
+        using var edge = Art.Stroke(Art.Rgb(0x063A19), 1.1f);
         c.DrawPath(burst, edge);
-        using var star = Art.Star(cx, cy - h * 0.1f, h * 0.2f, h * 0.085f, 5);
+        using var star = Art.Star(cx, cy, r * 0.48f, r * 0.2f, 5);
         c.DrawPath(star, Art.Fill(Art.Rgb(0xFFF8D6)));
-        Art.Outlined(c, "EXTRA", cx, cy + h * 0.45f, h * 0.26f, Art.Rgb(0xFFF3B0), Art.Rgb(0x1A1000), h * 0.06f);
+        Art.Outlined(c, "EXTRA", cx, bottom, Art.SizeForCaps(BoardTexts.EXTRA), Art.Rgb(0xFFF3B0), Art.Rgb(0x1A1000), 2.6f, maxWidth: 54);
     }
 
     private static SKPoint[] Corners(float cx, float cy, float r, float rotation) =>

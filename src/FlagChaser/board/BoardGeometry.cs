@@ -17,7 +17,7 @@ public static class BoardGeometry
     public const int BONUS_ICON = 76;
     public const int NUMBER_WIDTH = 38, NUMBER_HEIGHT = 44;
     public const int DOUBLE_LAMP = 35;
-    public const int METER_FONT_SIZE = 48, COUNTER_FONT_SIZE = 46, CAPTION_FONT_SIZE = 23;
+    public const int METER_FONT_SIZE = 48, COUNTER_FONT_SIZE = 46, CAPTION_FONT_SIZE = 25;
     public const int FLAG_AREA_WIDTH = 60, FLAG_AREA_HEIGHT = 120;
     public const int BUTTONS = 14;
 

@@ -14,7 +14,10 @@ public sealed class TextLabel
 
     public GameFont? Font { get; set; }
 
-    /// <summary>Size in work-area units; capitals and digits stand 72 % of it tall in every face.</summary>
+    /// <summary>The share of a label's size that its capitals and digits stand tall, in every face.</summary>
+    public const float CAP_SHARE = 0.72f;
+
+    /// <summary>Size in work-area units; capitals and digits stand <see cref="CAP_SHARE"/> of it tall in every face.</summary>
     public float FontSize { get; set; } = 14;
 
     public FontStyle Style { get; set; }

@@ -150,7 +150,7 @@ public class GameGuiBuildTests
         Assert.Equal(("digital_mono", 48f, TextAlignment.UpperRight, false), (credit.Font!.Name, credit.FontSize, credit.Alignment, credit.Wrap));
         Assert.Equal(new Rgba(1, 0.9f, 0, 1), credit.Color);
         Assert.Equal(46, f.Gui.txtIconBet[0].FontSize);
-        Assert.Equal(("MyArialBold", 23f, TextAlignment.UpperCenter, FontStyle.Normal), (caption.Font!.Name, caption.FontSize, caption.Alignment, caption.Style));
+        Assert.Equal(("MyArialBold", 25f, TextAlignment.UpperCenter, FontStyle.Normal), (caption.Font!.Name, caption.FontSize, caption.Alignment, caption.Style));
         Assert.Equal(new Rgba(0.17f, 0.17f, 0.17f, 1), caption.Color);
     }
 

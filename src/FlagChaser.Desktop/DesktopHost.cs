@@ -164,7 +164,6 @@ internal sealed class DesktopHost
         Audio = audio,
         Preferences = preferences,
         Settings = settings,
-        PlayerSettings = new PlayerSettingsFile(settings),
         Log = log,
         Input = input,
         Links = new OsLinkOpener(log),

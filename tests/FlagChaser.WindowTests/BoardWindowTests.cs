@@ -5,22 +5,8 @@ using FlagChaser.Board;
 namespace FlagChaser.WindowTests;
 
 /// <summary>The real program in a real window on a virtual X screen, clicked with real mouse input.</summary>
-public sealed class BoardWindowTests : IClassFixture<XDisplay>, IDisposable
+public sealed class BoardWindowTests(XDisplay display) : FixtureArtTests(display), IClassFixture<XDisplay>
 {
-
-    private readonly XDisplay x;
-    private readonly string art;
-
-    public BoardWindowTests(XDisplay display)
-    {
-        x = display;
-        // Missing tools fail every test here: in CI they must be installed, and a skip would hide that.
-        Assert.True(x.Problem is null, x.Problem);
-        art = FixtureArt.Create(x.Name);
-    }
-
-    public void Dispose() => Directory.Delete(art, recursive: true);
-
     private static (byte, byte, byte) Sprite(string name) => FixtureArt.Colours[name];
 
     private static (byte, byte, byte) Tinted(string name, (byte R, byte G, byte B) tint) => Tinted(name, tint.R, tint.G, tint.B);

@@ -4,21 +4,9 @@ using FlagChaser.Standard;
 namespace FlagChaser.WindowTests;
 
 /// <summary>Damaged game files, an unreadable save and a second copy of the game, in the real program.</summary>
-public sealed class DamageWindowTests : IClassFixture<XDisplay>, IDisposable
+public sealed class DamageWindowTests(XDisplay display) : FixtureArtTests(display), IClassFixture<XDisplay>
 {
     private static readonly (byte R, byte G, byte B) MAGENTA = (255, 0, 255), BLACK = (0, 0, 0), PANEL = (28, 33, 56);
-
-    private readonly XDisplay x;
-    private readonly string art;
-
-    public DamageWindowTests(XDisplay display)
-    {
-        x = display;
-        Assert.True(x.Problem is null, x.Problem);
-        art = FixtureArt.Create(x.Name);
-    }
-
-    public void Dispose() => Directory.Delete(art, recursive: true);
 
     [Fact]
     public void A_missing_sprite_and_a_cut_font_leave_a_playable_board_with_one_notice()

@@ -1,20 +1,8 @@
 namespace FlagChaser.WindowTests;
 
 /// <summary>The window's mouse and keyboard as a desktop player uses them: double clicks, Alt+Enter, Escape, the keyboard alone.</summary>
-public sealed class DesktopInputWindowTests : IClassFixture<XDisplay>, IDisposable
+public sealed class DesktopInputWindowTests(XDisplay display) : FixtureArtTests(display), IClassFixture<XDisplay>
 {
-    private readonly XDisplay x;
-    private readonly string art;
-
-    public DesktopInputWindowTests(XDisplay display)
-    {
-        x = display;
-        Assert.True(x.Problem is null, x.Problem);
-        art = FixtureArt.Create(x.Name);
-    }
-
-    public void Dispose() => Directory.Delete(art, recursive: true);
-
     private static bool Shows(Picture view, double px, double py, string sprite) =>
         Colours.IsClose(FixtureArt.Colours[sprite], view.At(px, py));
 

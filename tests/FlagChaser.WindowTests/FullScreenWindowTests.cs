@@ -1,20 +1,8 @@
 namespace FlagChaser.WindowTests;
 
 /// <summary>Full screen on a monitor of common size: drawn at the monitor's own pixels, not a smaller picture scaled up.</summary>
-public sealed class FullScreenWindowTests : IClassFixture<FullHdDisplay>, IDisposable
+public sealed class FullScreenWindowTests(FullHdDisplay display) : FixtureArtTests(display), IClassFixture<FullHdDisplay>
 {
-    private readonly XDisplay x;
-    private readonly string art;
-
-    public FullScreenWindowTests(FullHdDisplay display)
-    {
-        x = display;
-        Assert.True(x.Problem is null, x.Problem);
-        art = FixtureArt.Create(x.Name);
-    }
-
-    public void Dispose() => Directory.Delete(art, recursive: true);
-
     [Fact]
     public void The_full_screen_board_is_as_sharp_as_a_window_of_the_same_size()
     {

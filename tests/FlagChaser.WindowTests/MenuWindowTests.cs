@@ -1,20 +1,8 @@
 namespace FlagChaser.WindowTests;
 
 /// <summary>The program from its main menu, played by real clicks in a real window.</summary>
-public sealed class MenuWindowTests : IClassFixture<XDisplay>, IDisposable
+public sealed class MenuWindowTests(XDisplay display) : FixtureArtTests(display), IClassFixture<XDisplay>
 {
-    private readonly XDisplay x;
-    private readonly string art;
-
-    public MenuWindowTests(XDisplay display)
-    {
-        x = display;
-        Assert.True(x.Problem is null, x.Problem);
-        art = FixtureArt.Create(x.Name);
-    }
-
-    public void Dispose() => Directory.Delete(art, recursive: true);
-
     private static void AssertShows(Picture view, float px, float py, string sprite, string where) => FixtureArt.AssertShows(view, px, py, sprite, where);
 
     private static void ClickAt(GameWindow game, double scale, double x, double y) => game.ClickAt(scale, x, y);

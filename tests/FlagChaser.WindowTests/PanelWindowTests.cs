@@ -4,20 +4,8 @@ using FlagChaser.Rules;
 namespace FlagChaser.WindowTests;
 
 /// <summary>The panels beside the board on a landscape monitor, and their screen over the board in a narrow window.</summary>
-public sealed class PanelWindowTests : IClassFixture<FullHdDisplay>, IDisposable
+public sealed class PanelWindowTests(FullHdDisplay display) : FixtureArtTests(display), IClassFixture<FullHdDisplay>
 {
-    private readonly XDisplay x;
-    private readonly string art;
-
-    public PanelWindowTests(FullHdDisplay display)
-    {
-        x = display;
-        Assert.True(x.Problem is null, x.Problem);
-        art = FixtureArt.Create(x.Name);
-    }
-
-    public void Dispose() => Directory.Delete(art, recursive: true);
-
     private static bool Shows(Picture p, double px, double py, string sprite) => Colours.IsClose(FixtureArt.Colours[sprite], p.At(px, py));
 
     [Fact]

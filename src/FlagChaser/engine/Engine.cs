@@ -30,7 +30,7 @@ public sealed partial class Engine
         Settings = services.Settings;
         SystemLanguage = services.Language;
         languageForRun = services.LanguageForRun;
-        GameSettings = new GameSettings(services.PlayerSettings ?? new MemorySettingsStore());
+        GameSettings = new GameSettings(Settings);
         GameSettings.Changed += OnSettingChanged;
         ScreenWidth = Math.Max(1, services.ScreenWidth);
         ScreenHeight = Math.Max(1, services.ScreenHeight);
@@ -61,7 +61,7 @@ public sealed partial class Engine
 
     public ILocalClock LocalClock { get; }
 
-    /// <summary>The window's and the host's own settings (the file beside the save).</summary>
+    /// <summary>The settings kept apart from the save (on the desktop the file beside it): the window's place and the player's settings.</summary>
     public ISettings Settings { get; }
 
     /// <summary>The player's settings: language, sound, spin speed, flashing, full screen.</summary>

@@ -30,9 +30,6 @@ public sealed class EngineServices
     /// <summary>A language chosen for this run only (the command line's), over the player's setting.</summary>
     public Language? LanguageForRun { get; init; }
 
-    /// <summary>Where the player's settings are kept; by default they last as long as the program.</summary>
-    public ISettingsStore? PlayerSettings { get; init; }
-
     /// <summary>The screen (window) size in pixels as it was at start.</summary>
     public int ScreenWidth { get; init; } = Engine.WORK_WIDTH;
 

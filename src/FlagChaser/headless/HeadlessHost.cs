@@ -17,12 +17,11 @@ public sealed class HeadlessHost
         int screenHeight = Engine.WORK_HEIGHT,
         IRandom? random = null,
         IPreferences? preferences = null,
-        ISettingsStore? settings = null,
-        ISettings? hostSettings = null)
+        ISettings? settings = null)
     {
         Resources = resources ?? new HeadlessResources([], [], []);
         Preferences = preferences ?? new MemoryPreferences();
-        Settings = hostSettings ?? new MemorySettingsStore();
+        Settings = settings ?? new MemorySettingsStore();
         Engine = new Engine(new EngineServices
         {
             Resources = Resources,
@@ -35,7 +34,6 @@ public sealed class HeadlessHost
             Random = random ?? new SeededRandom(1),
             LocalClock = LocalClock,
             Language = language,
-            PlayerSettings = settings,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });

@@ -12,6 +12,11 @@ public sealed class QuitDialog(Engine engine)
     public void Show()
     {
         layer ??= Build();
+        // Written at every showing: the player may have changed the language since the last one.
+        Language lang = engine.Language;
+        layer.Find("QuitQuestion")!.Text!.Text = GameTexts.QuitQuestion.In(lang);
+        Overlay.Caption(layer.Find("QuitConfirm")!).Text = GameTexts.QuitConfirm.In(lang);
+        Overlay.Caption(layer.Find("QuitCancel")!).Text = GameTexts.QuitCancel.In(lang);
         Overlay.Raise(layer);
     }
 
@@ -28,12 +33,12 @@ public sealed class QuitDialog(Engine engine)
 
     private Node Build()
     {
-        Language lang = engine.Language;
         Node built = Overlay.Layer(engine, "QuitDialog", shaded: true);
         Overlay.Box(built, "QuitPanel", 360, 640, 560, 420, Overlay.PANEL, "panel_small");
-        Overlay.Label(built, "QuitQuestion", 360, 560, 500, 70, GameTexts.QuitQuestion.In(lang), 44, Overlay.TEXT);
-        Overlay.TextButton(built, "QuitConfirm", 235, 720, 210, 80, GameTexts.QuitConfirm.In(lang), Quit);
-        Overlay.TextButton(built, "QuitCancel", 485, 720, 210, 80, GameTexts.QuitCancel.In(lang), Hide);
+        Overlay.Label(built, "QuitQuestion", 360, 560, 500, 70, "", 44, Overlay.TEXT);
+        // Wide enough for the longest caption of the three languages ("CANCELAR").
+        Overlay.TextButton(built, "QuitConfirm", 225, 720, 250, 80, "", Quit);
+        Overlay.TextButton(built, "QuitCancel", 495, 720, 250, 80, "", Hide);
         Overlay.OnBack(built, Hide);
         return built;
     }

@@ -1,3 +1,5 @@
+using FlagChaser.Platform;
+
 namespace FlagChaser.Settings;
 
 /// <summary>
@@ -21,9 +23,9 @@ public sealed class GameSettings
 
     public static readonly string[] LANGUAGES = [SYSTEM_LANGUAGE, "pt", "es", "en"];
 
-    private readonly ISettingsStore store;
+    private readonly ISettings store;
 
-    public GameSettings(ISettingsStore store)
+    public GameSettings(ISettings store)
     {
         this.store = store;
     }

@@ -1,7 +1,7 @@
 namespace FlagChaser.Settings;
 
 /// <summary>Settings that last as long as the program: the headless host's and the tests' store.</summary>
-public sealed class MemorySettingsStore : ISettingsStore, ISettings
+public sealed class MemorySettingsStore : ISettings
 {
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 

@@ -66,7 +66,7 @@ public static class GameTexts
     public static readonly LocalText BigRule = new("GRANDE = {0}, conforme a luz à esquerda", "GRANDE = {0}, según la luz de la izquierda", "BIG = {0}, as lit on the left");
     public static readonly LocalText SmallRule = new("PEQUENA = {0}, conforme a luz à direita", "PEQUEÑA = {0}, según la luz de la derecha", "SMALL = {0}, as lit on the right");
     public static readonly LocalText RuleExtra = new("EXTRA: cinco giros extras, cada um paga onde para", "EXTRA: cinco giros extra, cada uno paga donde se detiene", "EXTRA: five extra spins, each pays where it stops");
-    public static readonly LocalText RuleBall = new("Bola: acende uma bola e dá cinco giros extras; três bolas pagam o acumulado 2", "Balón: enciende un balón y da cinco giros extra; tres balones pagan el pozo 2", "Ball: lights a ball and gives five extra spins; three balls pay pool 2");
+    public static readonly LocalText RuleBall = new("Bola: cinco giros extras; três bolas pagam o acumulado 2", "Balón: cinco giros extra; tres balones pagan el pozo 2", "Ball: five extra spins; three balls pay pool 2");
     public static readonly LocalText RuleTrophy = new("Troféu: paga o acumulado 1", "Trofeo: paga el pozo 1", "Trophy: pays pool 1");
     public static readonly LocalText RuleYellow = new("Cartão amarelo: um giro extra, pago pela metade", "Tarjeta amarilla: un giro extra, pagado a la mitad", "Yellow card: one extra spin, paid at half");
     public static readonly LocalText RuleRed = new("Cartão vermelho: a jogada não paga nada", "Tarjeta roja: la jugada no paga nada", "Red card: the hand pays nothing");

@@ -258,4 +258,17 @@ public class DesktopInputTests
         Assert.Equal(cancel, m.Host.Find("QuitCancel_caption").Text!.Text);
         Assert.Equal(quit, m.Host.Find("btQuitCaption").Text!.Text);
     }
+
+    [Fact]
+    public void The_quit_dialog_shown_again_after_a_language_change_speaks_the_new_language()
+    {
+        var m = new MenuScreen("en");
+        m.Press("btQuit");
+        m.Press("QuitCancel");
+        m.Host.Engine.GameSettings.Language = "es";
+        m.Host.Step();
+        m.Press("btQuit");
+        Assert.Equal(("¿Salir del juego?", "SALIR", "CANCELAR"),
+            (m.Host.Find("QuitQuestion").Text!.Text, m.Host.Find("QuitConfirm_caption").Text!.Text, m.Host.Find("QuitCancel_caption").Text!.Text));
+    }
 }

@@ -13,7 +13,7 @@ internal sealed class MenuScreen
     public readonly HeadlessHost Host;
     public readonly GameLayout Layout;
 
-    public MenuScreen(string language = "en", ISettingsStore? settings = null)
+    public MenuScreen(string language = "en", ISettings? settings = null)
     {
         Host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), Languages.Resolve(null, language), random: new SeededRandom(3), settings: settings);
         Layout = GameLayout.Build(Host.Engine);

@@ -27,7 +27,7 @@ public class PayTableTests
             "BIG = x40 / x30 / x20, as lit on the left",
             "SMALL = x20 / x15 / x10, as lit on the right",
             "EXTRA: five extra spins, each pays where it stops",
-            "Ball: lights a ball and gives five extra spins; three balls pay pool 2",
+            "Ball: five extra spins; three balls pay pool 2",
             "Trophy: pays pool 1",
         ];
         Assert.Equal([.. shared, "Double-up: x2, x3, x5 or x6, as lit"], torvela);

@@ -11,8 +11,9 @@ namespace FlagChaser.Bench;
 
 /// <summary>
 /// Simulator hands per second: the batch kernel per mode with and without the double-up on one core
-/// and on every core, the rules' own player for comparison, and the cost of the random draws a hand
-/// needs. Every figure is the min and median of interleaved rounds, so a busy machine shows as spread.
+/// and on every core, the rules' own player for comparison, the cost of the random draws a hand needs,
+/// and how far the machine itself scales a trivial integer loop from one core to all of them. Every
+/// figure is the min and median of interleaved rounds, so a busy machine shows as spread.
 /// </summary>
 public static class SimulatorBench
 {
@@ -35,8 +36,22 @@ public static class SimulatorBench
             }
         }
         cases.Add(new Case("rules player TORVELA, 1 thread", n => Reference(GameMode.TORVELA, n), hands / 8));
-        cases.Add(new Case($"kernel TORVELA, {cores} threads", n => Threads(GameMode.TORVELA, true, cores, n), hands * cores));
-        cases.Add(new Case($"kernel TORVELA without double-up, {cores} threads", n => Threads(GameMode.TORVELA, false, cores, n), hands * cores));
+        // Each machine of the threaded rounds plays four times a one-thread round, so starting the threads
+        // (a fraction of a millisecond each) stays a small part of the time measured.
+        cases.Add(new Case($"kernel TORVELA, {cores} threads", n => Threads(GameMode.TORVELA, true, cores, n), hands * 4 * cores));
+        cases.Add(new Case($"kernel TORVELA without double-up, {cores} threads", n => Threads(GameMode.TORVELA, false, cores, n), hands * 4 * cores));
+        // The machine's own ceiling: trivial integer loops on 1 and on every core, timed like the threaded
+        // kernel (threads started, run, joined). One dependent chain only waits on each step, so it shows
+        // the cores and their clock; four independent chains keep a core's integer units busy, so they
+        // also show cores that share their execution units with a busy neighbour.
+        long steps = hands * 30;
+        foreach (int chains in new[] { 1, 4 })
+        {
+            foreach (int threads in new[] { 1, cores })
+            {
+                cases.Add(new Case(CeilingName(chains, threads), n => Ceiling(chains, threads, n), steps * threads));
+            }
+        }
 
         var results = cases.ToDictionary(k => k.Name, _ => new List<double>());
         var drawNs = new List<double>();
@@ -51,14 +66,23 @@ public static class SimulatorBench
         foreach (Case k in cases)
         {
             List<double> v = results[k.Name];
-            output.WriteLine(string.Create(c, $"  {k.Name}: {Median(v) / 1e6:0.00} M hands/s median, {v.Max() / 1e6:0.00} best ({1e9 / v.Max():0.0} ns a hand at best)"));
+            string unit = k.Name.StartsWith("ceiling", StringComparison.Ordinal) ? "steps" : "hands";
+            output.WriteLine(string.Create(c, $"  {k.Name}: {Median(v) / 1e6:0.00} M {unit}/s median, {v.Max() / 1e6:0.00} best ({1e9 / v.Max():0.0} ns a {unit[..^1]} at best)"));
         }
         foreach (((GameMode mode, bool doubleUp), double rate) in cpuRates)
         {
             output.WriteLine(string.Create(c, $"  kernel {mode}{(doubleUp ? "" : " without double-up")}: {rate / 1e6:0.00} M hands a second of processor time, best"));
         }
-        double one = results[cases[0].Name].Max(), many = results[cases[^2].Name].Max();
-        output.WriteLine(string.Create(c, $"  {cores} threads against 1, best of each: {many / one:0.0} x"));
+        string Scaling(string oneName, string manyName)
+        {
+            List<double> one = results[oneName], many = results[manyName];
+            return string.Create(c, $"{many.Max() / one.Max():0.0} x / {Median(many) / Median(one):0.0} x");
+        }
+        output.WriteLine($"  {cores} threads against 1 (best of each / median of each): kernel TORVELA "
+            + Scaling(cases[0].Name, $"kernel TORVELA, {cores} threads") + ", without double-up "
+            + Scaling(cases[1].Name, $"kernel TORVELA without double-up, {cores} threads"));
+        output.WriteLine($"  the machine's own ceiling, {cores} threads against 1: integer loop of one chain "
+            + Scaling(CeilingName(1, 1), CeilingName(1, cores)) + ", of 4 chains " + Scaling(CeilingName(4, 1), CeilingName(4, cores)));
         foreach (GameMode mode in Enum.GetValues<GameMode>())
         {
             double perHand = DrawsPerHand(mode);
@@ -86,6 +110,54 @@ public static class SimulatorBench
     {
         SimulationRow row = SimulationRun.Play(mode, 2, doubleUp, hands, threads, 42, 0);
         return hands / row.Seconds;
+    }
+
+    private static string CeilingName(int chains, int threads) =>
+        $"ceiling, integer loop of {(chains == 1 ? "one chain" : chains + " chains")}, {threads} thread{(threads == 1 ? "" : "s")}";
+
+    /// <summary>Steps a second of a trivial integer loop on <paramref name="threads"/> threads, each its share of the steps.</summary>
+    private static double Ceiling(int chains, int threads, long steps)
+    {
+        var sinks = new ulong[threads * 8]; // a cache line each, so the threads share none
+        var watch = Stopwatch.StartNew();
+        var workers = new Thread[threads];
+        for (int t = 0; t < threads; t++)
+        {
+            int id = t;
+            long share = steps / threads;
+            workers[t] = new Thread(() => sinks[id * 8] = chains == 1 ? OneChain(share, (ulong)id + 1) : FourChains(share, (ulong)id + 1)) { IsBackground = true };
+            workers[t].Start();
+        }
+        foreach (Thread w in workers) w.Join();
+        double seconds = watch.Elapsed.TotalSeconds;
+        GC.KeepAlive(sinks);
+        return steps / threads * threads / seconds;
+    }
+
+    // Full optimisation from the first call, so no round runs the loop's first-tier code.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static ulong OneChain(long steps, ulong s)
+    {
+        for (long i = 0; i < steps; i++)
+        {
+            s ^= s << 13;
+            s ^= s >> 7;
+            s ^= s << 17;
+        }
+        return s;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static ulong FourChains(long steps, ulong s)
+    {
+        ulong a = s, b = s + 1, c = s + 2, d = s + 3;
+        for (long i = 0; i < steps; i++)
+        {
+            a ^= a << 13; b ^= b << 13; c ^= c << 13; d ^= d << 13;
+            a ^= a >> 7; b ^= b >> 7; c ^= c >> 7; d ^= d >> 7;
+            a ^= a << 17; b ^= b << 17; c ^= c << 17; d ^= d << 17;
+        }
+        return a + b + c + d;
     }
 
     private static double Reference(GameMode mode, long hands)

@@ -184,7 +184,7 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
         c.DrawRoundRect(Art.Inset(betStrip, 4), 9, 9, Art.Fill(Art.Rgb(0x0A0A0E)));
         foreach (var (l, r) in new[] { (68f, 151f), (200f, 334f), (384f, 518f), (568f, 650f) })
         {
-            var plate = new SKRect(l, 1199, r, 1257.5f);
+            var plate = new SKRect(l, 1199, r, 1256.5f);
             Art.MetalFrame(c, plate, 10, 3.5f, theme.Metal);
             c.DrawRoundRect(Art.Inset(plate, 3.5f), 7, 7, Art.Fill(Art.Rgb(0x0A0A0E)));
         }

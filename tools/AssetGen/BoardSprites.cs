@@ -80,7 +80,7 @@ public static class BoardSprites
     private static void Captions(SKCanvas c, ButtonCaptions captions)
     {
         // As low as the strip allows: the plates of the buttons come down to its top.
-        float y = BoardLayout.ButtonLabels.Height - 3;
+        float y = BoardLayout.ButtonLabels.Height - 4;
         for (int i = 0; i < captions.Texts.Length; i++)
         {
             var (x, text) = (ButtonCaptions.Centres[i], captions.Texts[i]);

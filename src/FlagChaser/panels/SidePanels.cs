@@ -14,6 +14,9 @@ public sealed class SidePanels : Behaviour
 {
     /// <summary>Below this width beside the board (in work-area units) the panels would be too small to read.</summary>
     public const float MIN_SIDE = 300;
+
+    /// <summary>Below this many window pixels a panel unit, the panels' smallest lines could not be read: the screen serves instead.</summary>
+    public const float MIN_PIXEL_SCALE = 0.5f;
     private const float MARGIN = 16;
 
     private static readonly string[] SLUGS = ["torvela", "france", "mexico"];
@@ -23,7 +26,7 @@ public sealed class SidePanels : Behaviour
     private readonly GameMessages messages;
     private Node holder = null!;
     private Side left, right;
-    private float laidOut = -1;
+    private float laidOut = -1, laidOutPixels = -1;
     private int artMode = -1;
 
     private readonly record struct Side(Node Area, Image Back, Node Content, Image Frame);
@@ -74,7 +77,7 @@ public sealed class SidePanels : Behaviour
     {
         if (Engine.Input.IsKeyPressed(InfoScreen.KEY) && !Overlay.IsModalOpen(Engine) && game.scrOutOfCredits is not { Shown: true }) OpenInfo();
         float side = SideWidth?.Invoke() ?? DefaultSide();
-        if (side != laidOut) Layout(side);
+        if (side != laidOut || Engine.Fit.Scale != laidOutPixels) Layout(side);
         if (!holder.Shown) return;
         if ((int)game.gameMode != artMode) SetArt((int)game.gameMode);
         Readout.Refresh(Engine.Language);
@@ -100,12 +103,13 @@ public sealed class SidePanels : Behaviour
     private void Layout(float side)
     {
         laidOut = side;
-        holder.Shown = side >= MIN_SIDE;
+        laidOutPixels = Engine.Fit.Scale;
         // The screen may be stretched sideways to fit the board; the panels keep their own shape.
         float screenScale = Node.Scale.X > 0 ? Node.Scale.X : 1;
         holder.Scale = new Vector2(1 / screenScale, 1);
         float boardHalf = Engine.WORK_WIDTH / 2f * screenScale;
         float scale = Math.Min(1, Math.Min((side - 2 * MARGIN) / PanelGeometry.WIDTH, (Engine.WORK_HEIGHT - 2 * MARGIN) / PanelGeometry.HEIGHT));
+        holder.Shown = side >= MIN_SIDE && scale * Engine.Fit.Scale >= MIN_PIXEL_SCALE;
         foreach ((Side s, float sign) in new[] { (left, -1f), (right, 1f) })
         {
             s.Area.Size = new Vector2(side, Engine.WORK_HEIGHT);

@@ -31,6 +31,7 @@ public class SidePanelsTests
     [InlineData(1920, 1080, true)]   // a full screen of a portrait start: the room is what the window shows beyond the view
     [InlineData(2560, 1080, true)]
     [InlineData(800, 1080, false)]   // too little beside the board to read
+    [InlineData(892, 640, false)]    // room enough, but drawn so small that the panels' lines could not be read
     public void By_default_the_panels_take_the_room_the_window_shows_beside_the_board(int width, int height, bool shown)
     {
         var p = new PanelScreen();

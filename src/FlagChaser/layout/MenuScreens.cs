@@ -10,6 +10,11 @@ internal static class MenuScreens
     private static readonly Rgba CAPTION = new(1, 1, 1, 1);
     private static readonly Rgba DARK_TEXT = new(1, 0.93f, 0.7f, 1);
 
+    // The two lines under the clock or the screen of the free-credit buttons sit low enough to clear the coin
+    // drawn at the picture's corner.
+    private const float COIN_CAPTION_DY = -51;
+    private const float COIN_CAPTION_SIZE = 28;
+
     // Five long buttons, then the round ones below them.
     private const float ICON_ROW = 1190;
 
@@ -45,9 +50,9 @@ internal static class MenuScreens
         Widgets.Image(screen, "creditPanel", 360, 640, 660, 1000, "panel");
         Title(screen, "CRÉDITOS|CRÉDITOS|CREDITS", 200);
         Node daily = Widgets.Button(screen, "btDaily", 200, 380, 300, 190, "mn_daily", menu.onClickFreeCredit);
-        menu.credFree = Caption(daily, "credFree", 0, -45, 280, 90, 30, "");
+        menu.credFree = Caption(daily, "credFree", 0, COIN_CAPTION_DY, 280, 84, COIN_CAPTION_SIZE, "");
         Node video = Widgets.Button(screen, "btVideo", 520, 380, 300, 190, "mn_video", menu.onClickVideoCredit);
-        menu.credVideo = Caption(video, "credVideo", 0, -45, 280, 90, 30, "");
+        menu.credVideo = Caption(video, "credVideo", 0, COIN_CAPTION_DY, 280, 84, COIN_CAPTION_SIZE, "");
         menu.credit = Widgets.Text(screen, "credit", 360, 530, 600, 50, 32, "");
         menu.credit.Color = DARK_TEXT;
         menu.inAppButtons = Packs(screen, "inAppButtons", 680, buy, packCaptions);
@@ -71,7 +76,7 @@ internal static class MenuScreens
         Widgets.Image(screen, "outOfCreditsPanel", 360, 640, 660, 1000, "panel");
         Title(screen, "SEM CRÉDITOS|SIN CRÉDITOS|OUT OF CREDITS", 220);
         Node video = Widgets.Button(screen, "btVideoOutOfCredits", 360, 420, 300, 190, "mn_video", menu.onClickVideoCreditOutOfCredits);
-        Translated(Caption(video, "videoOutOfCredits", 0, -45, 280, 90, 30, "ASSISTIR\nVÍDEO|VER VÍDEO|WATCH\nVIDEO"));
+        Translated(Caption(video, "videoOutOfCredits", 0, COIN_CAPTION_DY, 280, 84, COIN_CAPTION_SIZE, "ASSISTIR\nVÍDEO|VER VÍDEO|WATCH\nVIDEO"));
         Packs(screen, "inAppButtonsOutOfCredits", 640, buy, packCaptions);
         Widgets.Button(screen, "btCloseOutOfCredits", 640, 190, 72, 72, "mn_close", menu.onClickCloseOutOfCredits);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FlagChaser.Menus;
 using FlagChaser.Platform;
 using FlagChaser.Texts;
@@ -20,7 +21,7 @@ internal static class SettingsScreen
         Heading(layer, menu, "settingsTitle", 200, 48, GameTexts.SettingsTitle, TextAlignment.MiddleCenter);
 
         Heading(layer, menu, "settingsLanguage", 285, LABEL_SIZE, GameTexts.SettingsLanguage);
-        menu.languageChips = Chips(layer, "btLanguage", 135, 150, 345, LANGUAGE_NAMES, menu.onClickLanguage, out TextLabel[] languages);
+        menu.languageChips = Chips(layer, "btLanguage", 132, 152, 345, LANGUAGE_NAMES, menu.onClickLanguage, out TextLabel[] languages);
         menu.texts.Add((languages[0], GameTexts.SettingsLanguageSystem));
 
         (menu.soundSteps, menu.soundValue) = Volume(layer, menu, "Sound", 430, GameTexts.SettingsSound, menu.onClickSoundVolume, () => engine.GameSettings.SoundVolume);
@@ -46,7 +47,7 @@ internal static class SettingsScreen
         for (int i = 0; i < captions.Length; i++)
         {
             int choice = i;
-            Node chip = Widgets.Button(layer, name + i, x + i * step, y, 146, 62, "set_chip_off", () => choose(choice));
+            Node chip = Widgets.Button(layer, name + i, x + i * step, y, CHIP_WIDTH, 62, "set_chip_off", () => choose(choice));
             chips[i] = chip.Image!;
             labels[i] = ChipCaption(chip, name + i + "Caption", captions[i]);
         }
@@ -87,16 +88,21 @@ internal static class SettingsScreen
         menu.texts.Add((label, key));
     }
 
+    // A caption keeps this much of its chip clear on either side; a longer one is drawn smaller, not to the rim.
+    internal const float CHIP_INSET = 8;
+    private const float CHIP_WIDTH = 150;
+
     private static TextLabel ChipCaption(Node chip, string name, string text)
     {
-        var node = new Node(name) { Size = chip.Size };
+        var node = new Node(name) { Size = chip.Size - new Vector2(2 * CHIP_INSET, 0) };
         chip.AddChild(node);
         TextLabel label = node.AddText();
         label.Text = text;
-        label.FontSize = 21;
+        label.FontSize = 19;
         label.Color = new Rgba(1, 1, 1, 1);
         label.Alignment = TextAlignment.MiddleCenter;
         label.Font = chip.Engine!.Resources.LoadFont("MyArialBold");
+        label.Wrap = false;
         return label;
     }
 }

@@ -34,7 +34,8 @@ public sealed class QuitDialog(Engine engine)
     private Node Build()
     {
         Node built = Overlay.Layer(engine, "QuitDialog", shaded: true);
-        Overlay.Box(built, "QuitPanel", 360, 640, 560, 420, Overlay.PANEL, "panel_small");
+        // The panel's frame keeps a clear margin around the two buttons.
+        Overlay.Box(built, "QuitPanel", 360, 640, 620, 420, Overlay.PANEL, "panel_small");
         Overlay.Label(built, "QuitQuestion", 360, 560, 500, 70, "", 44, Overlay.TEXT);
         // Wide enough for the longest caption of the three languages ("CANCELAR").
         Overlay.TextButton(built, "QuitConfirm", 225, 720, 250, 80, "", Quit);

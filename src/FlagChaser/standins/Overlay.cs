@@ -79,11 +79,16 @@ public static class Overlay
     {
         Node box = Box(layer, name, x, y, width, height, BUTTON);
         box.AddButton().OnPress = onPress;
-        var inner = new Node(name + "_caption") { Size = box.Size };
+        // The caption keeps clear of the button's sides: a long one is drawn smaller on its one line rather than
+        // running to the edges or wrapping.
+        var inner = new Node(name + "_caption") { Size = box.Size - new Vector2(2 * CaptionInset(height), 0) };
         box.AddChild(inner);
-        Caption(inner, caption, height * 0.45f, BUTTON_TEXT);
+        Caption(inner, caption, height * 0.45f, BUTTON_TEXT).Wrap = false;
         return box;
     }
+
+    /// <summary>How far the caption of a button made by <see cref="TextButton"/> keeps from each of its sides.</summary>
+    public static float CaptionInset(float height) => height * 0.2f;
 
     /// <summary>The caption of a button made by <see cref="TextButton"/>, to write it again in another language.</summary>
     public static TextLabel Caption(Node button) => button.Children[0].Text!;

@@ -106,7 +106,7 @@ public static class GameTexts
     public static readonly LocalText FigDoubleWon = new("Dobras ganhas", "Dobles ganados", "Double-ups won");
     public static readonly LocalText FigDoubleLost = new("Dobras perdidas", "Dobles perdidos", "Double-ups lost");
     public static readonly LocalText ResetAllTime = new("Zerar totais", "Reiniciar totales", "Reset all time");
-    public static readonly LocalText ResetAsk = new("Zerar os números desde o início? O crédito não muda.", "¿Reiniciar las cifras desde el inicio? El crédito no cambia.", "Reset the all-time figures? The credit stays as it is.");
+    public static readonly LocalText ResetAsk = new("Zerar os números desde o início?\nO crédito não muda.", "¿Reiniciar las cifras desde el inicio?\nEl crédito no cambia.", "Reset the all-time figures?\nThe credit stays as it is.");
     public static readonly LocalText ResetYes = new("Zerar", "Reiniciar", "Reset");
     public static readonly LocalText ResetCancel = new("Cancelar", "Cancelar", "Cancel");
 
@@ -167,8 +167,8 @@ public static class GameTexts
         "EXTRA: cinco giros extra; cada uno suma el premio de la lámpara en la que se detiene.",
         "EXTRA: five extra spins, each adding the prize of the lamp it stops on.");
     public static readonly LocalText HelpPools = new(
-        "Bônus: cada jogada põe 2% da aposta em cada bônus. O troféu paga o bônus 1. Cada bola acende um ícone e dá cinco giros extras; com os três ícones acesos, o bônus 2 é pago com mais cinco giros extras.",
-        "Bonos: cada jugada pone el 2% de la apuesta en cada bono. El trofeo paga el bono 1. Cada balón enciende un icono y da cinco giros extra; con los tres iconos encendidos se paga el bono 2 con otros cinco giros extra.",
+        "Acumulados: cada jogada põe 2% da aposta em cada acumulado. O troféu paga o acumulado 1. Cada bola acende um ícone e dá cinco giros extras; com os três ícones acesos, o acumulado 2 é pago com mais cinco giros extras.",
+        "Pozos: cada jugada pone el 2% de la apuesta en cada pozo. El trofeo paga el pozo 1. Cada balón enciende un icono y da cinco giros extra; con los tres iconos encendidos se paga el pozo 2 con otros cinco giros extra.",
         "Pools: every hand puts 2% of the bet into each pool. The trophy pays pool 1. Each ball lights a bonus icon and gives five extra spins; with all three icons lit, pool 2 is paid with five more extra spins.");
     public static readonly LocalText HelpDouble = new(
         "Dobra: com um prêmio na mão, escolha B (esquerda) ou A (direita). Se a luz parar do seu lado, o prêmio é multiplicado pelo número aceso (2, 3, 5 ou 6); se não, ele é perdido. A seta esquerda aumenta o prêmio com seus créditos, a direita recolhe 5; PRÊMIO recolhe tudo.",

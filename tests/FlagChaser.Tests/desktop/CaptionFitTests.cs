@@ -1,0 +1,128 @@
+using FlagChaser.Desktop;
+using FlagChaser.Layout;
+using FlagChaser.Menus;
+using FlagChaser.Rules;
+using FlagChaser.Scene;
+using FlagChaser.Services;
+using FlagChaser.Tests.Fakes;
+using Raylib_cs;
+
+namespace FlagChaser.Tests.Desktop;
+
+/// <summary>
+/// Every caption on a button, in every language, is drawn inside its button with room to either side, on the
+/// lines it was written in, and no smaller than most of its own size: measured in the game's own face, as the
+/// window draws it.
+/// </summary>
+public class CaptionFitTests
+{
+    // Work units a caption keeps clear of its button's left and right edges.
+    private const float MARGIN = 6;
+    // A caption drawn smaller to fit stays at least this share of its own size.
+    private const float LEAST_SHARE = 0.85f;
+
+    public static TheoryData<string> Languages() => ["pt", "es", "en"];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_button_caption_fits_inside_its_button(string language)
+    {
+        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), FlagChaser.Texts.Languages.Resolve(null, language), random: new SeededRandom(5));
+        GameLayout layout = OpenEverything(host);
+        var faults = new List<string>();
+        var fonts = new Dictionary<string, Face>();
+        var checkedButtons = new HashSet<string>();
+        foreach (Node button in Walk(layout.Engine.Root).Where(n => n.Button is not null))
+        {
+            foreach (Node captioned in button.Children.Prepend(button))
+            {
+                if (captioned.Text is not { Text.Length: > 0 } label || label.Font is null) continue;
+                Face face = fonts.TryGetValue(label.Font.Name, out Face? known) ? known : fonts[label.Font.Name] = new Face(label.Font.Name);
+                Check(button, captioned, label, face, faults);
+                checkedButtons.Add(button.Name);
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // The walk reached the menus, the settings and every kind of dialog.
+        Assert.Superset(new HashSet<string> { "btPlay", "btLanguage0", "btSpeed2", "QuitCancel", "StoreConfirm", "ReviewNotNow", "AdRewardedSkip",
+            "btInfoNext", "btResetYes", "NoticeOk", "btVideo", "btVideoOutOfCredits", "inAppButtons_pack5" }, checkedButtons);
+    }
+
+    private static void Check(Node button, Node captioned, TextLabel label, Face face, List<string> faults)
+    {
+        float own = face.Metrics.PixelHeightFor(label.FontSize);
+        float box = captioned.Size.X, centre = captioned == button ? 0 : captioned.LocalPosition.X;
+        float room = button.Size.X / 2 - MARGIN;
+        foreach (string line in label.Text.Split('\n'))
+        {
+            float size = label.Wrap ? own : LineFit.SizeFor(own, box, s => face.WidthOf(line, s));
+            float width = face.WidthOf(line, size);
+            string where = $"{button.Name} \"{line}\"";
+            if (label.Wrap && width > box) faults.Add($"{where} breaks onto two lines: {width:0} wide in a {box:0} box");
+            else if (size < own * LEAST_SHARE) faults.Add($"{where} is drawn at {size / own:P0} of its size");
+            else if (MathF.Abs(centre) + width / 2 > room) faults.Add($"{where} runs to within {button.Size.X / 2 - MathF.Abs(centre) - width / 2:0.0} of its button's edge");
+        }
+    }
+
+    /// <summary>The game with every screen and dialog opened once, so each has written its captions.</summary>
+    private static GameLayout OpenEverything(HeadlessHost host)
+    {
+        var layout = GameLayout.Build(host.Engine, GameMode.TORVELA);
+        host.StepFor(AdNetwork.LOAD_SECONDS + 0.1);
+        // A screen's captions take their language when it first shows.
+        layout.ScrOutOfCredits.Shown = true;
+        host.Step();
+        foreach (Action open in new Action[] { layout.Menu.onClickMenuMain, layout.Menu.onClickGame, layout.Menu.onClickMenuCredit })
+        {
+            open();
+            host.Step();
+        }
+        layout.Settings.onClickSettings();
+        host.Step();
+        layout.QuitDialog.Show();
+        host.Step();
+        layout.Admob.ShowVideoReward(_ => { });
+        host.StepFor(6);
+        layout.Admob.ShowInterstitial();
+        InAppReview.Show(host.Engine, _ => { });
+        layout.Store.BuyConsumable(0);
+        layout.Panels.Info.Open();
+        layout.Panels.Confirm.Open();
+        new NoticeDialog(host.Engine, GameTexts.NoticeOk.In(host.Engine.Language)).Show("", "");
+        host.StepFor(1);
+        return layout;
+    }
+
+    private static IEnumerable<Node> Walk(Node node) => node.Children.SelectMany(Walk).Prepend(node);
+
+    /// <summary>A face's whole-pixel glyph advances at each atlas size, summed as the window library measures a line.</summary>
+    private sealed unsafe class Face(string name)
+    {
+        private readonly string path = Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf");
+        private readonly Dictionary<(int Px, int Codepoint), int> advances = [];
+
+        public FontMetrics Metrics { get; } = FontMetrics.Read(Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf"));
+
+        public float WidthOf(string text, float size)
+        {
+            int px = Math.Clamp((int)MathF.Round(size), 4, 512);
+            int[] points = [.. text.EnumerateRunes().Select(r => r.Value)];
+            Load(px, [.. points.Where(p => !advances.ContainsKey((px, p))).Distinct()]);
+            return points.Sum(p => advances[(px, p)]) * size / px;
+        }
+
+        private void Load(int px, int[] codepoints)
+        {
+            if (codepoints.Length == 0) return;
+            byte[] file = File.ReadAllBytes(path);
+            fixed (byte* data = file)
+            fixed (int* points = codepoints)
+            {
+                GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, px, points, codepoints.Length, FontType.Default);
+                Assert.True(glyphs != null, "cannot read " + path);
+                for (int i = 0; i < codepoints.Length; i++) advances[(px, glyphs[i].Value)] = glyphs[i].AdvanceX;
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+            }
+        }
+    }
+}

@@ -95,9 +95,10 @@ public sealed class InfoScreen : Behaviour
         if (now != language)
         {
             language = now;
-            next.Text = GameTexts.InfoNextPage.In(now);
             close.Text = GameTexts.InfoClose.In(now);
         }
+        // The page button says where it goes: on to the second page, or back from it to the first.
+        next.Text = (page == 0 ? GameTexts.InfoNextPage : GameTexts.InfoPreviousPage).In(now);
         Readout.Refresh(now);
         Record.Refresh(now);
     }

@@ -84,12 +84,15 @@ public class SidePanelsTests
         Assert.True(info.IsShownInScene);
         Assert.Equal("Faça uma aposta (1-8)", info.Find("txtHint")!.Text!.Text);
         Assert.Equal(0, p.Panels.Info.Page);
+        Assert.Equal("Próxima", info.Find("btInfoNext_caption")!.Text!.Text);
 
         p.G.Host.Input.Hold(Key.Right);
         p.G.Host.Step();
         p.G.Host.Input.Release(Key.Right);
         Assert.Equal(1, p.Panels.Info.Page);
         Assert.Equal("Últimas dez jogadas", info.Find("txtHistoryTitle")!.Text!.Text);
+        // From the second page the button leads back.
+        Assert.Equal("Anterior", info.Find("btInfoNext_caption")!.Text!.Text);
         Assert.Equal(0u, p.G.Rules.getBetPrice());
 
         p.G.Host.Input.Hold(Key.Escape);

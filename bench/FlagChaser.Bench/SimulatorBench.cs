@@ -13,7 +13,7 @@ namespace FlagChaser.Bench;
 /// Simulator hands per second: the batch kernel per mode with and without the double-up on one core
 /// and on every core, the rules' own player for comparison, the cost of the random draws a hand needs,
 /// and how far the machine itself scales a trivial integer loop from one core to all of them. Every
-/// figure is the min and median of interleaved rounds, so a busy machine shows as spread.
+/// figure is the median and the best (least time) of interleaved rounds, so a busy machine shows as spread.
 /// </summary>
 public static class SimulatorBench
 {
@@ -62,7 +62,7 @@ public static class SimulatorBench
             drawNs.Add(DrawCost(hands * 5));
         }
 
-        output.WriteLine(string.Create(c, $"simulator ({Rounds} interleaved rounds, min / median; load average at the end {LoadAverage()}):"));
+        output.WriteLine(string.Create(c, $"simulator ({Rounds} interleaved rounds: the median and the best round, the best being the least time; load average at the end {LoadAverage()}):"));
         foreach (Case k in cases)
         {
             List<double> v = results[k.Name];

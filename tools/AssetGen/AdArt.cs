@@ -1,3 +1,4 @@
+using FlagChaser.Board;
 using SkiaSharp;
 
 namespace FlagChaser.AssetGen;
@@ -86,11 +87,12 @@ public static class AdArt
         c.DrawRect(SKRect.Create(cx - w * 0.34f, cy - h * 0.05f, w * 0.08f, h * 0.45f), shine);
     }
 
-    // The little marker that says this is an advertisement.
+    // The little marker that says this is an advertisement, as tall as the board's small texts so that it
+    // can be read in the smallest window too.
     private static void Tag(SKCanvas c, float cx, float cy)
     {
-        var r = Art.Centred(cx, cy, 44, 24);
-        c.DrawRoundRect(r, 5, 5, Art.Fill(Art.Rgb(0xFFD400)));
-        Art.Text(c, "AD", cx, cy + 7, 18, Art.Rgb(0x1A1000));
+        var r = Art.Centred(cx, cy, 58, 30);
+        c.DrawRoundRect(r, 6, 6, Art.Fill(Art.Rgb(0xFFD400)));
+        Art.Text(c, "AD", cx, cy + BoardTexts.EXTRA / 2, Art.SizeForCaps(BoardTexts.EXTRA), Art.Rgb(0x1A1000));
     }
 }

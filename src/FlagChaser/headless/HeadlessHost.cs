@@ -75,6 +75,22 @@ public sealed class HeadlessHost
         while (Engine.Clock.Time < end) Step(frameTime);
     }
 
+    /// <summary>A key held down for one frame and let go; the next frame sees it up.</summary>
+    public void Tap(Key key)
+    {
+        Input.Hold(key);
+        Step();
+        Input.Release(key);
+    }
+
+    /// <summary>A gamepad button held down for one frame and let go; the next frame sees it up.</summary>
+    public void Tap(PadButton button)
+    {
+        Input.Hold(button);
+        Step();
+        Input.Release(button);
+    }
+
     /// <summary>The first node of this name anywhere in the scene.</summary>
     public Node Find(string name) => Engine.Root.Find(name) ?? throw new ArgumentException("no node named " + name);
 

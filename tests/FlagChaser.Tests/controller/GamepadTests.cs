@@ -20,25 +20,20 @@ public class GamepadTests
     [InlineData(PadButton.Select, null)]
     public void Each_pad_button_is_the_key_that_does_its_job(PadButton button, Key? key) => Assert.Equal(key, GamepadMap.KeyOf(button));
 
-    private static void Pad(GameScreen g, PadButton button)
-    {
-        g.Host.Input.Hold(button);
-        g.Host.Step();
-        g.Host.Input.Release(button);
-        g.Host.Step();
-    }
-
     [Fact]
     public void On_the_board_the_pad_bets_plays_and_goes_back()
     {
         var g = new GameScreen();
-        Pad(g, PadButton.DpadRight);
+        g.Host.Tap(PadButton.DpadRight);
+        g.Host.Step();
         Assert.All(Enumerable.Range(0, 8), pos => Assert.Equal(1, g.Data.getBet(g.Mode, (byte)pos)));
         g.Random.Push(g.DrawFor(1), 99, 99, 0);
-        Pad(g, PadButton.Start);
+        g.Host.Tap(PadButton.Start);
+        g.Host.Step();
         Assert.NotEqual(GameRules.STATE_BET, g.Game.state);
         g.RunUntilSettled();
-        Pad(g, PadButton.B);
+        g.Host.Tap(PadButton.B);
+        g.Host.Step();
         Assert.True(g.Layout.Menu.scrGameMode!.Shown);
     }
 }

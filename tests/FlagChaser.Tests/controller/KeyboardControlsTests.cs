@@ -15,13 +15,6 @@ public class KeyboardControlsTests
         { Key.P, GameManager.BT_PAY }, { Key.B, GameManager.BT_DOUBLE_B }, { Key.A, GameManager.BT_DOUBLE_A },
     };
 
-    private static void Tap(GameScreen g, Key key)
-    {
-        g.Host.Input.Hold(key);
-        g.Host.Step();
-        g.Host.Input.Release(key);
-    }
-
     [Theory]
     [MemberData(nameof(Keys))]
     public void Each_key_presses_its_button(Key key, int button)
@@ -29,7 +22,7 @@ public class KeyboardControlsTests
         var g = new GameScreen();
         g.Host.Audio.Clear();
 
-        Tap(g, key);
+        g.Host.Tap(key);
 
         Assert.Equal(button, g.Game.gameGui.buttonDownId);
         Assert.NotEmpty(g.Sounds);
@@ -42,8 +35,8 @@ public class KeyboardControlsTests
         g.Bets(0, 0, 0, 0, 0, 0, 0, 0);
         g.Game.firstBetClick = false;
 
-        Tap(g, Key.Three);
-        Tap(g, Key.Three);
+        g.Host.Tap(Key.Three);
+        g.Host.Tap(Key.Three);
 
         Assert.Equal(2, g.Data.getBet(g.Mode, 2));
     }
@@ -55,9 +48,9 @@ public class KeyboardControlsTests
         Node soundOff = g.Layout.Menu.soundOff!;
         bool before = soundOff.Shown;
 
-        Tap(g, Key.M);
+        g.Host.Tap(Key.M);
         Assert.NotEqual(before, soundOff.Shown);
-        Tap(g, Key.M);
+        g.Host.Tap(Key.M);
         Assert.Equal(before, soundOff.Shown);
     }
 
@@ -84,9 +77,9 @@ public class KeyboardControlsTests
         Key[] dialogKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter, Key.KpEnter, Key.Tab];
         foreach ((Key key, int _) in Keys.Select(r => ((Key)r[0], (int)r[1])))
         {
-            if (!dialogKeys.Contains(key)) Tap(g, key);
+            if (!dialogKeys.Contains(key)) g.Host.Tap(key);
         }
-        Tap(g, Key.M);
+        g.Host.Tap(Key.M);
 
         Assert.Equal(-1, g.Game.gameGui.buttonDownId);
         Assert.Equal(GameRules.STATE_BET, g.Game.state);

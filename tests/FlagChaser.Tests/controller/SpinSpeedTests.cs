@@ -47,9 +47,7 @@ public class SpinSpeedTests(ITestOutputHelper output)
     {
         if (speed != SpinSpeed.Skip) return;
         g.Host.Steps(20);
-        g.Host.Input.Hold(Key.Space);
-        g.Host.Step();
-        g.Host.Input.Release(Key.Space);
+        g.Host.Tap(Key.Space);
     }
 
     [Fact]
@@ -101,9 +99,7 @@ public class SpinSpeedTests(ITestOutputHelper output)
             g.Host.Engine.GameSettings.SpinSpeed = speed;
             g.Bets(0, 0, 0, 3);
             g.Random.Push(g.DrawFor(5), 99, 99, 0);
-            g.Host.Input.Hold(Key.Space);
-            g.Host.Step();
-            g.Host.Input.Release(Key.Space);
+            g.Host.Tap(Key.Space);
             Assert.Equal(GameManager.PS_SPINNING, g.Game.state);
             if (speed == SpinSpeed.Skip) continue;
             g.Host.Steps(10);

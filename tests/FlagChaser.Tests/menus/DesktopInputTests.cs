@@ -16,14 +16,6 @@ public class DesktopInputTests
         m.Host.Step();
     }
 
-    private static void Tap(MenuScreen m, Key key)
-    {
-        m.Host.Input.Hold(key);
-        m.Host.Step();
-        m.Host.Input.Release(key);
-        m.Host.Step();
-    }
-
     [Theory]
     // Released over the button it went down on: it acts; anywhere else: nothing, in either order.
     [InlineData(PLAY_X, PLAY_Y, PLAY_X + 100, PLAY_Y, "scrGameMode")]
@@ -106,7 +98,7 @@ public class DesktopInputTests
         var visited = new List<string>();
         for (int i = 0; i <= order.Length; i++)
         {
-            Tap(m, Key.Tab);
+            m.Tap(Key.Tab);
             visited.Add(m.Host.Engine.Focused!.Node.Name);
         }
         Assert.Equal([.. order, order[0]], visited);
@@ -119,7 +111,7 @@ public class DesktopInputTests
             case "mode": m.Press("btPlay"); break;
             case "help": m.Press("btHelp"); break;
             case "credits": m.Press("btCredits"); break;
-            case "quit": Tap(m, Key.Escape); break;
+            case "quit": m.Tap(Key.Escape); break;
         }
     }
 
@@ -128,22 +120,22 @@ public class DesktopInputTests
     {
         var m = new MenuScreen();
         Assert.False(m.Host.Engine.FocusVisible);
-        Tap(m, Key.Down);
+        m.Tap(Key.Down);
         Assert.Equal(("btPlay", true), (m.Host.Engine.Focused!.Node.Name, m.Host.Engine.FocusVisible));
         string[] path = [];
         foreach (Key k in new[] { Key.Down, Key.Down, Key.Down, Key.Down, Key.Down, Key.Left, Key.Right, Key.Right, Key.Up })
         {
-            Tap(m, k);
+            m.Tap(k);
             path = [.. path, m.Host.Engine.Focused!.Node.Name];
         }
         Assert.Equal(["btCredits", "btHelp", "btSettings", "btQuit", "btMoreGames", "btSound", "btMoreGames", "btSocial", "btQuit"], path);
 
         // Up to PLAY and press it: the next screen comes up with its first button focused.
-        Tap(m, Key.Up);
-        Tap(m, Key.Up);
-        Tap(m, Key.Up);
-        Tap(m, Key.Up);
-        Tap(m, Key.Enter);
+        m.Tap(Key.Up);
+        m.Tap(Key.Up);
+        m.Tap(Key.Up);
+        m.Tap(Key.Up);
+        m.Tap(Key.Enter);
         Assert.Equal(("scrGameMode", "btModeTorvela"), (m.Shown, m.Host.Engine.Focused!.Node.Name));
         m.Host.Engine.HideFocus();
         Assert.False(m.Host.Engine.FocusVisible);
@@ -207,7 +199,7 @@ public class DesktopInputTests
                 m.Host.Step();
                 break;
             case "quit":
-                Tap(m, Key.Escape);
+                m.Tap(Key.Escape);
                 Assert.True(m.Host.Find("QuitDialog").Shown);
                 break;
             default:
@@ -216,7 +208,7 @@ public class DesktopInputTests
         }
         if (layer is not null) Assert.True(m.Host.Find(layer).IsShownInScene, layer + " did not open");
 
-        Tap(m, Key.Escape);
+        m.Tap(Key.Escape);
         m.Host.StepFor(AdNetwork.VIDEO_SECONDS + 1);
 
         string outcome = on switch

@@ -196,23 +196,16 @@ public class MenuManagerTests
     public void Escape_goes_back_from_each_screen()
     {
         var m = new MenuScreen();
-        void Escape()
-        {
-            m.Host.Input.Hold(Key.Escape);
-            m.Host.Step();
-            m.Host.Input.Release(Key.Escape);
-            m.Host.Step();
-        }
         m.Press("btHelp");
-        Escape();
+        m.Tap(Key.Escape);
         Assert.Equal("scrMenuMain", m.Shown);
         m.Press("btPlay");
         m.Press("btModeFrance");
         m.Host.Step();
         m.Layout.ScrOutOfCredits.Shown = true;
-        Escape();
+        m.Tap(Key.Escape);
         Assert.Equal(("scrGame", false), (m.Shown, m.Layout.ScrOutOfCredits.Shown));
-        Escape();
+        m.Tap(Key.Escape);
         Assert.Equal("scrGameMode", m.Shown);
     }
 

@@ -32,5 +32,12 @@ internal sealed class MenuScreen
         Host.Step();
     }
 
+    /// <summary>Taps a key and lets the frame of its release pass, as <see cref="Press"/> lets its frame pass.</summary>
+    public void Tap(Key key)
+    {
+        Host.Tap(key);
+        Host.Step();
+    }
+
     public IEnumerable<string> Sounds => Host.Audio.Played.Select(p => p.Clip.Name);
 }

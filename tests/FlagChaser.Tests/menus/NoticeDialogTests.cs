@@ -44,9 +44,7 @@ public class NoticeDialogTests
         foreach (Key key in (Key[])[Key.Escape, Key.Space])
         {
             notices.Show("T", "B");
-            screen.Host.Input.Hold(key);
-            screen.Host.Step();
-            screen.Host.Input.Release(key);
+            screen.Host.Tap(key);
             Assert.False(notices.IsShown, key + " left the notice open");
             Assert.Equal(before, screen.Shown);
         }

@@ -78,26 +78,20 @@ public class SidePanelsTests
     {
         var p = new PanelScreen(language: Language.Portuguese);
         Node info = p.G.Host.Find("scrInfo");
-        p.G.Host.Input.Hold(Key.I);
-        p.G.Host.Step();
-        p.G.Host.Input.Release(Key.I);
+        p.G.Host.Tap(Key.I);
         Assert.True(info.IsShownInScene);
         Assert.Equal("Faça uma aposta (1-8)", info.Find("txtHint")!.Text!.Text);
         Assert.Equal(0, p.Panels.Info.Page);
         Assert.Equal("Próxima", info.Find("btInfoNext_caption")!.Text!.Text);
 
-        p.G.Host.Input.Hold(Key.Right);
-        p.G.Host.Step();
-        p.G.Host.Input.Release(Key.Right);
+        p.G.Host.Tap(Key.Right);
         Assert.Equal(1, p.Panels.Info.Page);
         Assert.Equal("Últimas dez jogadas", info.Find("txtHistoryTitle")!.Text!.Text);
         // From the second page the button leads back.
         Assert.Equal("Anterior", info.Find("btInfoNext_caption")!.Text!.Text);
         Assert.Equal(0u, p.G.Rules.getBetPrice());
 
-        p.G.Host.Input.Hold(Key.Escape);
-        p.G.Host.Step();
-        p.G.Host.Input.Release(Key.Escape);
+        p.G.Host.Tap(Key.Escape);
         Assert.False(info.IsShownInScene);
         Assert.True(p.G.Layout.ScrGame.IsShownInScene);
 

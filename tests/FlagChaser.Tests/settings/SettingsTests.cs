@@ -120,21 +120,14 @@ public class SettingsTests
         var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets));
         var layout = GameLayout.Build(host.Engine, GameMode.TORVELA);
         host.Steps(2);
-        void tap(Key key)
-        {
-            host.Input.Hold(key);
-            host.Step();
-            host.Input.Release(key);
-        }
-
-        tap(Key.S);
+        host.Tap(Key.S);
         Assert.True(layout.Settings.IsOpen);
-        tap(Key.One);
+        host.Tap(Key.One);
         Assert.Equal(0, layout.GameManager.rules.data.getBet(0, 0));
-        tap(Key.Escape);
+        host.Tap(Key.Escape);
         Assert.False(layout.Settings.IsOpen);
         Assert.True(layout.ScrGame.IsShownInScene);
-        tap(Key.One);
+        host.Tap(Key.One);
         Assert.Equal(1, layout.GameManager.rules.data.getBet(0, 0));
     }
 }

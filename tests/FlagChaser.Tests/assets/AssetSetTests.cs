@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using FlagChaser.Board;
 using FlagChaser.Rules;
+using FlagChaser.Tests.Fakes;
 
 namespace FlagChaser.Tests.Assets;
 
@@ -10,7 +11,7 @@ namespace FlagChaser.Tests.Assets;
 /// </summary>
 public class AssetSetTests
 {
-    private static readonly string Assets = Path.Combine(FindRoot(), "src", "FlagChaser.Desktop", "assets");
+    private static readonly string Assets = RepoPaths.Assets;
 
     // Name, width and height in work-area units of the rectangle the sprite is drawn into.
     public static TheoryData<string, int, int> BoardSprites()
@@ -128,7 +129,7 @@ public class AssetSetTests
 
         // The .ico directory: one entry a size up to 256 (stored as 0), each image inside the file,
         // a bitmap whose header matches its entry or the PNG itself.
-        byte[] ico = File.ReadAllBytes(Path.Combine(FindRoot(), "packaging", "icons", "FlagChaser.ico"));
+        byte[] ico = File.ReadAllBytes(Path.Combine(RepoPaths.Root, "packaging", "icons", "FlagChaser.ico"));
         Assert.Equal((0, 1), (BinaryPrimitives.ReadUInt16LittleEndian(ico), BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(2))));
         int count = BinaryPrimitives.ReadUInt16LittleEndian(ico.AsSpan(4));
         var found = new List<int>();
@@ -147,7 +148,7 @@ public class AssetSetTests
         Assert.Equal(sizes[..^1], found);
 
         // The .icns: its length in the header, and chunks that tile the rest exactly, each a PNG.
-        byte[] icns = File.ReadAllBytes(Path.Combine(FindRoot(), "packaging", "icons", "FlagChaser.icns"));
+        byte[] icns = File.ReadAllBytes(Path.Combine(RepoPaths.Root, "packaging", "icons", "FlagChaser.icns"));
         Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
         Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
         var types = new List<string>();
@@ -190,12 +191,5 @@ public class AssetSetTests
             at += 8 + size + (size & 1);
         }
         throw new InvalidDataException("no data chunk");
-    }
-
-    private static string FindRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "FlagChaser.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("FlagChaser.slnx not found");
     }
 }

@@ -1,15 +1,16 @@
 using System.Text.RegularExpressions;
 using FlagChaser.Standard;
+using FlagChaser.Tests.Fakes;
 
 namespace FlagChaser.Tests.Standard;
 
 public sealed class TextLogTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("fc-log").FullName;
+    private readonly TempFolder folder = new();
 
-    private string LogPath => Path.Combine(dir, "game.log");
+    private string LogPath => Path.Combine(folder.Path, "game.log");
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Theory]
     [InlineData(false, new[] { "INFO started", "ERROR broke" })]
@@ -57,7 +58,7 @@ public sealed class TextLogTests : IDisposable
     [Fact]
     public void A_log_folder_that_cannot_be_made_is_reported_once_and_never_stops_the_game()
     {
-        string blocker = Path.Combine(dir, "file");
+        string blocker = Path.Combine(folder.Path, "file");
         File.WriteAllText(blocker, "");
         var errors = new StringWriter();
         using var log = new TextLog(Path.Combine(blocker, "game.log"), null, errors, verbose: true);

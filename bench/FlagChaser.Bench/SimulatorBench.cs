@@ -17,15 +17,13 @@ namespace FlagChaser.Bench;
 /// </summary>
 public static class SimulatorBench
 {
-    private const int Rounds = 7;
-
     private sealed record Case(string Name, Func<long, double> HandsPerSecond, long Hands);
 
     public static void Run(double seconds, TextWriter output)
     {
         var c = CultureInfo.InvariantCulture;
-        // Hands per measurement: about seconds / Rounds / cases of work at 20 M hands a second.
-        long hands = Math.Max(200_000, (long)(seconds * 20e6 / Rounds / 4));
+        // Hands per measurement: about seconds / Rounds.COUNT / cases of work at 20 M hands a second.
+        long hands = Math.Max(200_000, (long)(seconds * 20e6 / Rounds.COUNT / 4));
         int cores = Environment.ProcessorCount;
         var cases = new List<Case>();
         foreach (GameMode mode in Enum.GetValues<GameMode>())
@@ -56,18 +54,18 @@ public static class SimulatorBench
         var results = cases.ToDictionary(k => k.Name, _ => new List<double>());
         var drawNs = new List<double>();
         foreach (Case k in cases) k.HandsPerSecond(k.Hands / 10); // warm-up, and tiering
-        for (int round = 0; round < Rounds; round++)
+        for (int round = 0; round < Rounds.COUNT; round++)
         {
             foreach (Case k in cases) results[k.Name].Add(k.HandsPerSecond(k.Hands));
             drawNs.Add(DrawCost(hands * 5));
         }
 
-        output.WriteLine(string.Create(c, $"simulator ({Rounds} interleaved rounds: the median and the best round, the best being the least time; load average at the end {LoadAverage()}):"));
+        output.WriteLine(string.Create(c, $"simulator ({Rounds.COUNT} interleaved rounds: the median and the best round, the best being the least time; load average at the end {LoadAverage()}):"));
         foreach (Case k in cases)
         {
             List<double> v = results[k.Name];
             string unit = k.Name.StartsWith("ceiling", StringComparison.Ordinal) ? "steps" : "hands";
-            output.WriteLine(string.Create(c, $"  {k.Name}: {Median(v) / 1e6:0.00} M {unit}/s median, {v.Max() / 1e6:0.00} best ({1e9 / v.Max():0.0} ns a {unit[..^1]} at best)"));
+            output.WriteLine(string.Create(c, $"  {k.Name}: {Rounds.Median(v) / 1e6:0.00} M {unit}/s median, {v.Max() / 1e6:0.00} best ({1e9 / v.Max():0.0} ns a {unit[..^1]} at best)"));
         }
         foreach (((GameMode mode, bool doubleUp), double rate) in cpuRates)
         {
@@ -76,7 +74,7 @@ public static class SimulatorBench
         string Scaling(string oneName, string manyName)
         {
             List<double> one = results[oneName], many = results[manyName];
-            return string.Create(c, $"{many.Max() / one.Max():0.0} x / {Median(many) / Median(one):0.0} x");
+            return string.Create(c, $"{many.Max() / one.Max():0.0} x / {Rounds.Median(many) / Rounds.Median(one):0.0} x");
         }
         output.WriteLine($"  {cores} threads against 1 (best of each / median of each): kernel TORVELA "
             + Scaling(cases[0].Name, $"kernel TORVELA, {cores} threads") + ", without double-up "
@@ -87,7 +85,7 @@ public static class SimulatorBench
         {
             double perHand = DrawsPerHand(mode);
             output.WriteLine(string.Create(c,
-                $"  draws a hand {mode}: {perHand:0.00}, at {drawNs.Min():0.00} ns each (median {Median(drawNs):0.00}) = {perHand * drawNs.Min():0.0} ns of a hand"));
+                $"  draws a hand {mode}: {perHand:0.00}, at {drawNs.Min():0.00} ns each (median {Rounds.Median(drawNs):0.00}) = {perHand * drawNs.Min():0.0} ns of a hand"));
         }
     }
 
@@ -212,13 +210,6 @@ public static class SimulatorBench
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = false)]
     private static extern int getrusage(int who, long[] usage);
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        int n = sorted.Count;
-        return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
-    }
 
     private static string LoadAverage()
     {

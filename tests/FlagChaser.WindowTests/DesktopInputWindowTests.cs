@@ -3,12 +3,6 @@ namespace FlagChaser.WindowTests;
 /// <summary>The window's mouse and keyboard as a desktop player uses them: double clicks, Alt+Enter, Escape, the keyboard alone.</summary>
 public sealed class DesktopInputWindowTests(XDisplay display) : FixtureArtTests(display), IClassFixture<XDisplay>
 {
-    private static bool Shows(Picture view, double px, double py, string sprite) =>
-        Colours.IsClose(FixtureArt.Colours[sprite], view.At(px, py));
-
-    private static void AssertShows(Picture view, double px, double py, string sprite, string where) =>
-        Colours.AssertClose(FixtureArt.Colours[sprite], view.At(px, py), where + ": " + sprite);
-
     [Fact]
     public void A_double_click_on_play_opens_the_choice_of_game_and_nothing_more()
     {
@@ -19,10 +13,10 @@ public sealed class DesktopInputWindowTests(XDisplay display) : FixtureArtTests(
         // The second click lands where "LE BLEUS 98" comes up.
         game.DoubleClick(360 * scale, 640 * scale);
 
-        Picture shot = game.ScreenshotWhen(p => Shows(p, 360 * scale, 470 * scale, "mode_torvela"));
-        AssertShows(shot, 360 * scale, 470 * scale, "mode_torvela", "the choice of game after a double click");
+        Picture shot = game.ScreenshotWhen(p => FixtureArt.Shows(p, 360 * scale, 470 * scale, "mode_torvela"));
+        FixtureArt.AssertShows(shot, 360 * scale, 470 * scale, "mode_torvela", "the choice of game after a double click");
         Thread.Sleep(700);
-        AssertShows(game.Screenshot(), 360 * scale, 470 * scale, "mode_torvela", "still the choice of game, no game opened");
+        FixtureArt.AssertShows(game.Screenshot(), 360 * scale, 470 * scale, "mode_torvela", "still the choice of game, no game opened");
     }
 
     [Fact]
@@ -50,23 +44,23 @@ public sealed class DesktopInputWindowTests(XDisplay display) : FixtureArtTests(
         // Long enough in the game for the interstitial to load; leaving the game shows it over the choice of game.
         Thread.Sleep(2500);
         game.Keys("Escape");
-        Picture ad = game.ScreenshotWhen(p => !Shows(p, 360 * scale, 470 * scale, "mode_torvela") && !Shows(p, 20 * scale, 600 * scale, "back"));
-        Assert.False(Shows(ad, 360 * scale, 470 * scale, "mode_torvela"), "no interstitial over the choice of game");
+        Picture ad = game.ScreenshotWhen(p => !FixtureArt.Shows(p, 360 * scale, 470 * scale, "mode_torvela") && !FixtureArt.Shows(p, 20 * scale, 600 * scale, "back"));
+        Assert.False(FixtureArt.Shows(ad, 360 * scale, 470 * scale, "mode_torvela"), "no interstitial over the choice of game");
         game.Keys("Escape");
-        AssertShows(game.ScreenshotWhen(p => Shows(p, 360 * scale, 470 * scale, "mode_torvela")), 360 * scale, 470 * scale, "mode_torvela",
+        FixtureArt.AssertShows(game.ScreenshotWhen(p => FixtureArt.Shows(p, 360 * scale, 470 * scale, "mode_torvela")), 360 * scale, 470 * scale, "mode_torvela",
             "the choice of game once the ad is closed");
 
         game.Keys("Escape");
-        game.ScreenshotWhen(p => Shows(p, 360 * scale, 640 * scale, "mn_play"));
+        game.ScreenshotWhen(p => FixtureArt.Shows(p, 360 * scale, 640 * scale, "mn_play"));
         game.Click(300 * scale, 760 * scale);
         game.Capture("click-1.png");
         int credit = game.SaveWhen(_ => true).GetValueOrDefault("G_CREDIT", -1);
         Thread.Sleep(1500);
         game.Click(200 * scale, 680 * scale);
         Picture dialog = game.Capture("click-2.png");
-        Assert.False(Shows(dialog, 360, 1080, "panel"), "no store dialog over the credit screen");
+        Assert.False(FixtureArt.Shows(dialog, 360, 1080, "panel"), "no store dialog over the credit screen");
         game.Keys("Escape");
-        AssertShows(game.ScreenshotWhen(p => Shows(p, 360 * scale, 1080 * scale, "panel")), 360 * scale, 1080 * scale, "panel",
+        FixtureArt.AssertShows(game.ScreenshotWhen(p => FixtureArt.Shows(p, 360 * scale, 1080 * scale, "panel")), 360 * scale, 1080 * scale, "panel",
             "the credit screen once the dialog is closed");
         Thread.Sleep(500);
         Assert.Equal(credit, game.SaveWhen(_ => true).GetValueOrDefault("G_CREDIT", -1));
@@ -80,9 +74,9 @@ public sealed class DesktopInputWindowTests(XDisplay display) : FixtureArtTests(
         game.Capture("ready.png");
 
         game.Type("Down", "Return");
-        game.ScreenshotWhen(p => Shows(p, 360 * scale, 470 * scale, "mode_torvela"));
+        game.ScreenshotWhen(p => FixtureArt.Shows(p, 360 * scale, 470 * scale, "mode_torvela"));
         game.Type("Return");
-        game.ScreenshotWhen(p => Shows(p, 20 * scale, 600 * scale, "back"));
+        game.ScreenshotWhen(p => FixtureArt.Shows(p, 20 * scale, 600 * scale, "back"));
         // The board ignores play while its opening light show runs, as a player would find: press again.
         for (int tries = 0; tries < 10 && game.SaveWhen(_ => true).GetValueOrDefault("G_HANDCOUNT") == 0; tries++)
         {
@@ -94,12 +88,12 @@ public sealed class DesktopInputWindowTests(XDisplay display) : FixtureArtTests(
         // Back to the main menu, closing the interstitial that leaving the game may show, then ask to quit.
         Thread.Sleep(2000);
         game.Type("Escape");
-        while (!Shows(game.Screenshot(), 360 * scale, 470 * scale, "mode_torvela")) game.Type("Escape");
+        while (!FixtureArt.Shows(game.Screenshot(), 360 * scale, 470 * scale, "mode_torvela")) game.Type("Escape");
         game.Type("Escape");
-        game.ScreenshotWhen(p => Shows(p, 360 * scale, 640 * scale, "mn_play"));
+        game.ScreenshotWhen(p => FixtureArt.Shows(p, 360 * scale, 640 * scale, "mn_play"));
         game.Type("Escape");
-        Picture quit = game.ScreenshotWhen(p => !Shows(p, 360 * scale, 640 * scale, "mn_play"));
-        Assert.False(Shows(quit, 360 * scale, 640 * scale, "mn_play"), "no quit dialog over the main menu");
+        Picture quit = game.ScreenshotWhen(p => !FixtureArt.Shows(p, 360 * scale, 640 * scale, "mn_play"));
+        Assert.False(FixtureArt.Shows(quit, 360 * scale, 640 * scale, "mn_play"), "no quit dialog over the main menu");
 
         game.Type("Return");
         Assert.Equal(0, game.ExitCode());

@@ -75,8 +75,12 @@ internal static class FixtureArt
         return c;
     }
 
-    /// <summary>Checks that the view shows <paramref name="sprite"/> at a work-area point.</summary>
-    public static void AssertShows(Picture view, float px, float py, string sprite, string where) =>
+    /// <summary>Whether the view shows <paramref name="sprite"/> at a point of the picture.</summary>
+    public static bool Shows(Picture view, double px, double py, string sprite) =>
+        WindowTests.Colours.IsClose(Colours[sprite], view.At(px, py));
+
+    /// <summary>Checks that the view shows <paramref name="sprite"/> at a point of the picture.</summary>
+    public static void AssertShows(Picture view, double px, double py, string sprite, string where) =>
         WindowTests.Colours.AssertClose(Colours[sprite], view.At(px, py), where + ": " + sprite);
 
     public static string Create(string display)

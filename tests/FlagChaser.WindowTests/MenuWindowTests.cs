@@ -31,7 +31,7 @@ public sealed class MenuWindowTests(XDisplay display) : FixtureArtTests(display)
         ClickAt(game, scale, 52, 176);
         Picture back = game.Capture("click-5.png");
         int clicks = 5;
-        if (!Colours.IsClose(FixtureArt.Colours["mode_france"], back.At(360, 680)))
+        if (!FixtureArt.Shows(back, 360, 680, "mode_france"))
         {
             // A slow run stayed long enough in the game for the interstitial to load: leaving shows it. Close it.
             ClickAt(game, scale, 640, 160);

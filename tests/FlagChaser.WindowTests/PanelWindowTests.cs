@@ -6,15 +6,13 @@ namespace FlagChaser.WindowTests;
 /// <summary>The panels beside the board on a landscape monitor, and their screen over the board in a narrow window.</summary>
 public sealed class PanelWindowTests(FullHdDisplay display) : FixtureArtTests(display), IClassFixture<FullHdDisplay>
 {
-    private static bool Shows(Picture p, double px, double py, string sprite) => Colours.IsClose(FixtureArt.Colours[sprite], p.At(px, py));
-
     [Fact]
     public void Full_screen_shows_the_board_at_full_height_between_both_panels()
     {
         using var game = new GameWindow(x.Name, art, fullScreen: true);
         double scale = x.Height / 1280.0, left = (x.Width - 720 * scale) / 2, right = left + 720 * scale;
         // The panels' pictures sit a margin in from the screen's edges; the mode's side art shows around them.
-        bool ready(Picture p) => p.Width == x.Width && Shows(p, 12, 540, "side_torvela") && Shows(p, left + 20 * scale, 600 * scale, "back");
+        bool ready(Picture p) => p.Width == x.Width && FixtureArt.Shows(p, 12, 540, "side_torvela") && FixtureArt.Shows(p, left + 20 * scale, 600 * scale, "back");
         Picture shot = game.ScreenshotWhen(ready);
 
         Assert.Equal((x.Width, x.Height), (shot.Width, shot.Height));
@@ -42,16 +40,16 @@ public sealed class PanelWindowTests(FullHdDisplay display) : FixtureArtTests(di
         game.Resize(900, 1000);
         double scale = 1000 / 1280.0, left = (900 - 720 * scale) / 2;
         // The frames drawn while the window library takes in the new size still show the old fit.
-        Picture narrow = game.ScreenshotWhen(p => p.Width == 900 && p.Height == 1000 && Shows(p, left + 20 * scale, 600 * scale, "back")
+        Picture narrow = game.ScreenshotWhen(p => p.Width == 900 && p.Height == 1000 && FixtureArt.Shows(p, left + 20 * scale, 600 * scale, "back")
             && p.At(20, 500) == (0, 0, 0));
         Colours.AssertClose((0, 0, 0), narrow.At(20, 500), "no panel left of the board");
         Colours.AssertClose((0, 0, 0), narrow.At(880, 500), "no panel right of the board");
 
         game.Keys("i");
         // The screen's first page is the left panel, drawn over the middle of the board.
-        Picture info = game.ScreenshotWhen(p => Shows(p, 450, 500, "panel_left_torvela") || Shows(p, left + 24 * scale, 500, "panel_left_torvela"),
+        Picture info = game.ScreenshotWhen(p => FixtureArt.Shows(p, 450, 500, "panel_left_torvela") || FixtureArt.Shows(p, left + 24 * scale, 500, "panel_left_torvela"),
             TimeSpan.FromSeconds(10));
-        Assert.True(Enumerable.Range(0, 20).Any(i => Shows(info, left + (100 + i * 26) * scale, 300 * scale, "panel_left_torvela")),
+        Assert.True(Enumerable.Range(0, 20).Any(i => FixtureArt.Shows(info, left + (100 + i * 26) * scale, 300 * scale, "panel_left_torvela")),
             "the panels' screen over the board after I");
         Colours.AssertClose((0, 0, 0), info.At(20, 500), "still no panel beside the board");
     }

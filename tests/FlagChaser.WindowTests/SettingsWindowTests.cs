@@ -18,8 +18,8 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
         for (int attempt = 0; attempt < 3; attempt++)
         {
             ClickAt(game, scale, x, y);
-            Picture shot = game.ScreenshotWhen(s => Colours.IsClose(FixtureArt.Colours[sprite], s.At(px * scale, py * scale)), TimeSpan.FromSeconds(4));
-            if (Colours.IsClose(FixtureArt.Colours[sprite], shot.At(px * scale, py * scale))) return;
+            Picture shot = game.ScreenshotWhen(s => FixtureArt.Shows(s, px * scale, py * scale, sprite), TimeSpan.FromSeconds(4));
+            if (FixtureArt.Shows(shot, px * scale, py * scale, sprite)) return;
         }
         AssertSettles(game, scale, px, py, sprite, where);
     }
@@ -27,8 +27,8 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
     /// <summary>The window once the pressed look of a click has gone and the control shows <paramref name="sprite"/>.</summary>
     private static void AssertSettles(GameWindow game, double scale, float px, float py, string sprite, string where)
     {
-        Picture shot = game.ScreenshotWhen(s => Colours.IsClose(FixtureArt.Colours[sprite], s.At(px * scale, py * scale)));
-        Colours.AssertClose(FixtureArt.Colours[sprite], shot.At(px * scale, py * scale), where + ": " + sprite);
+        Picture shot = game.ScreenshotWhen(s => FixtureArt.Shows(s, px * scale, py * scale, sprite));
+        FixtureArt.AssertShows(shot, px * scale, py * scale, sprite, where);
     }
 
     // Keys where the test can: the game reads them from a queue, so even a press and release inside one slow

@@ -57,9 +57,7 @@ public sealed class InfoScreen : Behaviour
 
     public void Open()
     {
-        string slug = SidePanels.Slug((int)game.gameMode);
-        SidePanels.Paint(pages[0].Image!, Engine.Resources.LoadSprite("panel_left_" + slug), Overlay.PANEL);
-        SidePanels.Paint(pages[1].Image!, Engine.Resources.LoadSprite("panel_right_" + slug), Overlay.PANEL);
+        SidePanels.PaintFrames(Engine.Resources, (int)game.gameMode, pages[0].Image!, pages[1].Image!);
         ShowPage(0);
         RefreshTexts();
         Refresh();

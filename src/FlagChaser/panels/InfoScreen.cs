@@ -50,8 +50,8 @@ public sealed class InfoScreen : Behaviour
         Readout = new ReadoutPanel(MakePage(layer, "infoPage0"), game, messages, history);
         Record = new RecordPanel(MakePage(layer, "infoPage1"), game, history, () => AskReset());
         pages = [Readout.Panel, Record.Panel];
-        next = Overlay.TextButton(layer, "btInfoNext", 200, BAR_Y, 300, 64, "", Turn).Find("btInfoNext_caption")!.Text!;
-        close = Overlay.TextButton(layer, "btInfoClose", 520, BAR_Y, 300, 64, "", Close).Find("btInfoClose_caption")!.Text!;
+        next = Overlay.Caption(Overlay.TextButton(layer, "btInfoNext", 200, BAR_Y, 300, 64, "", Turn));
+        close = Overlay.Caption(Overlay.TextButton(layer, "btInfoClose", 520, BAR_Y, 300, 64, "", Close));
         ShowPage(0);
     }
 

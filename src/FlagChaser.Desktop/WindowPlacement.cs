@@ -18,7 +18,6 @@ internal static class WindowPlacement
     public const string HEIGHT_KEY = "windowHeight";
     public const string X_KEY = "windowX";
     public const string Y_KEY = "windowY";
-    public const string FULL_SCREEN_KEY = "fullScreen";
 
     public const float MONITOR_SHARE = 0.85f;
 

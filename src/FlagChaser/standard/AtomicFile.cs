@@ -6,16 +6,22 @@ namespace FlagChaser.Standard;
 public static class AtomicFile
 {
     /// <summary>A temporary file beside the target, flushed to disk, renamed over it in one step, then the folder flushed.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, path + ".tmp", beforeReplace: null);
+
+    /// <summary>
+    /// The same through the temporary file <paramref name="temp"/>; <paramref name="beforeReplace"/> runs once the new
+    /// content is safe on disk and the old file is still in place (to keep a backup of it, say).
+    /// </summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string temp, Action? beforeReplace)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        string temp = path + ".tmp";
         using (var tmp = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             tmp.Write(bytes);
             tmp.Flush(flushToDisk: true);
         }
+        beforeReplace?.Invoke();
         File.Move(temp, path, overwrite: true);
         FlushFolder(folder);
     }

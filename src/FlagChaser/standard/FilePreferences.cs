@@ -62,7 +62,7 @@ public sealed class FilePreferences : IPreferences
         if (!dirty || SavingDisabled) return;
         try
         {
-            WriteAtomically(SaveFileFormat.Write(values));
+            AtomicFile.Write(path, SaveFileFormat.Write(values), UsableName(path + ".tmp"), KeepBackup);
             dirty = false;
             if (failing) log.Error("save file written again: " + path);
             failing = false;
@@ -73,21 +73,6 @@ public sealed class FilePreferences : IPreferences
             if (!failing) log.Error("cannot write save file " + path + ": " + e.Message);
             failing = true;
         }
-    }
-
-    private void WriteAtomically(byte[] bytes)
-    {
-        string folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        string temp = UsableName(path + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        KeepBackup();
-        File.Move(temp, path, overwrite: true);
-        FlushFolder(folder);
     }
 
     /// <summary>
@@ -276,8 +261,6 @@ public sealed class FilePreferences : IPreferences
         if (OperatingSystem.IsWindows()) return false;
         return link(existing, newName) == 0;
     }
-
-    private static void FlushFolder(string folder) => AtomicFile.FlushFolder(folder);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string oldpath, [MarshalAs(UnmanagedType.LPUTF8Str)] string newpath);

@@ -11,7 +11,7 @@ namespace FlagChaser.Board;
 /// </summary>
 public static class BoardGeometry
 {
-    public const int RING_SIZE = 24;
+    public const int RING_SIZE = PrizeTable.RING_SIZE;
     public const int LAMP = 30;
     public const int CELL_WIDTH = 65, CELL_HEIGHT = 60;
     public const int BONUS_ICON = 76;

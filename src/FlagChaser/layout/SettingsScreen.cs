@@ -96,12 +96,7 @@ internal static class SettingsScreen
     {
         var node = new Node(name) { Size = chip.Size - new Vector2(2 * CHIP_INSET, 0) };
         chip.AddChild(node);
-        TextLabel label = node.AddText();
-        label.Text = text;
-        label.FontSize = 19;
-        label.Color = new Rgba(1, 1, 1, 1);
-        label.Alignment = TextAlignment.MiddleCenter;
-        label.Font = chip.Engine!.Resources.LoadFont("MyArialBold");
+        TextLabel label = Widgets.Caption(node, text, 19, Rgba.White, chip.Engine!.Resources.LoadFont(Widgets.FONT));
         label.Wrap = false;
         return label;
     }

@@ -50,16 +50,14 @@ public sealed class InfoScreen : Behaviour
         Readout = new ReadoutPanel(MakePage(layer, "infoPage0"), game, messages, history);
         Record = new RecordPanel(MakePage(layer, "infoPage1"), game, history, () => AskReset());
         pages = [Readout.Panel, Record.Panel];
-        next = Overlay.TextButton(layer, "btInfoNext", 200, BAR_Y, 300, 64, "", Turn).Find("btInfoNext_caption")!.Text!;
-        close = Overlay.TextButton(layer, "btInfoClose", 520, BAR_Y, 300, 64, "", Close).Find("btInfoClose_caption")!.Text!;
+        next = Overlay.Caption(Overlay.TextButton(layer, "btInfoNext", 200, BAR_Y, 300, 64, "", Turn));
+        close = Overlay.Caption(Overlay.TextButton(layer, "btInfoClose", 520, BAR_Y, 300, 64, "", Close));
         ShowPage(0);
     }
 
     public void Open()
     {
-        string slug = SidePanels.Slug((int)game.gameMode);
-        SidePanels.Paint(pages[0].Image!, Engine.Resources.LoadSprite("panel_left_" + slug), Overlay.PANEL);
-        SidePanels.Paint(pages[1].Image!, Engine.Resources.LoadSprite("panel_right_" + slug), Overlay.PANEL);
+        SidePanels.PaintFrames(Engine.Resources, (int)game.gameMode, pages[0].Image!, pages[1].Image!);
         ShowPage(0);
         RefreshTexts();
         Refresh();

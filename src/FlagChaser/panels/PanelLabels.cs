@@ -1,4 +1,3 @@
-using System.Numerics;
 using FlagChaser.Platform;
 
 namespace FlagChaser.Panels;
@@ -6,7 +5,7 @@ namespace FlagChaser.Panels;
 /// <summary>Places texts and pictures in a panel by their top-left corner in panel units (y down).</summary>
 public static class PanelLabels
 {
-    public const string FONT = "MyArialBold";
+    public const string FONT = Widgets.FONT;
     public const string DIGITS = "digital_mono";
     public static readonly Rgba TEXT = new(0.96f, 0.96f, 0.92f, 1);
     public static readonly Rgba HEADING = new(1f, 0.8f, 0.26f, 1);
@@ -14,25 +13,13 @@ public static class PanelLabels
     public static readonly Rgba HINT = new(0.55f, 0.92f, 0.62f, 1);
     public static readonly Rgba METER = new(1f, 0.3f, 0.18f, 1);
 
-    public static Node Area(Node panel, string name, float x, float y, float w, float h)
-    {
-        var node = new Node(name)
-        {
-            Size = new Vector2(w, h),
-            LocalPosition = new Vector2(x + w / 2 - PanelGeometry.WIDTH / 2, PanelGeometry.HEIGHT / 2 - (y + h / 2)),
-        };
-        panel.AddChild(node);
-        return node;
-    }
+    public static Node Area(Node panel, string name, float x, float y, float w, float h) =>
+        Widgets.Inside(panel, name, x + w / 2 - PanelGeometry.WIDTH / 2, PanelGeometry.HEIGHT / 2 - (y + h / 2), w, h);
 
     public static TextLabel Text(Node panel, string name, float x, float y, float w, float h, float size,
         TextAlignment alignment = TextAlignment.MiddleLeft, Rgba? color = null, string font = FONT, bool wrap = false)
     {
-        TextLabel label = Area(panel, name, x, y, w, h).AddText();
-        label.FontSize = size;
-        label.Alignment = alignment;
-        label.Color = color ?? TEXT;
-        label.Font = panel.Engine?.Resources.LoadFont(font);
+        TextLabel label = Widgets.Caption(Area(panel, name, x, y, w, h), "", size, color ?? TEXT, panel.Engine?.Resources.LoadFont(font), alignment);
         label.Wrap = wrap;
         return label;
     }
@@ -43,14 +30,8 @@ public static class PanelLabels
         Node node = Area(panel, name, x, y, w, h);
         node.AddImage().Color = Overlay.BUTTON;
         node.AddButton().OnPress = onPress;
-        var inner = new Node(name + "_caption") { Size = node.Size };
-        node.AddChild(inner);
-        TextLabel caption = inner.AddText();
-        caption.FontSize = size;
-        caption.Alignment = TextAlignment.MiddleCenter;
-        caption.Color = Overlay.BUTTON_TEXT;
-        caption.Font = panel.Engine?.Resources.LoadFont(FONT);
-        return (node, caption);
+        Node inner = Widgets.Inside(node, name + "_caption", 0, 0, w, h);
+        return (node, Widgets.Caption(inner, "", size, Overlay.BUTTON_TEXT, panel.Engine?.Resources.LoadFont(FONT)));
     }
 
     /// <summary>A picture that lets clicks through to what lies under it.</summary>

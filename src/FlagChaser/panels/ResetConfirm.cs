@@ -19,8 +19,8 @@ public sealed class ResetConfirm : Behaviour
         Node layer = Node;
         Overlay.Box(layer, "resetBox", 360, 600, 600, 340, Overlay.PANEL);
         question = Overlay.Label(layer, "txtResetAsk", 360, 540, 540, 160, "", 30, Overlay.TEXT);
-        yes = Overlay.TextButton(layer, "btResetYes", 220, 700, 240, 70, "", Confirm).Find("btResetYes_caption")!.Text!;
-        no = Overlay.TextButton(layer, "btResetNo", 500, 700, 240, 70, "", Cancel).Find("btResetNo_caption")!.Text!;
+        yes = Overlay.Caption(Overlay.TextButton(layer, "btResetYes", 220, 700, 240, 70, "", Confirm));
+        no = Overlay.Caption(Overlay.TextButton(layer, "btResetNo", 500, 700, 240, 70, "", Cancel));
     }
 
     public bool IsOpen => Node.IsShownInScene;

@@ -121,13 +121,19 @@ public sealed class SidePanels : Behaviour
     private void SetArt(int mode)
     {
         artMode = mode;
-        string slug = Slug(mode);
         IResources r = Engine.Resources;
-        Sprite? back = r.LoadSprite("side_" + slug);
+        Sprite? back = r.LoadSprite("side_" + Slug(mode));
         Paint(left.Back, back, BACK);
         Paint(right.Back, back, BACK);
-        Paint(left.Frame, r.LoadSprite("panel_left_" + slug), Overlay.PANEL);
-        Paint(right.Frame, r.LoadSprite("panel_right_" + slug), Overlay.PANEL);
+        PaintFrames(r, mode, left.Frame, right.Frame);
+    }
+
+    /// <summary>Gives the left and right panel frames the mode's pictures, here and on the narrow window's screen.</summary>
+    public static void PaintFrames(IResources r, int mode, Image left, Image right)
+    {
+        string slug = Slug(mode);
+        Paint(left, r.LoadSprite("panel_left_" + slug), Overlay.PANEL);
+        Paint(right, r.LoadSprite("panel_right_" + slug), Overlay.PANEL);
     }
 
     /// <summary>The part of the panels' picture names that tells the mode.</summary>
@@ -136,7 +142,7 @@ public sealed class SidePanels : Behaviour
     private static readonly Rgba BACK = new(0.05f, 0.06f, 0.09f, 1);
 
     // Without its picture a panel is a plain dark area rather than a white one.
-    public static void Paint(Image image, Sprite? sprite, Rgba fallback)
+    private static void Paint(Image image, Sprite? sprite, Rgba fallback)
     {
         image.Sprite = sprite;
         image.Color = sprite is null ? fallback : Rgba.White;

@@ -85,7 +85,7 @@ public sealed class SimulationKernel
             code[pos] = slot.prize;
             action[pos] = ActionOf(slot);
             iconBit[pos] = slot.prize is <= PrizeTable.PRIZE_ICON_1 and >= PrizeTable.PRIZE_ICON_4 ? (byte)(1 << (PrizeTable.PRIZE_ICON_1 - slot.prize)) : (byte)0;
-            rareExtra[pos] = slot.prize >= 50;
+            rareExtra[pos] = PrizeTable.IsRareMultiplier(slot.prize);
             fixedTimes[pos] = action[pos] == PAYS_TIMES ? (uint)slot.prize : 0;
             bigSelect[pos] = action[pos] == PAYS_BIG ? uint.MaxValue : 0;
             smallSelect[pos] = action[pos] == PAYS_SMALL ? uint.MaxValue : 0;

@@ -57,7 +57,9 @@ public sealed class ProgramStartTests
     {
         var info = new ProcessStartInfo("git", "describe --tags --always --dirty")
         {
-            UseShellExecute = false, RedirectStandardOutput = true, WorkingDirectory = Path.GetDirectoryName(program)!,
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            WorkingDirectory = Path.GetDirectoryName(program)!,
         };
         using Process git = Process.Start(info)!;
         string described = git.StandardOutput.ReadToEnd().Trim();

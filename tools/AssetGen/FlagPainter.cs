@@ -85,11 +85,11 @@ public static class FlagPainter
     {
         float w = r.Width / 3, h = r.Height / 2;
         for (int x = 0; x < 3; x++)
-        for (int y = 0; y < 2; y++)
-        {
-            var color = (x + y) % 2 == 0 ? Art.Rgb(0x0E9AA7) : Art.Rgb(0xF5F5F5);
-            c.DrawRect(new SKRect(r.Left + x * w, r.Top + y * h, r.Left + (x + 1) * w + 0.5f, r.Top + (y + 1) * h + 0.5f), Art.Fill(color));
-        }
+            for (int y = 0; y < 2; y++)
+            {
+                var color = (x + y) % 2 == 0 ? Art.Rgb(0x0E9AA7) : Art.Rgb(0xF5F5F5);
+                c.DrawRect(new SKRect(r.Left + x * w, r.Top + y * h, r.Left + (x + 1) * w + 0.5f, r.Top + (y + 1) * h + 0.5f), Art.Fill(color));
+            }
     }
 
     // Five upright stripes of pink and navy.

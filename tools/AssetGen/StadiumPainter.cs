@@ -88,7 +88,7 @@ public static class StadiumPainter
         var frame = Art.Centred(x, y, 84, 52);
         c.DrawRoundRect(frame, 6, 6, Art.Fill(Art.Rgb(0x202030)));
         for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 5; col++)
-            LampPainter.On(c, frame.Left + 12 + col * 15, frame.Top + 11 + row * 15, 5, Art.Rgb(0xFFF6D0), 8);
+            for (int col = 0; col < 5; col++)
+                LampPainter.On(c, frame.Left + 12 + col * 15, frame.Top + 11 + row * 15, 5, Art.Rgb(0xFFF6D0), 8);
     }
 }

@@ -1,4 +1,5 @@
-using FlagChaser.Platform;
+
+using FlagChaser.Scene;
 
 namespace FlagChaser.Board;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Board;
 

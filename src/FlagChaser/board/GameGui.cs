@@ -1,5 +1,6 @@
 using System.Numerics;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Board;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Board;
 

@@ -1,5 +1,6 @@
 using FlagChaser.Rules;
 using FlagChaser.Services;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Controller;
 

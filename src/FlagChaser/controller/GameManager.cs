@@ -1,9 +1,10 @@
 using FlagChaser.Board;
 using FlagChaser.Lights;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Settings;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
 
 namespace FlagChaser.Controller;
 

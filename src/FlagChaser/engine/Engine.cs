@@ -1,5 +1,7 @@
 using System.Numerics;
 using FlagChaser.Settings;
+using FlagChaser.Standard;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Scene;
 

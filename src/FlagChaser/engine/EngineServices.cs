@@ -1,4 +1,5 @@
 using FlagChaser.Settings;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Scene;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FlagChaser.Platform;
 
 namespace FlagChaser.Scene;
 

@@ -1,4 +1,6 @@
 using FlagChaser.Settings;
+using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Headless;
 

@@ -1,3 +1,5 @@
+using FlagChaser.Standard;
+
 namespace FlagChaser.Headless;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using FlagChaser.Controller;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 
 namespace FlagChaser.History;

@@ -1,4 +1,3 @@
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 
 namespace FlagChaser.History;

@@ -26,7 +26,13 @@ public sealed class PlayerFigures
 
     public static PlayerFigures FromArray(uint[] v) => new()
     {
-        Hands = v[0], Staked = v[1], Won = v[2], Biggest = v[3], Pools = v[4], DoubleUpsWon = v[5], DoubleUpsLost = v[6],
+        Hands = v[0],
+        Staked = v[1],
+        Won = v[2],
+        Biggest = v[3],
+        Pools = v[4],
+        DoubleUpsWon = v[5],
+        DoubleUpsLost = v[6],
     };
 
     public const int FIELDS = 7;

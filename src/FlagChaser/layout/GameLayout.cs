@@ -1,9 +1,11 @@
 using FlagChaser.Board;
 using FlagChaser.Controller;
 using FlagChaser.Menus;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Services;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
+using FlagChaser.StandIns.Ads;
 
 namespace FlagChaser.Layout;
 

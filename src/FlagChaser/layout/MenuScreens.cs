@@ -1,5 +1,6 @@
 using FlagChaser.Menus;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Layout;
 

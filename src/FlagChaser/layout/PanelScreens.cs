@@ -1,7 +1,8 @@
 using FlagChaser.Controller;
 using FlagChaser.History;
 using FlagChaser.Panels;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
 
 namespace FlagChaser.Layout;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using FlagChaser.Menus;
-using FlagChaser.Platform;
 using FlagChaser.Texts;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
 
 namespace FlagChaser.Layout;
 

@@ -1,3 +1,5 @@
+using FlagChaser.Scene;
+
 namespace FlagChaser.Lights;
 
 /// <summary>The double-up light: idle while a prize waits, then the run that stops on the won or lost side.</summary>

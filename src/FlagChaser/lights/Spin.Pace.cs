@@ -1,5 +1,5 @@
-using FlagChaser.Platform;
 using FlagChaser.Settings;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Lights;
 

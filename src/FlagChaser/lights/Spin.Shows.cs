@@ -1,3 +1,5 @@
+using FlagChaser.Scene;
+
 namespace FlagChaser.Lights;
 
 /// <summary>The win shows on the ring around the stop lamp, and their beeping.</summary>

@@ -1,4 +1,6 @@
-using FlagChaser.Platform;
+
+using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Menus;
 

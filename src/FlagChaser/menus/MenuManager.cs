@@ -1,8 +1,9 @@
 using FlagChaser.Board;
 using FlagChaser.Controller;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Services;
+using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Menus;
 

@@ -1,3 +1,6 @@
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
+
 namespace FlagChaser.Menus;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using FlagChaser.Scene;
+
 namespace FlagChaser.Menus;
 
 /// <summary>Enter, Space or Escape closes the notice in front, as its button does.</summary>

@@ -1,4 +1,7 @@
-using FlagChaser.Platform;
+
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Menus;
 

@@ -1,7 +1,8 @@
 using FlagChaser.Board;
-using FlagChaser.Platform;
 using FlagChaser.Settings;
 using FlagChaser.Texts;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
 
 namespace FlagChaser.Menus;
 

@@ -1,5 +1,6 @@
 using FlagChaser.Controller;
 using FlagChaser.Rules;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Panels;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FlagChaser.History;
 using FlagChaser.Rules;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Panels;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using FlagChaser.Controller;
 using FlagChaser.History;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Panels;
 

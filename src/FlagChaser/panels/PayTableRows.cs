@@ -1,4 +1,5 @@
 using FlagChaser.Rules;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Panels;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
 using FlagChaser.Controller;
 using FlagChaser.History;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using static FlagChaser.Panels.PanelGeometry;
+using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Panels;
 

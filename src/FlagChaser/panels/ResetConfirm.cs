@@ -1,5 +1,7 @@
 using FlagChaser.History;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Panels;
 

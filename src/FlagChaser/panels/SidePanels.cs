@@ -1,7 +1,8 @@
 using System.Numerics;
 using FlagChaser.Controller;
 using FlagChaser.History;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
 
 namespace FlagChaser.Panels;
 

@@ -1,5 +1,6 @@
-using FlagChaser.Platform;
 using FlagChaser.Settings;
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
 
 namespace FlagChaser.Panels;
 

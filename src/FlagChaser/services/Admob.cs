@@ -1,4 +1,6 @@
-using FlagChaser.Platform;
+
+using FlagChaser.Scene;
+using FlagChaser.StandIns.Ads;
 
 namespace FlagChaser.Services;
 

@@ -1,5 +1,6 @@
 using FlagChaser.Menus;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.StandIns.Purchases;
 
 namespace FlagChaser.Services;
 

@@ -1,4 +1,5 @@
-using FlagChaser.Platform;
+
+using FlagChaser.Texts;
 
 namespace FlagChaser.Settings;
 

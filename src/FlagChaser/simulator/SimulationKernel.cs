@@ -1,5 +1,7 @@
 using System.Numerics;
 using FlagChaser.Rules;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Simulator;
 

@@ -52,7 +52,8 @@ public static class SimulationRun
                 var kernel = new SimulationKernel(mode, bet, doubleUp, MachineSeed(seed, machine), restartEvery);
                 batches[machine] = PlayMachine(kernel, share, (int)Math.Min(perMachine, Math.Max(share, 1)), done, out reports[machine]);
                 kernels[machine] = kernel;
-            }) { IsBackground = true, Name = "machine " + machine };
+            })
+            { IsBackground = true, Name = "machine " + machine };
             workers[t].Start();
         }
         foreach (Thread w in workers) w.Join();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FlagChaser.Scene;
 
 namespace FlagChaser.StandIns;
 

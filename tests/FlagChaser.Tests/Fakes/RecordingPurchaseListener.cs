@@ -1,4 +1,5 @@
-using FlagChaser.Platform;
+
+using FlagChaser.StandIns.Purchases;
 
 namespace FlagChaser.Tests.Fakes;
 

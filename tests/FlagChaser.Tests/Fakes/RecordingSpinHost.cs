@@ -1,6 +1,6 @@
 using FlagChaser.Board;
 using FlagChaser.Lights;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Tests.Fakes;
 

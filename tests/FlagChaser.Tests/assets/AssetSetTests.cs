@@ -81,7 +81,7 @@ public class AssetSetTests
         };
         for (int i = 0; i < 8; i++) data.Add("betInc" + i, 0.05, 0.3);
         foreach (string music in new[] { "spinMusic", "spinMusic_france", "spinMusic_mexican" })
-        for (int i = 0; i < 2; i++) data.Add(music + i, 6.5, 7.5);
+            for (int i = 0; i < 2; i++) data.Add(music + i, 6.5, 7.5);
         return data;
     }
 

@@ -1,5 +1,5 @@
 using FlagChaser.Board;
-using FlagChaser.Platform;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Board;
 

@@ -1,5 +1,7 @@
 using FlagChaser.Board;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Board;
 

@@ -1,5 +1,5 @@
 using FlagChaser.Board;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Tests.Board;
 

@@ -1,4 +1,3 @@
-using FlagChaser.Platform;
 
 namespace FlagChaser.Tests.Board;
 

@@ -1,5 +1,5 @@
-using FlagChaser.Platform;
 using FlagChaser.Rules;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Tests.Board;
 

@@ -1,5 +1,6 @@
 using FlagChaser.Board;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Board;
 

@@ -1,9 +1,10 @@
 using FlagChaser.Controller;
 using FlagChaser.Layout;
 using FlagChaser.Lights;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Controller;
 

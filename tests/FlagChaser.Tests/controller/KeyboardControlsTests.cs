@@ -1,5 +1,7 @@
 using FlagChaser.Controller;
 using FlagChaser.Rules;
+using FlagChaser.Scene;
+using FlagChaser.StandIns.Review;
 
 namespace FlagChaser.Tests.Controller;
 

@@ -1,9 +1,12 @@
 using System.Globalization;
 using FlagChaser.Controller;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Tests.Fakes;
 using Xunit.Abstractions;
+using FlagChaser.Scene;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
+using FlagChaser.StandIns;
 
 namespace FlagChaser.Tests.Controller;
 

@@ -1,7 +1,7 @@
 using FlagChaser.Controller;
-using FlagChaser.Platform;
 using FlagChaser.Settings;
 using Xunit.Abstractions;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Controller;
 

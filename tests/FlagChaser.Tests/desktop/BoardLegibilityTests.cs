@@ -4,6 +4,7 @@ using FlagChaser.Rules;
 using FlagChaser.Tests.Fakes;
 using Raylib_cs;
 using Image = Raylib_cs.Image;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Tests.Desktop;
 

@@ -6,6 +6,9 @@ using FlagChaser.Scene;
 using FlagChaser.Services;
 using FlagChaser.Tests.Fakes;
 using Raylib_cs;
+using FlagChaser.Headless;
+using FlagChaser.StandIns.Ads;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Desktop;
 

@@ -2,6 +2,9 @@ using FlagChaser.Desktop;
 using FlagChaser.Layout;
 using FlagChaser.Rules;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Headless;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Desktop;
 

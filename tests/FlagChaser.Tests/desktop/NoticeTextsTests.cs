@@ -1,4 +1,6 @@
 using FlagChaser.Desktop;
+using FlagChaser.Standard;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Desktop;
 

@@ -1,5 +1,4 @@
 using FlagChaser.Desktop;
-using FlagChaser.Platform;
 using Raylib_cs;
 
 namespace FlagChaser.Tests.Desktop;

@@ -1,5 +1,4 @@
 using FlagChaser.Desktop;
-using FlagChaser.Platform;
 using FlagChaser.Settings;
 
 namespace FlagChaser.Tests.Desktop;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Scene;
 

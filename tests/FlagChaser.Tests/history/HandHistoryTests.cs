@@ -3,6 +3,8 @@ using FlagChaser.History;
 using FlagChaser.Rules;
 using FlagChaser.Tests.Fakes;
 using FlagChaser.Tests.Panels;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.History;
 

@@ -1,8 +1,10 @@
 using FlagChaser.Layout;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Layout;
 

@@ -1,7 +1,8 @@
 using FlagChaser.Board;
 using FlagChaser.Lights;
-using FlagChaser.Platform;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Lights;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FlagChaser.Platform;
 using Xunit.Abstractions;
 
 namespace FlagChaser.Tests.Lights;
@@ -18,8 +17,12 @@ public class SpinRunTests(ITestOutputHelper output)
         // The longest and shortest spin of each style in frames; the recordings pin the exact timing of a few.
         (int shortest, int longest) = (style, fps) switch
         {
-            (1, 60) => (537, 560), (2, 60) => (537, 555), (3, 60) => (650, 696),
-            (1, 30) => (343, 366), (2, 30) => (343, 361), _ => (408, 454),
+            (1, 60) => (537, 560),
+            (2, 60) => (537, 555),
+            (3, 60) => (650, 696),
+            (1, 30) => (343, 366),
+            (2, 30) => (343, 361),
+            _ => (408, 454),
         };
         var rig = new SpinRig(fps);
         int calls = 0;

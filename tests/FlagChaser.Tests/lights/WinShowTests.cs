@@ -1,5 +1,5 @@
-using FlagChaser.Platform;
 using Xunit.Abstractions;
+using FlagChaser.Scene;
 
 namespace FlagChaser.Tests.Lights;
 

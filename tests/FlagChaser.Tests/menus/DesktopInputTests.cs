@@ -1,5 +1,9 @@
-using FlagChaser.Platform;
 using FlagChaser.Services;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
+using FlagChaser.StandIns.Ads;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.StandIns.Review;
 
 namespace FlagChaser.Tests.Menus;
 

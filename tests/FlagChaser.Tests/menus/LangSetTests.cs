@@ -1,6 +1,8 @@
 using FlagChaser.Menus;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Menus;
 

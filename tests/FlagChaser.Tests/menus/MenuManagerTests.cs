@@ -1,6 +1,6 @@
 using FlagChaser.Controller;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
+using FlagChaser.StandIns.Ads;
 
 namespace FlagChaser.Tests.Menus;
 

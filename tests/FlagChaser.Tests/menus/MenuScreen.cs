@@ -1,9 +1,10 @@
 using FlagChaser.Settings;
 using FlagChaser.Layout;
 using FlagChaser.Menus;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Menus;
 

@@ -1,4 +1,6 @@
 using FlagChaser.Menus;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Menus;
 

@@ -1,5 +1,7 @@
 using FlagChaser.Menus;
-using FlagChaser.Platform;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Menus;
 

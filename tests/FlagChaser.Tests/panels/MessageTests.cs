@@ -1,5 +1,6 @@
 using FlagChaser.Controller;
 using FlagChaser.Rules;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Panels;
 
@@ -8,27 +9,42 @@ public class MessageTests
     // Each kind of hand, scripted, and the message it must bring in each language.
     private static readonly Dictionary<string, (GameMode Mode, Action<PanelScreen> Play)> HANDS = new()
     {
-        ["plain win"] = (GameMode.TORVELA, p => { p.G.Bets(0, 0, 0, 3); p.G.PlayTo(5); p.Settle(); }),
-        ["stop without a bet"] = (GameMode.TORVELA, p => { p.G.Bets(0, 0, 0, 3); p.G.PlayTo(10); p.Settle(); }),
-        ["big prize"] = (GameMode.TORVELA, p => { p.G.Bets(0, 0, 0, 3); p.G.PlayTo(4); p.Settle(); }),
-        ["extra spins"] = (GameMode.TORVELA, p => { p.G.Bets(1, 1, 1, 1, 1, 1, 1, 1); p.G.PlayTo(2, X2Draws(p)); p.Settle(); }),
-        ["ball"] = (GameMode.TORVELA, p => { p.G.Bets(1, 1, 1, 1, 1, 1, 1, 1); p.G.PlayTo(18, X2Draws(p)); p.Settle(); }),
-        ["pool 1"] = (GameMode.TORVELA, p => { p.G.Bets(1); p.G.PlayTo(0); p.Settle(); }),
+        ["plain win"] = (GameMode.TORVELA, p => { p.G.Bets(0, 0, 0, 3); p.G.PlayTo(5); p.Settle(); }
+        ),
+        ["stop without a bet"] = (GameMode.TORVELA, p => { p.G.Bets(0, 0, 0, 3); p.G.PlayTo(10); p.Settle(); }
+        ),
+        ["big prize"] = (GameMode.TORVELA, p => { p.G.Bets(0, 0, 0, 3); p.G.PlayTo(4); p.Settle(); }
+        ),
+        ["extra spins"] = (GameMode.TORVELA, p => { p.G.Bets(1, 1, 1, 1, 1, 1, 1, 1); p.G.PlayTo(2, X2Draws(p)); p.Settle(); }
+        ),
+        ["ball"] = (GameMode.TORVELA, p => { p.G.Bets(1, 1, 1, 1, 1, 1, 1, 1); p.G.PlayTo(18, X2Draws(p)); p.Settle(); }
+        ),
+        ["pool 1"] = (GameMode.TORVELA, p => { p.G.Bets(1); p.G.PlayTo(0); p.Settle(); }
+        ),
         ["pool 2"] = (GameMode.TORVELA, p =>
         {
             p.G.Data.setBonusIcons(p.G.Mode, 3);
             p.G.Bets(1);
             p.G.PlayTo(6, X2Draws(p));
             p.Settle();
-        }),
-        ["yellow card"] = (GameMode.MEXICO, p => { p.G.Bets(0, 0, 0, 0, 0, 0, 0, 4); p.G.PlayTo(15, p.G.DrawFor(9)); p.Settle(); }),
-        ["red card"] = (GameMode.MEXICO, p => { p.G.Bets(1, 1, 1, 1, 1, 1, 1, 1); p.G.PlayTo(3); p.Settle(); }),
-        ["double-up won"] = (GameMode.TORVELA, p => { WinSix(p); p.G.Random.Push(0); p.Press(GameManager.BT_DOUBLE_B); p.Settle(); }),
-        ["double-up lost"] = (GameMode.TORVELA, p => { WinSix(p); p.G.Random.Push(99, 99); p.Press(GameManager.BT_DOUBLE_A); p.Settle(); }),
-        ["collected"] = (GameMode.TORVELA, p => { WinSix(p); p.Press(GameManager.BT_PAY); }),
-        ["play without a bet"] = (GameMode.TORVELA, p => { p.G.Bets(); p.Press(GameManager.BT_PLAY); }),
-        ["play with a prize pending"] = (GameMode.TORVELA, p => { WinSix(p); p.Press(GameManager.BT_PLAY); }),
-        ["play beyond the credit"] = (GameMode.TORVELA, p => { p.G.Data.credit = 2; p.G.Bets(0, 0, 3); p.Press(GameManager.BT_PLAY); }),
+        }
+        ),
+        ["yellow card"] = (GameMode.MEXICO, p => { p.G.Bets(0, 0, 0, 0, 0, 0, 0, 4); p.G.PlayTo(15, p.G.DrawFor(9)); p.Settle(); }
+        ),
+        ["red card"] = (GameMode.MEXICO, p => { p.G.Bets(1, 1, 1, 1, 1, 1, 1, 1); p.G.PlayTo(3); p.Settle(); }
+        ),
+        ["double-up won"] = (GameMode.TORVELA, p => { WinSix(p); p.G.Random.Push(0); p.Press(GameManager.BT_DOUBLE_B); p.Settle(); }
+        ),
+        ["double-up lost"] = (GameMode.TORVELA, p => { WinSix(p); p.G.Random.Push(99, 99); p.Press(GameManager.BT_DOUBLE_A); p.Settle(); }
+        ),
+        ["collected"] = (GameMode.TORVELA, p => { WinSix(p); p.Press(GameManager.BT_PAY); }
+        ),
+        ["play without a bet"] = (GameMode.TORVELA, p => { p.G.Bets(); p.Press(GameManager.BT_PLAY); }
+        ),
+        ["play with a prize pending"] = (GameMode.TORVELA, p => { WinSix(p); p.Press(GameManager.BT_PLAY); }
+        ),
+        ["play beyond the credit"] = (GameMode.TORVELA, p => { p.G.Data.credit = 2; p.G.Bets(0, 0, 3); p.Press(GameManager.BT_PLAY); }
+        ),
     };
 
     public static TheoryData<string, string, string, string, string> Cases => new()

@@ -2,6 +2,7 @@ using FlagChaser.Controller;
 using FlagChaser.Layout;
 using FlagChaser.Rules;
 using FlagChaser.Tests.Controller;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Panels;
 

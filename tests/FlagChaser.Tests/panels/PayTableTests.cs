@@ -1,5 +1,8 @@
 using FlagChaser.Panels;
 using FlagChaser.Rules;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Panels;
 

@@ -1,5 +1,7 @@
 using FlagChaser.Controller;
 using FlagChaser.Panels;
+using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Panels;
 

@@ -1,6 +1,6 @@
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Rules;
 

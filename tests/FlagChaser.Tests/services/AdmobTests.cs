@@ -1,5 +1,7 @@
-using FlagChaser.Platform;
 using FlagChaser.Services;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
+using FlagChaser.StandIns.Ads;
 
 namespace FlagChaser.Tests.Services;
 

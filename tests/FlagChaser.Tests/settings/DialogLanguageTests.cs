@@ -4,6 +4,10 @@ using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Settings;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Headless;
+using FlagChaser.StandIns.Ads;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Settings;
 

@@ -1,7 +1,9 @@
 using FlagChaser.Layout;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Settings;
 

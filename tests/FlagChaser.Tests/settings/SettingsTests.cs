@@ -1,9 +1,9 @@
 using FlagChaser.Layout;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Settings;
 using FlagChaser.Tests.Fakes;
 using FlagChaser.Tests.Menus;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Settings;
 

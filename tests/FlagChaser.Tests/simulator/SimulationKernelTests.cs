@@ -1,6 +1,7 @@
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.Simulator;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Simulator;
 

@@ -1,5 +1,7 @@
 using FlagChaser.SaveChild;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Standard;
 

@@ -1,4 +1,6 @@
-using FlagChaser.Platform;
+
+using FlagChaser.Standard;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Standard;
 

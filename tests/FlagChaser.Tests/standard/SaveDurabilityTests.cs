@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
-using FlagChaser.Platform;
 using FlagChaser.Rules;
 using FlagChaser.SaveChild;
 using FlagChaser.Tests.Fakes;
 using Xunit.Abstractions;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Standard;
 

@@ -1,5 +1,6 @@
-using FlagChaser.Platform;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Standard;
 

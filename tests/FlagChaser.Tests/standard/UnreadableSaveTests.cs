@@ -1,7 +1,8 @@
 using System.Diagnostics;
-using FlagChaser.Platform;
 using FlagChaser.SaveChild;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Standard;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Standard;
 

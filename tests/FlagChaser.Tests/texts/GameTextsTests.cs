@@ -1,6 +1,12 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using FlagChaser.Services;
+using FlagChaser.Scene;
+using FlagChaser.Headless;
+using FlagChaser.StandIns.Ads;
+using FlagChaser.StandIns.Purchases;
+using FlagChaser.StandIns.Review;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Texts;
 

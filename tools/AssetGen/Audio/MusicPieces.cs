@@ -42,8 +42,8 @@ public static class MusicPieces
             var chord = chords[bar];
             s.Add(Voices.Bass(Voices.Midi(chord[0]), 0.3), bar * 3, 0.6f);
             foreach (int beat in new[] { 1, 2 })
-            foreach (int note in chord[1..])
-                s.Add(Voices.Pluck(Voices.Midi(note), 0.25, (uint)(bar * 10 + beat + note), 0.99), bar * 3 + beat, 0.22f);
+                foreach (int note in chord[1..])
+                    s.Add(Voices.Pluck(Voices.Midi(note), 0.25, (uint)(bar * 10 + beat + note), 0.99), bar * 3 + beat, 0.22f);
         }
         (int, double)[] tune = piece == 0
             ? [(76, 1), (79, 1), (84, 1), (83, 2), (79, 1), (77, 1), (79, 1), (83, 1), (84, 3),
@@ -67,8 +67,8 @@ public static class MusicPieces
             s.Add(Voices.Bass(Voices.Midi(chord[0]), 0.3), bar * 6, 0.65f);
             s.Add(Voices.Bass(Voices.Midi(chord[0] + 7), 0.3), bar * 6 + 3, 0.55f);
             foreach (int step in new[] { 1, 2, 4, 5 })
-            for (int n = 1; n < chord.Length; n++)
-                s.Add(Voices.Pluck(Voices.Midi(chord[n]), 0.14, (uint)(bar * 17 + step * 5 + n), 0.985), bar * 6 + step + n * 0.06, 0.16f);
+                for (int n = 1; n < chord.Length; n++)
+                    s.Add(Voices.Pluck(Voices.Midi(chord[n]), 0.14, (uint)(bar * 17 + step * 5 + n), 0.985), bar * 6 + step + n * 0.06, 0.16f);
         }
         (int, double)[] tune = piece == 0
             ? [(74, 1), (74, 1), (76, 1), (78, 2), (74, 1), (73, 3), (76, 3), (76, 1), (78, 1), (79, 1), (81, 2), (78, 1), (74, 6),

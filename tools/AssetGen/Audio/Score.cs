@@ -24,17 +24,17 @@ public sealed class Score(double beatSeconds, double totalSeconds)
     public void Drums(string pattern, double stepBeats, int repeat, float gain)
     {
         for (int r = 0; r < repeat; r++)
-        for (int i = 0; i < pattern.Length; i++)
-        {
-            double beat = (r * pattern.Length + i) * stepBeats;
-            uint seed = (uint)(r * 131 + i * 7 + 1);
-            switch (pattern[i])
+            for (int i = 0; i < pattern.Length; i++)
             {
-                case 'K': Add(Voices.Kick(), beat, gain); break;
-                case 'S': Add(Voices.Snare(seed), beat, gain * 0.7f); break;
-                case 'H': Add(Voices.Hat(seed), beat, gain * 0.5f); break;
-                case 'X': Add(Voices.Kick(), beat, gain); Add(Voices.Hat(seed), beat, gain * 0.5f); break;
+                double beat = (r * pattern.Length + i) * stepBeats;
+                uint seed = (uint)(r * 131 + i * 7 + 1);
+                switch (pattern[i])
+                {
+                    case 'K': Add(Voices.Kick(), beat, gain); break;
+                    case 'S': Add(Voices.Snare(seed), beat, gain * 0.7f); break;
+                    case 'H': Add(Voices.Hat(seed), beat, gain * 0.5f); break;
+                    case 'X': Add(Voices.Kick(), beat, gain); Add(Voices.Hat(seed), beat, gain * 0.5f); break;
+                }
             }
-        }
     }
 }

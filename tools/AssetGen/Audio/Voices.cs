@@ -81,7 +81,7 @@ public static class Voices
         for (int i = 0; i < period; i++) line[i] = noise.Next();
         // A softened burst: raw white noise makes the attack click across the whole spectrum.
         for (int pass = 0; pass < 3; pass++)
-        for (int i = 0; i < period; i++) line[i] = (line[i] + line[(i + 1) % period]) * 0.5f;
+            for (int i = 0; i < period; i++) line[i] = (line[i] + line[(i + 1) % period]) * 0.5f;
         int k = 0;
         return Render(seconds, (_, t) =>
         {

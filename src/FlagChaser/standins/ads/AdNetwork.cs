@@ -1,3 +1,5 @@
+using FlagChaser.Scene;
+
 namespace FlagChaser.StandIns.Ads;
 
 /// <summary>

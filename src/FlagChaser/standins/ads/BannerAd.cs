@@ -1,3 +1,6 @@
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
+
 namespace FlagChaser.StandIns.Ads;
 
 /// <summary>A strip across the top of the screen, shown once it has loaded and never taken down.</summary>

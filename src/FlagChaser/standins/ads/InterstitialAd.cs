@@ -1,3 +1,5 @@
+using FlagChaser.StandIns;
+
 namespace FlagChaser.StandIns.Ads;
 
 /// <summary>A full-screen advertisement between games, closed by its own button.</summary>

@@ -1,3 +1,5 @@
+using FlagChaser.Scene;
+
 namespace FlagChaser.StandIns.Ads;
 
 /// <summary>What every ad of the stand-in network shares: its unit, its loading and its end.</summary>

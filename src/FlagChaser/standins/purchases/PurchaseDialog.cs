@@ -1,3 +1,7 @@
+using FlagChaser.Scene;
+using FlagChaser.StandIns;
+using FlagChaser.Texts;
+
 namespace FlagChaser.StandIns.Purchases;
 
 /// <summary>

@@ -1,5 +1,6 @@
-using FlagChaser.Platform;
 using FlagChaser.Tests.Fakes;
+using FlagChaser.Headless;
+using FlagChaser.StandIns.Purchases;
 
 namespace FlagChaser.Tests.StandIns.Purchases;
 

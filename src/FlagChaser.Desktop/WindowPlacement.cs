@@ -9,8 +9,9 @@ internal readonly record struct WindowRect(int X, int Y, int Width, int Height)
 }
 
 /// <summary>
-/// Where the window opens: where the player left it when that still fits a monitor, else at 9:16 in most of
-/// the monitor's height, centred. The geometry lives in the settings, not in the game save.
+/// Where the window opens: where the player left it when that still fits a monitor, else centred in most of the
+/// monitor's height: at 16:9 on a landscape monitor, so the side panels show beside the board from the first
+/// start, and at 9:16 on a portrait or small one. The geometry lives in the settings, not in the game save.
 /// </summary>
 internal static class WindowPlacement
 {
@@ -25,12 +26,31 @@ internal static class WindowPlacement
     public const int MIN_WIDTH = 405;
     public const int MIN_HEIGHT = 720;
 
+    /// <summary>
+    /// The least monitor height for the wide default: below it a 16:9 window of 85 % of the height shows the
+    /// panels too small to read, and the board alone at 9:16 serves better.
+    /// </summary>
+    public const int WIDE_MIN_MONITOR_HEIGHT = 1050;
+
     public static WindowRect Default(WindowRect monitor)
     {
-        // A height in steps of 16 keeps the width a whole number at exactly 9:16.
-        int h = Math.Max(MIN_HEIGHT, (int)(monitor.Height * MONITOR_SHARE) / 16 * 16);
-        int w = h * 9 / 16;
-        if (w > monitor.Width) (w, h) = (monitor.Width / 9 * 9, monitor.Width / 9 * 16);
+        int share = (int)(monitor.Height * MONITOR_SHARE);
+        bool landscape = monitor.Width > monitor.Height && monitor.Height >= WIDE_MIN_MONITOR_HEIGHT;
+        int w, h;
+        if (landscape)
+        {
+            // A height in steps of 9 keeps the width a whole number at exactly 16:9.
+            h = share / 9 * 9;
+            w = h * 16 / 9;
+            if (w > monitor.Width) (w, h) = (monitor.Width / 16 * 16, monitor.Width / 16 * 9);
+        }
+        else
+        {
+            // A height in steps of 16 keeps the width a whole number at exactly 9:16.
+            h = Math.Max(MIN_HEIGHT, share / 16 * 16);
+            w = h * 9 / 16;
+            if (w > monitor.Width) (w, h) = (monitor.Width / 9 * 9, monitor.Width / 9 * 16);
+        }
         return new WindowRect(monitor.X + (monitor.Width - w) / 2, monitor.Y + (monitor.Height - h) / 2, w, h);
     }
 

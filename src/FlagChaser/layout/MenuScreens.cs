@@ -1,5 +1,6 @@
 using FlagChaser.Menus;
 using FlagChaser.Scene;
+using FlagChaser.StandIns;
 using FlagChaser.Texts;
 
 namespace FlagChaser.Layout;
@@ -18,6 +19,9 @@ internal static class MenuScreens
 
     // Five long buttons, then the round ones below them.
     private const float ICON_ROW = 1190;
+
+    // The help's lines stand ten pixels high in the smallest window.
+    private const float HELP_SIZE = 25;
 
     public static Node Main(Engine engine, MenuManager menu, SettingsMenu settings, Action quit, out Image logo)
     {
@@ -66,7 +70,13 @@ internal static class MenuScreens
         Node screen = Screen(engine, "scrMenuHelp");
         Widgets.Image(screen, "helpPanel", 360, 640, 660, 1000, "panel");
         Title(screen, "AJUDA|AYUDA|HELP", 200);
+        // The whole text, where the language component writes it, stays unshown: the screen shows it a page at a time.
         help = Widgets.Text(screen, "helpText", 360, 692, 590, 866, 19, "", TextAlignment.UpperLeft);
+        help.Node.Shown = false;
+        var pages = screen.AddBehaviour(new HelpPages());
+        pages.page = Widgets.Text(screen, "helpPage", 360, 670, 590, 860, HELP_SIZE, "", TextAlignment.UpperLeft);
+        pages.page.Wrap = true;
+        pages.button = Overlay.Caption(Overlay.TextButton(screen, "btHelpNext", 470, 1200, 320, 80, "", pages.Turn));
         Back(screen, menu.onClickMenuMain);
         return screen;
     }

@@ -8,20 +8,30 @@ using FlagChaser.Texts;
 namespace FlagChaser.Panels;
 
 /// <summary>
-/// The side panels' contents as a screen over the board, for windows too narrow to show them beside it:
-/// two pages (what happens and the pay table; the hands, the figures and the keys), opened with I or the
-/// board's i button and closed with I, Escape or its close button.
+/// The side panels' contents as a screen over the board, for windows too narrow to show them beside it: drawn
+/// larger than beside the board, so they read in the smallest window, and so a page at a time, each a band of a
+/// panel (what happens; the pay table; the hands; the figures and the keys). Opened with I or the board's i
+/// button, turned with the arrows or its page button, closed with I, Escape or its close button.
 /// </summary>
 public sealed class InfoScreen : Behaviour
 {
     public const Key KEY = Key.I;
-    private const float PAGE_SCALE = 0.9f;
+    private const float PAGE_SCALE = 1.1f;
     private const float BAR_Y = 1218;
+    private const float PAGE_TOP = 16;
+
+    /// <summary>The pages: which panel (0 left, 1 right) and the band of it, in panel units.</summary>
+    private static readonly (int Panel, float Top, float Bottom)[] BANDS =
+    [
+        (0, 0, PanelGeometry.PayTable.Y - 8), (0, PanelGeometry.PayTable.Y - 8, PanelGeometry.HEIGHT),
+        (1, 0, PanelGeometry.Figures.Y - 8), (1, PanelGeometry.Figures.Y - 8, PanelGeometry.HEIGHT),
+    ];
 
     private readonly GameManager game;
     private readonly HandHistory history;
     private readonly GameMessages messages;
     private Node[] pages = [];
+    private Node[] backs = [];
     private TextLabel next = null!, close = null!;
     private Language? language;
     private int page;
@@ -49,6 +59,9 @@ public sealed class InfoScreen : Behaviour
     public void Build()
     {
         Node layer = Node;
+        // Each band has a plain backing of its own size, drawn under it: the panels' framed pictures are drawn for
+        // the whole panel.
+        backs = [Backing(layer, "infoPage0Back"), Backing(layer, "infoPage1Back")];
         Readout = new ReadoutPanel(MakePage(layer, "infoPage0"), game, messages, history);
         Record = new RecordPanel(MakePage(layer, "infoPage1"), game, history, () => AskReset());
         pages = [Readout.Panel, Record.Panel];
@@ -59,7 +72,6 @@ public sealed class InfoScreen : Behaviour
 
     public void Open()
     {
-        SidePanels.PaintFrames(Engine.Resources, (int)game.gameMode, pages[0].Image!, pages[1].Image!);
         ShowPage(0);
         RefreshTexts();
         Refresh();
@@ -68,7 +80,12 @@ public sealed class InfoScreen : Behaviour
 
     public void Close() => Node.Shown = false;
 
-    public void Turn() => ShowPage(1 - page);
+    public static int PageCount => BANDS.Length;
+
+    /// <summary>On to the next page; from the last back to the first.</summary>
+    public void Turn() => ShowPage((page + 1) % BANDS.Length);
+
+    public void TurnBack() => ShowPage((page + BANDS.Length - 1) % BANDS.Length);
 
     public void RefreshTexts()
     {
@@ -85,7 +102,8 @@ public sealed class InfoScreen : Behaviour
             Close();
             return;
         }
-        if (input.IsKeyPressed(Key.Left) || input.IsKeyPressed(Key.Right)) Turn();
+        if (input.IsKeyPressed(Key.Right)) Turn();
+        else if (input.IsKeyPressed(Key.Left)) TurnBack();
         Refresh();
     }
 
@@ -97,8 +115,8 @@ public sealed class InfoScreen : Behaviour
             language = now;
             close.Text = GameTexts.InfoClose.In(now);
         }
-        // The page button says where it goes: on to the second page, or back from it to the first.
-        next.Text = (page == 0 ? GameTexts.InfoNextPage : GameTexts.InfoPreviousPage).In(now);
+        // The page button says where it goes: on to the next page, or from the last back to the first.
+        next.Text = $"{(page < BANDS.Length - 1 ? GameTexts.InfoNextPage : GameTexts.InfoFirstPage).In(now)}  {page + 1}/{BANDS.Length}";
         Readout.Refresh(now);
         Record.Refresh(now);
     }
@@ -106,7 +124,26 @@ public sealed class InfoScreen : Behaviour
     private void ShowPage(int index)
     {
         page = index;
-        for (int i = 0; i < pages.Length; i++) pages[i].Shown = i == index;
+        (int panel, float top, float bottom) = BANDS[index];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i].Shown = backs[i].Shown = i == panel;
+            if (i != panel) continue;
+            // The band's top stands at the top of the screen; what lies outside the band hides.
+            pages[i].LocalPosition = Engine.FromWorkArea(Engine.WORK_WIDTH / 2f, PAGE_TOP + (PanelGeometry.HEIGHT / 2 - top) * PAGE_SCALE);
+            foreach (Node part in pages[i].Children)
+            {
+                float middle = PanelGeometry.HEIGHT / 2 - part.LocalPosition.Y;
+                part.Shown = middle >= top && middle < bottom;
+            }
+            float height = (bottom - top) * PAGE_SCALE;
+            backs[i].Size = new Vector2(PanelGeometry.WIDTH * PAGE_SCALE, height);
+            backs[i].LocalPosition = Engine.FromWorkArea(Engine.WORK_WIDTH / 2f, PAGE_TOP + height / 2);
+        }
+        // The panels show and hide some of their own rows (the keys' pages, the empty history's line): they
+        // write them all again over what the band showed.
+        Readout.Forget();
+        Record.Forget();
     }
 
     private static Node MakePage(Node layer, string name)
@@ -115,10 +152,16 @@ public sealed class InfoScreen : Behaviour
         {
             Size = new Vector2(PanelGeometry.WIDTH, PanelGeometry.HEIGHT),
             Scale = new Vector2(PAGE_SCALE, PAGE_SCALE),
-            LocalPosition = Engine.FromWorkArea(Engine.WORK_WIDTH / 2f, PanelGeometry.HEIGHT * PAGE_SCALE / 2 + 8),
         };
         layer.AddChild(page);
-        PanelLabels.Picture(page, null).Color = Overlay.PANEL;
         return page;
+    }
+
+    private static Node Backing(Node layer, string name)
+    {
+        var back = new Node(name);
+        layer.AddChild(back);
+        PanelLabels.Picture(back, null).Color = Overlay.PANEL;
+        return back;
     }
 }

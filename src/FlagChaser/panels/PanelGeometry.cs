@@ -21,7 +21,7 @@ public static class PanelGeometry
     public static readonly Box PayTable = new(20, 364, 600, 892);
 
     /// <summary>The first flag row of the pay table and the step between rows.</summary>
-    public const float FLAG_ROW_TOP = 430, FLAG_ROW_STEP = 52, FLAG_W = 66, FLAG_H = 42, FLAG_X = 44;
+    public const float FLAG_ROW_TOP = 430, FLAG_ROW_STEP = 44, FLAG_W = 62, FLAG_H = 40, FLAG_X = 44;
 
     public const float RULES_TOP = FLAG_ROW_TOP + 8 * FLAG_ROW_STEP + 12;
 
@@ -31,6 +31,15 @@ public static class PanelGeometry
     public static readonly Box Keys = new(20, 1008, 600, 256);
 
     public const float HISTORY_ROW_TOP = 96, HISTORY_ROW_STEP = 48;
-    public const float FIGURES_ROW_TOP = 700, FIGURES_ROW_STEP = 30;
-    public const float KEYS_ROW_TOP = 1048, KEYS_ROW_STEP = 19;
+    public const float FIGURES_ROW_TOP = 720, FIGURES_ROW_STEP = 28;
+    public const float KEYS_ROW_TOP = 1054, KEYS_ROW_STEP = 52;
+
+    /// <summary>The keys shown at once; the list turns its pages by itself when it holds more.</summary>
+    public const int KEYS_PER_PAGE = 4;
+
+    /// <summary>
+    /// The smallest font size of any panel text: at the panels' least pixels a unit (beside the board, or their
+    /// screen in the smallest window) its capitals stay ten pixels high.
+    /// </summary>
+    public const float MIN_FONT = 23;
 }

@@ -12,7 +12,7 @@ namespace FlagChaser.Panels;
 public sealed class ReadoutPanel
 {
     private const int RULE_LINES = 8;
-    private const float RULE_STEP = 49;
+    private const float RULE_STEP = 57;
 
     private readonly GameManager game;
     private readonly GameMessages messages;
@@ -50,7 +50,7 @@ public sealed class ReadoutPanel
         }
         for (int i = 0; i < RULE_LINES; i++)
         {
-            rules[i] = PanelLabels.Text(panel, "txtPayRule" + i, PayTable.X + 24, RULES_TOP + i * RULE_STEP, PayTable.W - 48, RULE_STEP, 20,
+            rules[i] = PanelLabels.Text(panel, "txtPayRule" + i, PayTable.X + 16, RULES_TOP + i * RULE_STEP, PayTable.W - 32, RULE_STEP, MIN_FONT,
                 TextAlignment.UpperLeft, wrap: true);
         }
     }

@@ -28,6 +28,10 @@ public sealed class RecordPanel
     private readonly (TextLabel Name, TextLabel Run, TextLabel All)[] figures = new (TextLabel, TextLabel, TextLabel)[8];
     private readonly TextLabel[] keys = new TextLabel[KEY_ROWS.Length];
     private (int Version, Language? Language) shown = (-1, null);
+    private int keyPage = -1;
+
+    /// <summary>How long each page of the keys stands before the next one shows.</summary>
+    public const double KEY_PAGE_SECONDS = 6;
 
     private readonly record struct HistoryRow(TextLabel Time, TextLabel Stop, TextLabel Prize, TextLabel Double, TextLabel Won, TextLabel Bets, TextLabel Credit);
 
@@ -56,11 +60,12 @@ public sealed class RecordPanel
                 Small(panel, "txtHandCredit" + i, 340, y + 23, 260));
         }
         noHands = PanelLabels.Text(panel, "txtNoHands", HandList.X, HISTORY_ROW_TOP, HandList.W, 60, 22, TextAlignment.MiddleCenter, PanelLabels.DIM);
-        note = PanelLabels.Text(panel, "txtHistoryNote", 36, HandList.Bottom - 30, HandList.W - 32, 24, 15, color: PanelLabels.DIM);
+        note = PanelLabels.Text(panel, "txtHistoryNote", 36, HandList.Bottom - 30, HandList.W - 32, 24, MIN_FONT, color: PanelLabels.DIM);
 
         figuresTitle = Heading(panel, "txtFiguresTitle", Figures);
-        headRun = Small(panel, "txtHeadRun", 330, Figures.Y + 50, 130, TextAlignment.MiddleRight);
-        headAll = Small(panel, "txtHeadAll", 470, Figures.Y + 50, 130, TextAlignment.MiddleRight);
+        // The columns' heads take two lines where their words are long.
+        headRun = PanelLabels.Text(panel, "txtHeadRun", 320, Figures.Y + 44, 140, 54, MIN_FONT, TextAlignment.LowerRight, PanelLabels.DIM, wrap: true);
+        headAll = PanelLabels.Text(panel, "txtHeadAll", 470, Figures.Y + 44, 140, 54, MIN_FONT, TextAlignment.LowerRight, PanelLabels.DIM, wrap: true);
         for (int i = 0; i < figures.Length; i++)
         {
             float y = FIGURES_ROW_TOP + i * FIGURES_ROW_STEP;
@@ -68,12 +73,13 @@ public sealed class RecordPanel
                 Cell(panel, "txtFigureRun" + i, 330, y, 130, TextAlignment.MiddleRight),
                 Cell(panel, "txtFigureAll" + i, 470, y, 130, TextAlignment.MiddleRight));
         }
-        (ResetButton, resetCaption) = PanelLabels.Button(panel, "btResetFigures", 370, Figures.Bottom - 50, 230, 40, 19, askReset);
+        (ResetButton, resetCaption) = PanelLabels.Button(panel, "btResetFigures", 330, Figures.Bottom - 50, 270, 40, MIN_FONT, askReset);
 
         keysTitle = Heading(panel, "txtKeysTitle", Keys);
         for (int i = 0; i < keys.Length; i++)
         {
-            keys[i] = PanelLabels.Text(panel, "txtKey" + i, 40, KEYS_ROW_TOP + i * KEYS_ROW_STEP, Keys.W - 40, KEYS_ROW_STEP, 15);
+            keys[i] = PanelLabels.Text(panel, "txtKey" + i, 36, KEYS_ROW_TOP + i % KEYS_PER_PAGE * KEYS_ROW_STEP, Keys.W - 32, KEYS_ROW_STEP, MIN_FONT,
+                wrap: true);
         }
     }
 
@@ -90,6 +96,7 @@ public sealed class RecordPanel
     /// </summary>
     public void Refresh(Language language)
     {
+        TurnKeys(language);
         bool running = game.state != GameRules.STATE_BET && game.state != GameRules.STATE_PRIZE;
         if (language != shown.Language) WriteStatic(language);
         else if (running || history.Version == shown.Version) return;
@@ -113,8 +120,24 @@ public sealed class RecordPanel
         headAll.Text = say(GameTexts.FiguresAllTime);
         for (int i = 0; i < figures.Length; i++) figures[i].Name.Text = say(FIGURE_ROWS[i]);
         resetCaption.Text = say(GameTexts.ResetAllTime);
-        keysTitle.Text = say(GameTexts.KeysTitle);
         for (int i = 0; i < keys.Length; i++) keys[i].Text = say(KEY_ROWS[i]);
+        keyPage = -1;
+        TurnKeys(language);
+    }
+
+    /// <summary>The number of pages the keys take.</summary>
+    public static int KeyPages => (KEY_ROWS.Length + KEYS_PER_PAGE - 1) / KEYS_PER_PAGE;
+
+    // More keys than the box holds at a readable size: they show a page at a time, turning by themselves.
+    private void TurnKeys(Language language)
+    {
+        double time = Panel.Engine?.Clock.Time ?? 0;
+        int page = (int)(time / KEY_PAGE_SECONDS) % KeyPages;
+        if (page == keyPage && shown.Language == language) return;
+        keyPage = page;
+        for (int i = 0; i < keys.Length; i++) keys[i].Node.Shown = i / KEYS_PER_PAGE == page;
+        string title = GameTexts.KeysTitle.In(language);
+        keysTitle.Text = KeyPages > 1 ? $"{title}  {page + 1}/{KeyPages}" : title;
     }
 
     private void WriteHands(Language language)
@@ -162,8 +185,8 @@ public sealed class RecordPanel
         PanelLabels.Text(panel, name, box.X, box.Y + 8, box.W, 36, 28, TextAlignment.MiddleCenter, PanelLabels.HEADING);
 
     private static TextLabel Cell(Node panel, string name, float x, float y, float w, TextAlignment a = TextAlignment.MiddleLeft) =>
-        PanelLabels.Text(panel, name, x, y, w, 24, 20, a);
+        PanelLabels.Text(panel, name, x, y, w, 24, MIN_FONT, a);
 
     private static TextLabel Small(Node panel, string name, float x, float y, float w, TextAlignment a = TextAlignment.MiddleLeft) =>
-        PanelLabels.Text(panel, name, x, y, w, 22, 16, a, PanelLabels.DIM);
+        PanelLabels.Text(panel, name, x, y, w, 24, MIN_FONT, a, PanelLabels.DIM);
 }

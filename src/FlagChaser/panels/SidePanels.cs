@@ -16,8 +16,11 @@ public sealed class SidePanels : Behaviour
     /// <summary>Below this width beside the board (in work-area units) the panels would be too small to read.</summary>
     public const float MIN_SIDE = 300;
 
-    /// <summary>Below this many window pixels a panel unit, the panels' smallest lines could not be read: the screen serves instead.</summary>
-    public const float MIN_PIXEL_SCALE = 0.5f;
+    /// <summary>
+    /// Below this many window pixels a panel unit, the panels' smallest lines would stand under ten pixels (with a
+    /// twentieth to spare for a wrapped text drawn a little smaller to fit its box): the screen serves instead.
+    /// </summary>
+    public const float MIN_PIXEL_SCALE = 10f / (PanelGeometry.MIN_FONT * TextLabel.CAP_SHARE * 0.95f);
     private const float MARGIN = 16;
 
     private static readonly string[] SLUGS = ["torvela", "france", "mexico"];

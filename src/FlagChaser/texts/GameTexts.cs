@@ -135,6 +135,7 @@ public static class GameTexts
     // The screen that holds the panels in a narrow window.
     public static readonly LocalText InfoNextPage = new("Próxima", "Siguiente", "Next");
     public static readonly LocalText InfoPreviousPage = new("Anterior", "Anterior", "Back");
+    public static readonly LocalText InfoFirstPage = new("Primeira", "Primera", "First");
     public static readonly LocalText InfoClose = new("Fechar", "Cerrar", "Close");
 
     // The settings screen.

@@ -81,7 +81,7 @@ public class DesktopInputTests
     {
         { "main", ["btPlay", "btCredits", "btHelp", "btSettings", "btQuit", "btSound", "btMoreGames", "btSocial"] },
         { "mode", ["btModeTorvela", "btModeFrance", "btModeMexico", "scrGameModeBack"] },
-        { "help", ["scrMenuHelpBack"] },
+        { "help", ["scrMenuHelpBack", "btHelpNext"] },
         {
             "credits",
             ["btDaily", "btVideo", "inAppButtons_pack1", "inAppButtons_pack2", "inAppButtons_pack3", "inAppButtons_pack4",

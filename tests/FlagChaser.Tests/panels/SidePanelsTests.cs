@@ -84,13 +84,25 @@ public class SidePanelsTests
         Assert.True(info.IsShownInScene);
         Assert.Equal("Faça uma aposta (1-8)", info.Find("txtHint")!.Text!.Text);
         Assert.Equal(0, p.Panels.Info.Page);
-        Assert.Equal("Próxima", info.Find("btInfoNext_caption")!.Text!.Text);
+        Assert.Equal("Próxima  1/4", info.Find("btInfoNext_caption")!.Text!.Text);
+        Assert.False(info.Find("txtPayTitle")!.IsShownInScene);
 
         p.G.Host.Tap(Key.Right);
-        Assert.Equal(1, p.Panels.Info.Page);
+        p.G.Host.Tap(Key.Right);
+        Assert.Equal(2, p.Panels.Info.Page);
         Assert.Equal("Últimas dez jogadas", info.Find("txtHistoryTitle")!.Text!.Text);
-        // From the second page the button leads back.
-        Assert.Equal("Anterior", info.Find("btInfoNext_caption")!.Text!.Text);
+        Assert.True(info.Find("txtHistoryTitle")!.IsShownInScene);
+        Assert.False(info.Find("txtFiguresTitle")!.IsShownInScene);
+        p.G.Host.Tap(Key.Left);
+        Assert.Equal(1, p.Panels.Info.Page);
+        Assert.True(info.Find("txtPayTitle")!.IsShownInScene);
+        p.G.Host.Tap(Key.Right);
+        p.G.Host.Tap(Key.Right);
+        // From the last page the button leads back to the first.
+        Assert.Equal("Primeira  4/4", info.Find("btInfoNext_caption")!.Text!.Text);
+        p.G.Host.Press("btInfoNext");
+        p.G.Host.Step();
+        Assert.Equal(0, p.Panels.Info.Page);
         Assert.Equal(0u, p.G.Rules.getBetPrice());
 
         p.G.Host.Tap(Key.Escape);
@@ -112,7 +124,8 @@ public class SidePanelsTests
         p.WinSix();
         p.Press(GameManager.BT_PAY);
         p.Panels.Info.Open();
-        p.Panels.Info.Turn();
+        // The figures are on the last page.
+        for (int i = 1; i < InfoScreen.PageCount; i++) p.Panels.Info.Turn();
         p.PressIn("scrInfo", "btResetFigures");
         Assert.True(p.G.Host.Find("scrResetFigures").IsShownInScene);
         p.G.Host.Press("btResetNo");

@@ -1,0 +1,201 @@
+using FlagChaser.Controller;
+using FlagChaser.Desktop;
+using FlagChaser.Menus;
+using FlagChaser.Rules;
+using FlagChaser.Scene;
+using FlagChaser.Services;
+using FlagChaser.StandIns.Ads;
+using FlagChaser.Tests.Controller;
+using FlagChaser.Tests.Fakes;
+using FlagChaser.Texts;
+using Raylib_cs;
+
+namespace FlagChaser.Tests.Desktop;
+
+/// <summary>
+/// Every text the game draws, on every screen, panel and dialog, in every language, stands at least ten pixels
+/// high at every window size the game allows: measured in the game's own faces, shrunk as the window shrinks a
+/// line that is too wide or a wrapped text that is too tall for its box.
+/// </summary>
+public class TextLegibilityTests
+{
+    private const float MIN_PIXELS = 10;
+
+    // The smallest window and its wider shapes, a small monitor's landscape window, the first window on a 1080-line
+    // monitor, full screen at 1080, 1440 and 2160 lines, and portrait windows.
+    private static readonly (int W, int H)[] Windows =
+    [
+        (405, 720), (560, 720), (900, 720), (1100, 720), (1280, 720), (1440, 800), (1632, 918), (1700, 1000), (1920, 1080),
+        (2560, 1080), (2560, 1440), (3840, 2160), (720, 1280), (1080, 1920), (620, 1100),
+    ];
+
+    public static TheoryData<string> Languages() => ["pt", "es", "en"];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_text_is_ten_pixels_high_at_every_window_size(string code)
+    {
+        Language language = FlagChaser.Texts.Languages.Resolve(null, code);
+        var g = new GameScreen(language: language);
+        PlayHands(g);
+        var faces = new Dictionary<string, Face>();
+        // The smallest height of each text (rows of a list counted as one), and the window it was found in.
+        var worst = new SortedDictionary<string, (float Px, string Window)>(StringComparer.Ordinal);
+        var seen = new HashSet<string>();
+        foreach ((string scene, Action open) in Scenes(g))
+        {
+            foreach ((int w, int h) in Windows)
+            {
+                g.Host.Engine.SetWindowSize(w, h);
+                open();
+                g.Host.Steps(2);
+                var walk = new TextWalk(g.Host.Engine, faces);
+                g.Host.Engine.Walk(ref walk);
+                foreach ((string name, float px) in walk.Found)
+                {
+                    seen.Add(scene + "/" + name);
+                    string key = scene + ": " + name.TrimEnd("0123456789".ToCharArray());
+                    if (px < MIN_PIXELS && (!worst.TryGetValue(key, out var known) || px < known.Px)) worst[key] = (px, $"{w}x{h}");
+                }
+            }
+        }
+        Assert.True(worst.Count == 0, worst.Count + " texts under ten pixels:\n" + string.Join("\n", worst.Select(f => $"{f.Key} {f.Value.Px:0.0} px at {f.Value.Window}")));
+        // The walk reached the panels, their screen's pages, the help, the settings and the dialogs.
+        foreach (string expected in new[] { "board/txtKey0", "board/txtHandTime0", "board/txtFigure0", "board/txtPayRule0", "info/txtMessage",
+            "info2/txtKey0", "help 3/helpPage", "quit/QuitQuestion" })
+        {
+            Assert.True(seen.Any(s => s.StartsWith(expected, StringComparison.Ordinal)), "never measured " + expected);
+        }
+    }
+
+    /// <summary>A few hands, so the history's rows and the figures hold text.</summary>
+    private static void PlayHands(GameScreen g)
+    {
+        g.Data.credit = 5000;
+        for (int i = 0; i < 4; i++)
+        {
+            g.Bets(3, 1, 2, 1, 5, 1, 1, 9);
+            g.PlayTo(i * 5 % 24);
+            g.RunUntilSettled();
+            if (g.Rules.canDouble()) g.Press(GameManager.BT_PAY);
+            g.RunUntilSettled();
+            g.Host.StepFor(3);
+        }
+    }
+
+    private static IEnumerable<(string, Action)> Scenes(GameScreen g)
+    {
+        var layout = g.Layout;
+        MenuManager menu = layout.Menu;
+        yield return ("board", () => { });
+        yield return ("info", () => { if (!layout.Panels.Info.Node.Shown) layout.Panels.Info.Open(); });
+        yield return ("info2", () => { if (layout.Panels.Info.Page == 0) layout.Panels.Info.Turn(); });
+        yield return ("reset", () => { layout.Panels.Info.Close(); if (!layout.Panels.Confirm.IsOpen) layout.Panels.Confirm.Open(); });
+        yield return ("main", () => { layout.Panels.Confirm.Node.Shown = false; menu.onClickMenuMain(); });
+        yield return ("modes", menu.onClickGame);
+        yield return ("credits", menu.onClickMenuCredit);
+        yield return ("help", menu.onClickMenuHelp);
+        HelpPages help = g.Host.Find("scrMenuHelp").Behaviours.OfType<HelpPages>().Single();
+        for (int page = 2; page <= HelpPages.PageCount; page++)
+        {
+            int wanted = page - 1;
+            yield return ("help " + page, () => { while (help.Page != wanted) help.Turn(); });
+        }
+        yield return ("settings", () => { menu.onClickMenuMain(); layout.Settings.onClickSettings(); });
+        yield return ("quit", () => { g.Host.Find("scrSettings").Shown = false; layout.QuitDialog.Show(); });
+        yield return ("rating", () => { layout.QuitDialog.Hide(); InAppReview.Show(g.Host.Engine, _ => { }); });
+        yield return ("store", () => layout.Store.BuyConsumable(0));
+        yield return ("notice", () => new NoticeDialog(g.Host.Engine, GameTexts.NoticeOk.In(g.Host.Engine.Language)).Show(
+            GameTexts.NoticeAlreadyRunningTitle.In(g.Host.Engine.Language), GameTexts.NoticeOk.In(g.Host.Engine.Language)));
+        yield return ("out of credits", () => layout.ScrOutOfCredits.Shown = true);
+        yield return ("video", () => { layout.Admob.ShowVideoReward(_ => { }); g.Host.StepFor(AdNetwork.LOAD_SECONDS + 1); });
+    }
+
+    /// <summary>Each shown text with the height of its capitals in window pixels, as the window would draw it.</summary>
+    private struct TextWalk(Engine engine, Dictionary<string, Face> faces) : INodeVisitor
+    {
+        public readonly List<(string, float)> Found = [];
+
+        public readonly void Visit(Node node, in NodePlacement p)
+        {
+            if (node.Text is not { } label || label.Text.Trim().Length == 0 || label.Color.A <= 0 || p.ScaleY <= 0) return;
+            string fontName = label.Font?.Name ?? PanelFont;
+            Face face = faces.TryGetValue(fontName, out Face? known) ? known : faces[fontName] = new Face(fontName);
+            float pixels = engine.Fit.Scale;
+            float caps = label.FontSize * TextLabel.CAP_SHARE * p.ScaleY * pixels;
+            float own = face.Metrics.PixelHeightFor(label.FontSize * p.ScaleY * pixels);
+            float width = p.Width * pixels / (p.ScaleX / p.ScaleY), height = p.Height * pixels;
+            float drawn = label.Wrap ? face.FittedSize(label.Text, own, width, height) : Widest(label.Text, own, width, face);
+            Found.Add((node.Name, caps * drawn / own));
+        }
+
+        private static float Widest(string text, float size, float width, Face face) =>
+            text.Split('\n').Min(line => LineFit.SizeFor(size, width, s => face.WidthOf(line, s)));
+    }
+
+    private const string PanelFont = "MyArialBold";
+
+    /// <summary>A face's whole-pixel glyph advances at each atlas size, and the renderer's wrapping and shrinking in it.</summary>
+    private sealed unsafe class Face(string name)
+    {
+        private const float LINE_SPACING = 1.15f;
+        private readonly string path = Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf");
+        private readonly Dictionary<(int Px, int Codepoint), int> advances = [];
+
+        public FontMetrics Metrics { get; } = FontMetrics.Read(Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf"));
+
+        public float WidthOf(string text, float size)
+        {
+            int px = Math.Clamp((int)MathF.Round(size), 4, 512);
+            int[] points = [.. text.EnumerateRunes().Select(r => r.Value)];
+            Load(px, [.. points.Where(p => !advances.ContainsKey((px, p))).Distinct()]);
+            return points.Sum(p => advances[(px, p)]) * size / px;
+        }
+
+        /// <summary>The size the renderer draws a wrapped text at so its lines fit the box's height.</summary>
+        public float FittedSize(string text, float size, float width, float height)
+        {
+            float fit = size;
+            for (int i = 0; i < 8; i++)
+            {
+                int lines = text.Split('\n').Sum(p => Wrap(p, fit, width));
+                float total = (lines > 1 ? fit * LINE_SPACING : fit) * (lines - 1) + fit;
+                if (total <= height) break;
+                fit *= MathF.Max(0.85f, MathF.Sqrt(height / total));
+            }
+            return fit;
+        }
+
+        private int Wrap(string paragraph, float size, float width)
+        {
+            int lines = 1;
+            string current = "";
+            foreach (string word in paragraph.TrimEnd('\r').Split(' '))
+            {
+                string candidate = current.Length == 0 ? word : current + " " + word;
+                if (current.Length > 0 && WidthOf(candidate, size) > width)
+                {
+                    lines++;
+                    current = word;
+                    continue;
+                }
+                current = candidate;
+            }
+            return lines;
+        }
+
+        private void Load(int px, int[] codepoints)
+        {
+            if (codepoints.Length == 0) return;
+            byte[] file = File.ReadAllBytes(path);
+            fixed (byte* data = file)
+            fixed (int* points = codepoints)
+            {
+                GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, px, points, codepoints.Length, FontType.Default);
+                Assert.True(glyphs != null, "cannot read " + path);
+                for (int i = 0; i < codepoints.Length; i++) advances[(px, glyphs[i].Value)] = glyphs[i].AdvanceX;
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+            }
+        }
+    }
+}

@@ -32,6 +32,8 @@ internal static class FixtureArt
             ["nb04"] = (0, 100, 100),
             ["bonus_circle"] = (255, 255, 0),
             ["menu_back"] = (30, 10, 50),
+            ["menu_side_left"] = (40, 20, 60),
+            ["menu_side_right"] = (50, 30, 70),
             ["logo_en"] = (210, 30, 30),
             ["logo_br"] = (30, 210, 30),
             ["logo_es"] = (30, 30, 210),

@@ -1,3 +1,4 @@
+using FlagChaser.Menus;
 using SkiaSharp;
 
 namespace FlagChaser.AssetGen;
@@ -10,10 +11,12 @@ public static class MenuSprites
 {
     public static void AddTo(SpriteSet set)
     {
-        set.Add("logo_br", 600, 240, c => TitleArt.Logo(c, 600, 240, "CAÇA", "BANDEIRAS"));
-        set.Add("logo_es", 600, 240, c => TitleArt.Logo(c, 600, 240, "CAZA", "BANDERAS"));
-        set.Add("logo_en", 600, 240, c => TitleArt.Logo(c, 600, 240, "FLAG", "CHASER"));
+        // The game has one name in every language: the boards, drawn once for all languages, print it too.
+        foreach (string logo in new[] { "logo_br", "logo_es", "logo_en" }) set.Add(logo, 600, 240, c => TitleArt.Logo(c, 600, 240, "FLAG", "CHASER"));
         set.Add("menu_back", BoardLayout.WIDTH, BoardLayout.HEIGHT, StadiumPainter.Paint);
+        // The stadium carried on beside the menus in wide windows and full screen, as far as a 21:9 screen shows.
+        set.Add(MenuGeometry.SIDE_LEFT, MenuGeometry.SIDE_WIDTH, BoardLayout.HEIGHT, c => StadiumPainter.Side(c, -MenuGeometry.SIDE_WIDTH), 1);
+        set.Add(MenuGeometry.SIDE_RIGHT, MenuGeometry.SIDE_WIDTH, BoardLayout.HEIGHT, c => StadiumPainter.Side(c, BoardLayout.WIDTH), 1);
         AddMainButtons(set);
         AddRoundButtons(set);
         foreach (var theme in ModeTheme.All) set.Add("mode_" + theme.Slug, 560, 170, c => ModeButton(c, theme));

@@ -7,12 +7,12 @@ public static class SpriteFile
 {
     public const float SCALE = 2f;
 
-    public static SKBitmap Draw(float widthUnits, float heightUnits, Action<SKCanvas> paint)
+    public static SKBitmap Draw(float widthUnits, float heightUnits, Action<SKCanvas> paint, float scale = SCALE)
     {
-        var bitmap = new SKBitmap(new SKImageInfo((int)Math.Round(widthUnits * SCALE), (int)Math.Round(heightUnits * SCALE), SKColorType.Rgba8888, SKAlphaType.Premul));
+        var bitmap = new SKBitmap(new SKImageInfo((int)Math.Round(widthUnits * scale), (int)Math.Round(heightUnits * scale), SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(SCALE);
+        canvas.Scale(scale);
         paint(canvas);
         canvas.Flush();
         return bitmap;

@@ -9,8 +9,9 @@ public sealed class SpriteSet
 
     public IReadOnlyList<(string Name, SKBitmap Bitmap)> All => sprites;
 
-    public void Add(string name, float widthUnits, float heightUnits, Action<SKCanvas> paint) =>
-        sprites.Add((name, SpriteFile.Draw(widthUnits, heightUnits, paint)));
+    /// <param name="scale">pixels a work unit: twice by default, once for large backdrops that stand only beside the view</param>
+    public void Add(string name, float widthUnits, float heightUnits, Action<SKCanvas> paint, float scale = SpriteFile.SCALE) =>
+        sprites.Add((name, SpriteFile.Draw(widthUnits, heightUnits, paint, scale)));
 
     public SKBitmap this[string name] => sprites.First(s => s.Name == name).Bitmap;
 

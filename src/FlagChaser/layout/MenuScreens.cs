@@ -145,6 +145,7 @@ internal static class MenuScreens
     {
         Node screen = engine.AddScreen(name, shown: false);
         screen.AddImage(engine.Resources.LoadSprite("menu_back"));
+        MenuSides.AddTo(screen, engine.Resources);
         screen.AddBehaviour(new KeyboardMenu());
         return screen;
     }

@@ -1,3 +1,4 @@
+using FlagChaser.Menus;
 using System.Buffers.Binary;
 using FlagChaser.Board;
 using FlagChaser.Rules;
@@ -49,7 +50,7 @@ public class AssetSetTests
         string[] sprites =
         [
             "logo_br", "logo_es", "logo_en",
-            "menu_back", "mn_button", "mn_play", "mn_credits", "mn_help", "mn_sound", "mn_sound_off", "mn_back", "mn_close",
+            "menu_back", MenuGeometry.SIDE_LEFT, MenuGeometry.SIDE_RIGHT, "mn_button", "mn_play", "mn_credits", "mn_help", "mn_sound", "mn_sound_off", "mn_back", "mn_close",
             "mn_more_games", "mn_social", "mode_torvela", "mode_france", "mode_mexico", "mn_daily", "mn_video",
             "mn_pack_1", "mn_pack_2", "mn_pack_3", "mn_pack_4", "mn_pack_5", "panel", "panel_small", "store_coin",
             "star_on", "star_off", "ad_banner", "ad_interstitial", "ad_video",

@@ -51,8 +51,8 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
     // The outer frame of the machine, with rivets at the corners.
     private void Cabinet(SKCanvas c)
     {
-        var outer = new SKRect(6, 112, 714, 1276);
-        using var frame = Art.Stroke(theme.Metal.Mid, 5);
+        var outer = new SKRect(6, 112, 714, BoardGeometry.CABINET_BOTTOM);
+        using var frame = Art.Stroke(theme.Metal.Mid, BoardGeometry.CABINET_RIM);
         c.DrawRoundRect(outer, 18, 18, frame);
         using var light = Art.Stroke(theme.Metal.Light.WithAlpha(160), 1.2f);
         c.DrawRoundRect(Art.Inset(outer, -2.2f), 20, 20, light);

@@ -81,8 +81,11 @@ public static class BoardGeometry
         (79, 197, 108), (255, 197, 59), (255, 197, 59), (255, 84, 30), (255, 84, 30), (137, 109, 225),
     ];
 
-    /// <summary>The picture of the button captions, under the bottom row.</summary>
-    public static readonly BoardBox ButtonLabels = new(0, 1255, 720, 25);
+    /// <summary>The picture of the button captions, under the bottom row, its captions standing inside the cabinet's rim.</summary>
+    public static readonly BoardBox ButtonLabels = new(0, 1250, 720, 25);
+
+    /// <summary>The middle of the cabinet's bottom rim, and the rim's width, as the background draws it.</summary>
+    public const float CABINET_BOTTOM = 1277, CABINET_RIM = 5;
 
     /// <summary>The game screen's logo; the <c>MEXICO</c> background paints its own title there.</summary>
     public static readonly BoardBox Logo = BoardBox.Centred(360, 176, 520, 104);

@@ -63,6 +63,20 @@ public class BoardLegibilityTests
         Assert.All(found, h => Assert.InRange(h, height - 1, height + 1));
     }
 
+    [Theory]
+    [InlineData(BoardGeometry.LABELS_EN)]
+    [InlineData(BoardGeometry.LABELS_PT)]
+    [InlineData(BoardGeometry.LABELS_ES)]
+    public void The_button_captions_stand_whole_inside_the_cabinets_bottom_rim(string strip)
+    {
+        using var png = new Png(Path.Combine(RepoPaths.Assets, "sprites", strip + ".png"));
+        (float top, float bottom) = png.GlyphRows(0, 0, 720, 25, (r, g, b) => r > 235 && g > 215 && b > 140 && b < 200);
+        float rimInside = BoardGeometry.CABINET_BOTTOM - BoardGeometry.CABINET_RIM / 2;
+        float lowest = BoardGeometry.ButtonLabels.Top + bottom;
+        Assert.True(lowest <= rimInside - 1, $"{strip}: captions reach {lowest}, the rim starts at {rimInside}");
+        Assert.True(BoardGeometry.ButtonLabels.Top + top >= BoardGeometry.Buttons[^1].Top + BoardGeometry.Buttons[^1].Height - 2, "captions over the buttons");
+    }
+
     public static TheoryData<string, long> LargestValues() => new()
     {
         { "txtCredit", uint.MaxValue }, { "txtPrize", uint.MaxValue },
@@ -141,6 +155,13 @@ public class BoardLegibilityTests
         /// <summary>Height in work units of the rows of a rectangle holding a pixel of the glyphs' colour.</summary>
         public float GlyphHeight(float left, float top, float width, float height, Func<byte, byte, byte, bool> glyph)
         {
+            (float first, float last) = GlyphRows(left, top, width, height, glyph);
+            return last - first;
+        }
+
+        /// <summary>The top of the first and the bottom of the last row holding a pixel of the glyphs' colour, in work units from the sprite's top.</summary>
+        public (float Top, float Bottom) GlyphRows(float left, float top, float width, float height, Func<byte, byte, byte, bool> glyph)
+        {
             int first = -1, last = -1;
             for (int y = (int)(top * 2); y < (int)((top + height) * 2) && y < image.Height; y++)
             {
@@ -153,7 +174,7 @@ public class BoardLegibilityTests
                     break;
                 }
             }
-            return first < 0 ? 0 : (last - first + 1) / 2f;
+            return first < 0 ? (0, 0) : (first / 2f, (last + 1) / 2f);
         }
 
         public void Dispose()

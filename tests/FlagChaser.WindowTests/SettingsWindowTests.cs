@@ -41,19 +41,19 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
         double scale = game.Geometry().Height / 1280.0;
         AssertShows(game.Capture("ready.png"), 360, 330, "logo_en", "main menu in English");
 
-        ClickUntil(game, scale, 300, 1000, 135, 322, "set_chip_on", "the settings open with the system's language chosen");
-        AssertSettles(game, scale, 285, 322, "set_chip_off", "Portuguese not chosen");
-        AssertSettles(game, scale, 95, 990, "set_check_off", "reduced flashing off");
+        ClickUntil(game, scale, 300, 1000, 75, 345, "set_chip_on", "the settings open with the system's language chosen");
+        AssertSettles(game, scale, 370, 345, "set_chip_off", "Portuguese not chosen");
+        AssertSettles(game, scale, 95, 1005, "set_check_off", "reduced flashing off");
 
-        ClickUntil(game, scale, 285, 345, 285, 322, "set_chip_on", "Portuguese chosen");
-        ClickUntil(game, scale, 95, 990, 95, 990, "set_check_on", "reduced flashing on");
+        ClickUntil(game, scale, 515, 345, 370, 345, "set_chip_on", "Portuguese chosen");
+        ClickUntil(game, scale, 95, 1005, 95, 1005, "set_check_on", "reduced flashing on");
 
         game.Keys("Escape");
         AssertSettles(game, scale, 360, 330, "logo_br", "main menu in Portuguese, without a restart");
 
         game.Keys("s");
-        AssertSettles(game, scale, 285, 322, "set_chip_on", "Portuguese still chosen when the S key opens the settings again");
-        AssertSettles(game, scale, 95, 990, "set_check_on", "reduced flashing still on");
+        AssertSettles(game, scale, 370, 345, "set_chip_on", "Portuguese still chosen when the S key opens the settings again");
+        AssertSettles(game, scale, 95, 1005, "set_check_on", "reduced flashing still on");
     }
 
     [Fact]
@@ -63,8 +63,8 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
         double scale = game.Geometry().Height / 1280.0;
         game.Capture("ready.png");
         game.Keys("s");
-        AssertSettles(game, scale, 185, 827, "set_chip_on", "the settings open on the Normal speed");
-        ClickUntil(game, scale, 535, 850, 535, 827, "set_chip_on", "the Skip speed chosen");
+        AssertSettles(game, scale, 70, 872, "set_chip_on", "the settings open on the Normal speed");
+        ClickUntil(game, scale, 570, 872, 485, 872, "set_chip_on", "the Skip speed chosen");
         game.Keys("Escape");
         AssertSettles(game, scale, 20, 600, "back", "the board again");
 

@@ -22,33 +22,36 @@ internal static class SettingsScreen
         Heading(layer, menu, "settingsTitle", 200, 48, GameTexts.SettingsTitle, TextAlignment.MiddleCenter);
 
         Heading(layer, menu, "settingsLanguage", 285, LABEL_SIZE, GameTexts.SettingsLanguage);
-        menu.languageChips = Chips(layer, "btLanguage", 132, 152, 345, LANGUAGE_NAMES, menu.onClickLanguage, out TextLabel[] languages);
+        // Two rows of two: the language names are as wide as a chip can be at a size read in the smallest window.
+        menu.languageChips = Chips(layer, "btLanguage", [(205, 345), (515, 345), (205, 409), (515, 409)], 290, 56, LANGUAGE_NAMES, menu.onClickLanguage,
+            out TextLabel[] languages);
         menu.texts.Add((languages[0], GameTexts.SettingsLanguageSystem));
 
-        (menu.soundSteps, menu.soundValue) = Volume(layer, menu, "Sound", 430, GameTexts.SettingsSound, menu.onClickSoundVolume, () => engine.GameSettings.SoundVolume);
-        (menu.musicSteps, menu.musicValue) = Volume(layer, menu, "Music", 570, GameTexts.SettingsMusic, menu.onClickMusicVolume, () => engine.GameSettings.MusicVolume);
-        menu.muteCheck = Check(layer, menu, "Mute", 700, GameTexts.SettingsMute, menu.onClickMute);
+        (menu.soundSteps, menu.soundValue) = Volume(layer, menu, "Sound", 480, GameTexts.SettingsSound, menu.onClickSoundVolume, () => engine.GameSettings.SoundVolume);
+        (menu.musicSteps, menu.musicValue) = Volume(layer, menu, "Music", 610, GameTexts.SettingsMusic, menu.onClickMusicVolume, () => engine.GameSettings.MusicVolume);
+        menu.muteCheck = Check(layer, menu, "Mute", 740, GameTexts.SettingsMute, menu.onClickMute);
 
-        Heading(layer, menu, "settingsSpeed", 790, LABEL_SIZE, GameTexts.SettingsSpeed);
-        menu.speedChips = Chips(layer, "btSpeed", 185, 175, 850, ["", "", ""], menu.onClickSpeed, out TextLabel[] speeds);
+        Heading(layer, menu, "settingsSpeed", 815, LABEL_SIZE, GameTexts.SettingsSpeed);
+        menu.speedChips = Chips(layer, "btSpeed", [(150, 872), (360, 872), (570, 872)], 190, 58, ["", "", ""], menu.onClickSpeed, out TextLabel[] speeds);
         for (int i = 0; i < speeds.Length; i++) menu.texts.Add((speeds[i], SPEEDS[i]));
-        menu.speedHint = Widgets.Text(layer, "settingsSpeedHint", 360, 910, 600, 40, 22, "");
+        menu.speedHint = Widgets.Text(layer, "settingsSpeedHint", 360, 932, 620, 44, CHIP_TEXT_SIZE, "");
 
-        menu.flashingCheck = Check(layer, menu, "Flashing", 990, GameTexts.SettingsFlashing, menu.onClickFlashing);
-        menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1070, GameTexts.SettingsFullscreen, menu.onClickFullscreen);
+        menu.flashingCheck = Check(layer, menu, "Flashing", 1005, GameTexts.SettingsFlashing, menu.onClickFlashing);
+        menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1075, GameTexts.SettingsFullscreen, menu.onClickFullscreen);
         Widgets.Button(layer, "scrSettingsBack", 80, 1200, 96, 96, "mn_back", menu.onClickClose);
         return layer;
     }
 
-    /// <summary>A row of choices, one chip each, pressed with its index.</summary>
-    private static Image[] Chips(Node layer, string name, float x, float step, float y, string[] captions, Action<int> choose, out TextLabel[] labels)
+    /// <summary>Choices, one chip each at its centre, pressed with its index.</summary>
+    private static Image[] Chips(Node layer, string name, (float X, float Y)[] at, float width, float height, string[] captions, Action<int> choose,
+        out TextLabel[] labels)
     {
         var chips = new Image[captions.Length];
         labels = new TextLabel[captions.Length];
         for (int i = 0; i < captions.Length; i++)
         {
             int choice = i;
-            Node chip = Widgets.Button(layer, name + i, x + i * step, y, CHIP_WIDTH, 62, "set_chip_off", () => choose(choice));
+            Node chip = Widgets.Button(layer, name + i, at[i].X, at[i].Y, width, height, "set_chip_off", () => choose(choice));
             chips[i] = chip.Image!;
             labels[i] = ChipCaption(chip, name + i + "Caption", captions[i]);
         }
@@ -91,13 +94,15 @@ internal static class SettingsScreen
 
     // A caption keeps this much of its chip clear on either side; a longer one is drawn smaller, not to the rim.
     internal const float CHIP_INSET = 8;
-    private const float CHIP_WIDTH = 150;
+
+    // The chips' captions and the speed's hint: ten pixels high in the smallest window.
+    private const float CHIP_TEXT_SIZE = 25;
 
     private static TextLabel ChipCaption(Node chip, string name, string text)
     {
         var node = new Node(name) { Size = chip.Size - new Vector2(2 * CHIP_INSET, 0) };
         chip.AddChild(node);
-        TextLabel label = Widgets.Caption(node, text, 19, Rgba.White, chip.Engine!.Resources.LoadFont(Widgets.FONT));
+        TextLabel label = Widgets.Caption(node, text, CHIP_TEXT_SIZE, Rgba.White, chip.Engine!.Resources.LoadFont(Widgets.FONT));
         label.Wrap = false;
         return label;
     }

@@ -136,7 +136,8 @@ public sealed class InfoScreen : Behaviour
                 float middle = PanelGeometry.HEIGHT / 2 - part.LocalPosition.Y;
                 part.Shown = middle >= top && middle < bottom;
             }
-            float height = (bottom - top) * PAGE_SCALE;
+            // The backing reaches down to the page buttons whatever the band's height, so the pages look alike.
+            float height = BAR_Y - 40 - PAGE_TOP;
             backs[i].Size = new Vector2(PanelGeometry.WIDTH * PAGE_SCALE, height);
             backs[i].LocalPosition = Engine.FromWorkArea(Engine.WORK_WIDTH / 2f, PAGE_TOP + height / 2);
         }

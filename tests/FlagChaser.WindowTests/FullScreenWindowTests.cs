@@ -45,4 +45,20 @@ public sealed class FullScreenWindowTests(FullHdDisplay display) : FixtureArtTes
         Assert.True(edges >= 10, $"no sharp text edges in the full-screen meter ({edges})");
         Assert.True(differing <= pixels / 200, $"{differing} of {pixels} meter pixels differ between full screen and a window of its size");
     }
+
+    [Fact]
+    public void The_menus_in_full_screen_have_the_stadium_beside_them_and_no_black_bands()
+    {
+        using var game = new GameWindow(x.Name, art, mode: null, fullScreen: true);
+        double scale = x.Height / 1280.0, left = (x.Width - 720 * scale) / 2, right = left + 720 * scale;
+        Picture shot = game.ScreenshotWhen(p => p.Width == x.Width && FixtureArt.Shows(p, 10, x.Height / 2.0, "menu_side_left"));
+        foreach (double y in new[] { 10.0, x.Height / 2.0, x.Height - 10.0 })
+        {
+            FixtureArt.AssertShows(shot, 10, y, "menu_side_left", "the screen's left edge");
+            FixtureArt.AssertShows(shot, left - 6, y, "menu_side_left", "beside the menu, left");
+            FixtureArt.AssertShows(shot, right + 6, y, "menu_side_right", "beside the menu, right");
+            FixtureArt.AssertShows(shot, x.Width - 10, y, "menu_side_right", "the screen's right edge");
+        }
+        FixtureArt.AssertShows(shot, left + 300 * scale, 640 * scale, "mn_play", "the menu's buttons where they were");
+    }
 }

@@ -33,6 +33,22 @@ public sealed class PanelWindowTests(FullHdDisplay display) : FixtureArtTests(di
     }
 
     [Fact]
+    public void The_first_start_on_a_full_hd_monitor_opens_a_wide_window_with_both_panels()
+    {
+        using var game = new GameWindow(x.Name, art);
+        (int w, int h) = game.SizeWhen((w, h) => w > h);
+        Assert.Equal((1632, 918), (w, h));
+        double scale = h / 1280.0, side = (w - 720 * scale) / 2;
+        // The panels' frames, scaled to the room beside the board, at a point of theirs where no text is written.
+        double panel = Math.Min(1, Math.Min((side / scale - 32) / 640, 1248 / 1280.0)) * scale;
+        (double X, double Y) corner = (side / 2 + (15 - 320) * panel, h / 2.0 + (200 - 640) * panel);
+        Picture shot = game.ScreenshotWhen(p => p.Width == w && FixtureArt.Shows(p, corner.X, corner.Y, "panel_left_torvela"));
+        FixtureArt.AssertShows(shot, corner.X, corner.Y, "panel_left_torvela", "the left panel");
+        FixtureArt.AssertShows(shot, w - side / 2 + (15 - 320) * panel, corner.Y, "panel_right_torvela", "the right panel");
+        FixtureArt.AssertShows(shot, side + 20 * scale, 600 * scale, "back", "the board between them");
+    }
+
+    [Fact]
     public void A_narrow_window_shows_no_panels_and_I_opens_them_as_a_screen()
     {
         using var game = new GameWindow(x.Name, art);
@@ -46,11 +62,10 @@ public sealed class PanelWindowTests(FullHdDisplay display) : FixtureArtTests(di
         Colours.AssertClose((0, 0, 0), narrow.At(880, 500), "no panel right of the board");
 
         game.Keys("i");
-        // The screen's first page is the left panel, drawn over the middle of the board.
-        Picture info = game.ScreenshotWhen(p => FixtureArt.Shows(p, 450, 500, "panel_left_torvela") || FixtureArt.Shows(p, left + 24 * scale, 500, "panel_left_torvela"),
-            TimeSpan.FromSeconds(10));
-        Assert.True(Enumerable.Range(0, 20).Any(i => FixtureArt.Shows(info, left + (100 + i * 26) * scale, 300 * scale, "panel_left_torvela")),
-            "the panels' screen over the board after I");
+        // The screen's first page is a band of the left panel on its own plain backing, drawn over the board.
+        (byte, byte, byte) backing = (28, 33, 56);
+        Picture info = game.ScreenshotWhen(p => Colours.IsClose(backing, p.At(left + 20 * scale, 600 * scale)), TimeSpan.FromSeconds(10));
+        Colours.AssertClose(backing, info.At(left + 20 * scale, 600 * scale), "the panels' screen over the board after I");
         Colours.AssertClose((0, 0, 0), info.At(20, 500), "still no panel beside the board");
     }
 

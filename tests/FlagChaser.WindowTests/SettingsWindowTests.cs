@@ -42,17 +42,17 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
         AssertShows(game.Capture("ready.png"), 360, 330, "logo_en", "main menu in English");
 
         ClickUntil(game, scale, 300, 1000, 75, 345, "set_chip_on", "the settings open with the system's language chosen");
-        AssertSettles(game, scale, 370, 345, "set_chip_off", "Portuguese not chosen");
+        AssertSettles(game, scale, 400, 345, "set_chip_off", "Portuguese not chosen");
         AssertSettles(game, scale, 95, 1005, "set_check_off", "reduced flashing off");
 
-        ClickUntil(game, scale, 515, 345, 370, 345, "set_chip_on", "Portuguese chosen");
+        ClickUntil(game, scale, 515, 345, 400, 345, "set_chip_on", "Portuguese chosen");
         ClickUntil(game, scale, 95, 1005, 95, 1005, "set_check_on", "reduced flashing on");
 
         game.Keys("Escape");
         AssertSettles(game, scale, 360, 330, "logo_br", "main menu in Portuguese, without a restart");
 
         game.Keys("s");
-        AssertSettles(game, scale, 370, 345, "set_chip_on", "Portuguese still chosen when the S key opens the settings again");
+        AssertSettles(game, scale, 400, 345, "set_chip_on", "Portuguese still chosen when the S key opens the settings again");
         AssertSettles(game, scale, 95, 1005, "set_check_on", "reduced flashing still on");
     }
 

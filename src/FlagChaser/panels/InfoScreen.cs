@@ -119,6 +119,18 @@ public sealed class InfoScreen : Behaviour
         next.Text = $"{(page < BANDS.Length - 1 ? GameTexts.InfoNextPage : GameTexts.InfoFirstPage).In(now)}  {page + 1}/{BANDS.Length}";
         Readout.Refresh(now);
         Record.Refresh(now);
+        // The panels show some rows of their own accord (the keys' pages): what lies outside the band stays hidden.
+        foreach (Node part in pages[BANDS[page].Panel].Children)
+        {
+            if (part.Shown && !InBand(part)) part.Shown = false;
+        }
+    }
+
+    private bool InBand(Node part)
+    {
+        (_, float top, float bottom) = BANDS[page];
+        float middle = PanelGeometry.HEIGHT / 2 - part.LocalPosition.Y;
+        return middle >= top && middle < bottom;
     }
 
     private void ShowPage(int index)
@@ -131,11 +143,7 @@ public sealed class InfoScreen : Behaviour
             if (i != panel) continue;
             // The band's top stands at the top of the screen; what lies outside the band hides.
             pages[i].LocalPosition = Engine.FromWorkArea(Engine.WORK_WIDTH / 2f, PAGE_TOP + (PanelGeometry.HEIGHT / 2 - top) * PAGE_SCALE);
-            foreach (Node part in pages[i].Children)
-            {
-                float middle = PanelGeometry.HEIGHT / 2 - part.LocalPosition.Y;
-                part.Shown = middle >= top && middle < bottom;
-            }
+            foreach (Node part in pages[i].Children) part.Shown = InBand(part);
             // The backing reaches down to the page buttons whatever the band's height, so the pages look alike.
             float height = BAR_Y - 40 - PAGE_TOP;
             backs[i].Size = new Vector2(PanelGeometry.WIDTH * PAGE_SCALE, height);
@@ -145,6 +153,7 @@ public sealed class InfoScreen : Behaviour
         // write them all again over what the band showed.
         Readout.Forget();
         Record.Forget();
+        if (Engine is not null) Refresh();
     }
 
     private static Node MakePage(Node layer, string name)

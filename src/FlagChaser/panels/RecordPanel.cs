@@ -56,8 +56,8 @@ public sealed class RecordPanel
                 Cell(panel, "txtHandPrize" + i, 244, y, 80, TextAlignment.MiddleRight),
                 Cell(panel, "txtHandDouble" + i, 340, y, 140),
                 Cell(panel, "txtHandWon" + i, 490, y, 110, TextAlignment.MiddleRight),
-                Small(panel, "txtHandBets" + i, 36, y + 23, 300),
-                Small(panel, "txtHandCredit" + i, 340, y + 23, 260));
+                Small(panel, "txtHandBets" + i, 36, y + 25, 300),
+                Small(panel, "txtHandCredit" + i, 340, y + 25, 260));
         }
         noHands = PanelLabels.Text(panel, "txtNoHands", HandList.X, HISTORY_ROW_TOP, HandList.W, 60, 22, TextAlignment.MiddleCenter, PanelLabels.DIM);
         note = PanelLabels.Text(panel, "txtHistoryNote", 36, HandList.Bottom - 30, HandList.W - 32, 24, MIN_FONT, color: PanelLabels.DIM);

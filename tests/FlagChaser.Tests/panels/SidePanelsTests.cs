@@ -118,6 +118,34 @@ public class SidePanelsTests
     }
 
     [Fact]
+    public void Each_page_of_the_info_screen_shows_only_its_band_while_the_keys_turn_their_pages()
+    {
+        var p = new PanelScreen();
+        Node info = p.G.Host.Find("scrInfo");
+        p.Panels.Info.Open();
+        p.Panels.Info.Turn();
+        p.Panels.Info.Turn();
+        var keys = Enumerable.Range(0, RecordPanel.KEY_ROWS.Length).Select(i => info.Find("txtKey" + i)!).ToList();
+        for (int turn = 0; turn < RecordPanel.KeyPages + 1; turn++)
+        {
+            p.G.Host.StepFor(RecordPanel.KEY_PAGE_SECONDS);
+            Assert.True(info.Find("txtHistoryTitle")!.IsShownInScene);
+            Assert.DoesNotContain(keys, k => k.IsShownInScene);
+        }
+        // On the last page the keys show a page at a time, and turn.
+        p.Panels.Info.Turn();
+        var seen = new HashSet<string>();
+        for (int turn = 0; turn < RecordPanel.KeyPages; turn++)
+        {
+            List<Node> shown = [.. keys.Where(k => k.IsShownInScene)];
+            Assert.InRange(shown.Count, 1, PanelGeometry.KEYS_PER_PAGE);
+            seen.UnionWith(shown.Select(k => k.Name));
+            p.G.Host.StepFor(RecordPanel.KEY_PAGE_SECONDS);
+        }
+        Assert.Equal(keys.Count, seen.Count);
+    }
+
+    [Fact]
     public void The_all_time_figures_are_reset_only_after_the_confirmation_and_the_credit_stays()
     {
         var p = new PanelScreen();

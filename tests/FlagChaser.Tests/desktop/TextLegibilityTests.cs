@@ -29,14 +29,21 @@ public class TextLegibilityTests
         (2560, 1080), (2560, 1440), (3840, 2160), (720, 1280), (1080, 1920), (620, 1100),
     ];
 
-    public static TheoryData<string> Languages() => ["pt", "es", "en"];
+    // Every language with every mode: the pay table's rules differ from mode to mode.
+    public static TheoryData<string, GameMode> LanguagesAndModes()
+    {
+        var data = new TheoryData<string, GameMode>();
+        foreach (string code in new[] { "pt", "es", "en" })
+            foreach (GameMode mode in Enum.GetValues<GameMode>()) data.Add(code, mode);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_text_is_ten_pixels_high_at_every_window_size(string code)
+    [MemberData(nameof(LanguagesAndModes))]
+    public void Every_text_is_ten_pixels_high_at_every_window_size(string code, GameMode mode)
     {
         Language language = FlagChaser.Texts.Languages.Resolve(null, code);
-        var g = new GameScreen(language: language);
+        var g = new GameScreen(mode, language: language);
         PlayHands(g);
         var faces = new Dictionary<string, Face>();
         // The smallest height of each text (rows of a list counted as one), and the window it was found in.

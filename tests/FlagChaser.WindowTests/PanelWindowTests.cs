@@ -56,17 +56,18 @@ public sealed class PanelWindowTests(FullHdDisplay display) : FixtureArtTests(di
         game.Resize(900, 1000);
         double scale = 1000 / 1280.0, left = (900 - 720 * scale) / 2;
         // The frames drawn while the window library takes in the new size still show the old fit.
+        // Too little room for the panels: the mode's backdrop alone fills it.
         Picture narrow = game.ScreenshotWhen(p => p.Width == 900 && p.Height == 1000 && FixtureArt.Shows(p, left + 20 * scale, 600 * scale, "back")
-            && p.At(20, 500) == (0, 0, 0));
-        Colours.AssertClose((0, 0, 0), narrow.At(20, 500), "no panel left of the board");
-        Colours.AssertClose((0, 0, 0), narrow.At(880, 500), "no panel right of the board");
+            && FixtureArt.Shows(p, 20, 500, "side_torvela"));
+        FixtureArt.AssertShows(narrow, 20, 500, "side_torvela", "no panel left of the board");
+        FixtureArt.AssertShows(narrow, 880, 500, "side_torvela", "no panel right of the board");
 
         game.Keys("i");
         // The screen's first page is a band of the left panel on its own plain backing, drawn over the board.
         (byte, byte, byte) backing = (28, 33, 56);
         Picture info = game.ScreenshotWhen(p => Colours.IsClose(backing, p.At(left + 20 * scale, 600 * scale)), TimeSpan.FromSeconds(10));
         Colours.AssertClose(backing, info.At(left + 20 * scale, 600 * scale), "the panels' screen over the board after I");
-        Colours.AssertClose((0, 0, 0), info.At(20, 500), "still no panel beside the board");
+        FixtureArt.AssertShows(info, 20, 500, "side_torvela", "still no panel beside the board");
     }
 
     [Fact]

@@ -55,7 +55,8 @@ public sealed class SidePanels : Behaviour
 
     public RecordPanel Record { get; private set; } = null!;
 
-    public bool PanelsShown => holder.Shown;
+    /// <summary>Whether the panels show beside the board; the mode's backdrop fills the room there even when they do not.</summary>
+    public bool PanelsShown => holder.Shown && left.Content.Shown;
 
     /// <summary>Writes every text again in the current language, whatever seems unchanged.</summary>
     public void RefreshTexts()
@@ -84,6 +85,7 @@ public sealed class SidePanels : Behaviour
         if (side != laidOut || Engine.Fit.Scale != laidOutPixels) Layout(side);
         if (!holder.Shown) return;
         if ((int)game.gameMode != artMode) SetArt((int)game.gameMode);
+        if (!PanelsShown) return;
         Readout.Refresh(Engine.Language);
         Record.Refresh(Engine.Language);
     }
@@ -113,9 +115,12 @@ public sealed class SidePanels : Behaviour
         holder.Scale = new Vector2(1 / screenScale, 1);
         float boardHalf = Engine.WORK_WIDTH / 2f * screenScale;
         float scale = Math.Min(1, Math.Min((side - 2 * MARGIN) / PanelGeometry.WIDTH, (Engine.WORK_HEIGHT - 2 * MARGIN) / PanelGeometry.HEIGHT));
-        holder.Shown = side >= MIN_SIDE && scale * Engine.Fit.Scale >= MIN_PIXEL_SCALE;
+        // Where the panels would be too narrow or too small to read, the backdrop alone fills the room.
+        holder.Shown = side > 0;
+        bool readable = side >= MIN_SIDE && scale * Engine.Fit.Scale >= MIN_PIXEL_SCALE;
         foreach ((Side s, float sign) in new[] { (left, -1f), (right, 1f) })
         {
+            s.Content.Shown = readable;
             s.Area.Size = new Vector2(side, Engine.WORK_HEIGHT);
             s.Area.LocalPosition = new Vector2(sign * (boardHalf + side / 2), 0);
             s.Content.Scale = new Vector2(scale, scale);

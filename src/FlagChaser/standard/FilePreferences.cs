@@ -22,6 +22,8 @@ public sealed class FilePreferences : IPreferences
     private bool dirty;
     private bool failing;
     private bool backupFailing;
+    private long changes;
+    private long tooLargeAt = -1;
 
     public FilePreferences(string path, ILog log)
     {
@@ -53,24 +55,36 @@ public sealed class FilePreferences : IPreferences
         if (values.TryGetValue(key, out int old) && old == value) return;
         values[key] = value;
         dirty = true;
+        changes++;
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>
+    /// True while the values in memory are not on disk: from a write that failed (a full disk, a folder made
+    /// read-only, a save grown past what the game reads back) until one succeeds, or for the whole run when
+    /// saving was turned off to keep an unreadable file.
+    /// </summary>
+    public bool SaveFailing => SavingDisabled || failing;
+
     public void Flush()
     {
         if (!dirty || SavingDisabled) return;
+        // A save refused for its size is only tried again once the values change; the same bytes would fail again.
+        if (tooLargeAt == changes) return;
         try
         {
-            AtomicFile.Write(path, SaveFileFormat.Write(values), UsableName(path + ".tmp"), KeepBackup);
+            AtomicFile.Write(path, SaveFileFormat.Write(values), KeepBackup, MAX_SAVE_BYTES);
             dirty = false;
             if (failing) log.Error("save file written again: " + path);
             failing = false;
+            tooLargeAt = -1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game goes on with the values in memory; the next flush tries again.
-            if (!failing) log.Error("cannot write save file " + path + ": " + e.Message);
+            // The game goes on with the values in memory and the last good save on disk; the next flush tries again.
+            if (e is TooLargeException) tooLargeAt = changes;
+            if (!failing) log.Error("cannot write save file " + path + ": " + e.Message + "; the last good save is kept");
             failing = true;
         }
     }
@@ -83,7 +97,7 @@ public sealed class FilePreferences : IPreferences
     {
         FileEntry current = FileEntry.OfItself(path);
         if (current.Kind != FileEntryKind.Regular) return;
-        string staged = UsableName(BackupPath + ".new");
+        string staged = AtomicFile.UsableName(BackupPath + ".new");
         try
         {
             if (File.Exists(staged)) File.Delete(staged);
@@ -97,21 +111,6 @@ public sealed class FilePreferences : IPreferences
             if (!backupFailing) log.Error("cannot keep the backup " + BackupPath + ": " + e.Message + "; saving goes on without it");
             backupFailing = true;
         }
-    }
-
-    /// <summary>
-    /// <paramref name="wanted"/>, or the first of its numbered variants, that is free or a plain file of ours
-    /// to replace: a folder or a link under that name must neither stop saving nor be written through.
-    /// </summary>
-    private static string UsableName(string wanted)
-    {
-        for (int n = 0; n < MAX_NAME_TRIES; n++)
-        {
-            string name = n == 0 ? wanted : wanted + "-" + n;
-            FileEntry entry = FileEntry.OfItself(name);
-            if (entry.Kind is FileEntryKind.Missing or FileEntryKind.Regular) return name;
-        }
-        throw new IOException("no usable name beside " + wanted);
     }
 
     private static void CopyFlushed(string from, string to)
@@ -204,19 +203,7 @@ public sealed class FilePreferences : IPreferences
     }
 
     /// <summary>The whole file, or null when it holds more than a save can.</summary>
-    private static byte[]? ReadBounded(string file)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[MAX_SAVE_BYTES + 1];
-        int total = 0;
-        while (total < buffer.Length)
-        {
-            int n = stream.Read(buffer, total, buffer.Length - total);
-            if (n == 0) break;
-            total += n;
-        }
-        return total > MAX_SAVE_BYTES ? null : buffer[..total];
-    }
+    private static byte[]? ReadBounded(string file) => ReadableFile.ReadBounded(file, MAX_SAVE_BYTES);
 
     /// <summary>Moves an unreadable file aside, which needs no right to read it; where it cannot be moved, saving stops.</summary>
     private string KeepUnreadable(string file, FileEntry entry, UnreadableReason reason, string detail)

@@ -13,6 +13,9 @@ public sealed class SettingsStore : ISettings
 {
     public const string FILE_NAME = "settings.json";
 
+    /// <summary>Settings are a few dozen short values; a larger file is not one the game wrote.</summary>
+    public const int MAX_BYTES = 64 * 1024;
+
     private static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
 
     private readonly JsonObject values;
@@ -66,15 +69,16 @@ public sealed class SettingsStore : ISettings
         if (!dirty) return;
         try
         {
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(writeOptions) + "\n"));
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(writeOptions) + "\n"), MAX_BYTES);
             dirty = false;
             failing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Settings are worth one line, not a stop: the next change tries again.
+            // Settings are worth one line, never a stop, whatever the failure: the next change tries again.
             if (!failing) log.Error("cannot write settings file " + path + ": " + e.Message);
             failing = true;
+            dirty = false;
         }
     }
 
@@ -96,13 +100,19 @@ public sealed class SettingsStore : ISettings
 
     private static JsonObject Load(string file, ILog log)
     {
+        byte[]? bytes = ReadableFile.Read(file, MAX_BYTES, out string problem);
+        if (bytes is null)
+        {
+            if (problem != "missing") log.Error("settings file " + file + " cannot be read (" + problem + "); using the default settings");
+            return [];
+        }
         try
         {
-            if (!File.Exists(file)) return [];
-            if (JsonNode.Parse(File.ReadAllBytes(file)) is JsonObject read) return read;
+            // Written out once here, so that what cannot be written back (a lone surrogate escape) is found now.
+            if (JsonNode.Parse(bytes) is JsonObject read && read.ToJsonString().Length > 0) return read;
             log.Error("settings file " + file + " is not a JSON object; using the default settings");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             log.Error("settings file " + file + " cannot be read (" + e.Message + "); using the default settings");
         }

@@ -14,8 +14,6 @@ public sealed class FilePreferences : IPreferences
     /// <summary>A save holds a few dozen numbers; nothing larger than this is read, so no file can exhaust memory.</summary>
     public const int MAX_SAVE_BYTES = 1 << 20;
 
-    private const int MAX_NAME_TRIES = 100;
-
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly ILog log;
@@ -208,7 +206,7 @@ public sealed class FilePreferences : IPreferences
     /// <summary>Moves an unreadable file aside, which needs no right to read it; where it cannot be moved, saving stops.</summary>
     private string KeepUnreadable(string file, FileEntry entry, UnreadableReason reason, string detail)
     {
-        string? kept = MoveAside(file, ".unreadable-", entry.Kind == FileEntryKind.Folder && !entry.IsLink, out string moveProblem);
+        string? kept = KeptAside.Move(file, ".unreadable-", entry.Kind == FileEntryKind.Folder && !entry.IsLink, out string moveProblem);
         if (kept is null) SavingDisabled = true;
         Unreadable ??= new UnreadableSave(file, reason, detail, kept);
         return "cannot be read (" + detail + "), " + (kept is null ? "left in place: it cannot be moved (" + moveProblem + ")" : "kept as " + kept);
@@ -216,32 +214,7 @@ public sealed class FilePreferences : IPreferences
 
     /// <summary>Moves a damaged file aside under a new name, so nothing overwrites it.</summary>
     private static string KeepBadFile(string file) =>
-        MoveAside(file, ".bad-", isFolder: false, out string problem) ?? file + " (could not be moved: " + problem + ")";
-
-    private static string? MoveAside(string file, string marker, bool isFolder, out string problem)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
-        problem = "";
-        for (int n = 0; n < MAX_NAME_TRIES; n++)
-        {
-            string target = file + marker + stamp + (n == 0 ? "" : "-" + n);
-            if (FileEntry.OfItself(target).Kind != FileEntryKind.Missing) continue;
-            try
-            {
-                if (isFolder) Directory.Move(file, target);
-                else File.Move(file, target);
-                return target;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (FileEntry.OfItself(target).Kind != FileEntryKind.Missing) continue;
-                problem = e.Message;
-                return null;
-            }
-        }
-        problem = "no free name";
-        return null;
-    }
+        KeptAside.Move(file, ".bad-", isFolder: false, out string problem) ?? file + " (could not be moved: " + problem + ")";
 
     private static bool HardLink(string existing, string newName)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace FlagChaser.Standard;
 
 /// <summary>
@@ -14,6 +16,7 @@ public static class ReadableFile
         return entry.Kind switch
         {
             FileEntryKind.Regular when entry.Length > maxBytes => entry.Length + " bytes, more than the " + maxBytes + " it may hold",
+            FileEntryKind.Regular when !MayRead(path) => "no permission to read it",
             FileEntryKind.Regular => null,
             FileEntryKind.Missing => "missing",
             FileEntryKind.Folder => "a folder",
@@ -24,6 +27,14 @@ public static class ReadableFile
             _ => "it cannot be looked at",
         };
     }
+
+    // A reader handed a file it may not open fails later and less plainly (the picture reader draws nothing).
+    private static bool MayRead(string path) => OperatingSystem.IsWindows() || access(path, R_OK) == 0;
+
+    private const int R_OK = 4;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int access([MarshalAs(UnmanagedType.LPUTF8Str)] string pathname, int mode);
 
     /// <summary>
     /// The whole file once <see cref="Problem"/> allows it, or null with <paramref name="problem"/> saying why not;

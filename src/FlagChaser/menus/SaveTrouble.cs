@@ -13,13 +13,13 @@ public sealed class SaveTrouble : Behaviour
 {
     public const string NAME = "SaveTrouble";
 
-    private static readonly Rgba STRIP = new(0.55f, 0.06f, 0.06f, 0.92f);
+    private static readonly Rgba STRIP = new(0.42f, 0.03f, 0.03f, 1);
 
     private Node strip = null!;
     private TextLabel line = null!;
     private Language? written;
 
-    /// <summary>The strip over every screen built so far (the dialogs come above it), watching the engine's preferences from now on.</summary>
+    /// <summary>The strip, hidden until the preferences report a failing save.</summary>
     public static SaveTrouble Build(Engine engine)
     {
         Node host = engine.AddPersistent(new Node(NAME) { Size = new Vector2(Engine.WORK_WIDTH, Engine.WORK_HEIGHT) });
@@ -45,5 +45,8 @@ public sealed class SaveTrouble : Behaviour
             line.Text = GameTexts.SaveFailing.In(Engine.Language);
         }
         strip.Shown = failing;
+        // Over every screen and layer, the ad banner and those raised after it included; its clicks pass through.
+        IReadOnlyList<Node> top = Engine.Root.Children;
+        if (failing && top[^1] != Node) Engine.Root.AddChild(Node);
     }
 }

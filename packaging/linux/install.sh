@@ -4,7 +4,8 @@
 #   the menu entry and the icons under the user's data folder (XDG_DATA_HOME, default PREFIX/share).
 # usage: ./install.sh [--prefix DIR] [--uninstall]     (default PREFIX: ~/.local)
 # Running it again replaces an earlier install. --uninstall (or uninstall.sh, with the same --prefix)
-# removes all of it. The save and the log are never touched.
+# removes all of it. The save and the log are never touched, no link is written through, and nothing
+# of the same name that the installer did not make is replaced or removed.
 set -eu
 
 usage() { echo "usage: $0 [--prefix DIR] [--uninstall]" >&2; exit 2; }

@@ -175,6 +175,38 @@ public sealed class DamageWindowTests(XDisplay display) : FixtureArtTests(displa
         }
     }
 
+    [Fact]
+    public async Task Test_aids_with_values_that_cannot_work_are_passed_over_in_one_line_each_and_the_game_plays()
+    {
+        string data = Directory.CreateTempSubdirectory("fc-aids").FullName;
+        try
+        {
+            string blocker = Path.Combine(data, "a file");
+            File.WriteAllText(blocker, "not a folder");
+            var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { GameWindow.Program, "--windowed", "--data-dir", data }) info.ArgumentList.Add(a);
+            info.Environment["DISPLAY"] = x.Name;
+            info.Environment["FLAG_CHASER_ASSETS"] = Path.Combine(data, "no such art");
+            info.Environment["FLAG_CHASER_CAPTURE_DIR"] = Path.Combine(blocker, "captures");
+            info.Environment["FLAG_CHASER_QUIT_AFTER_FRAMES"] = "30";
+            using Process game = Process.Start(info)!;
+            _ = game.StandardOutput.ReadToEndAsync();
+            Task<string> errors = game.StandardError.ReadToEndAsync();
+            Assert.True(game.WaitForExit(Tool.TIMEOUT), "the game did not end after its frames");
+
+            Assert.True(game.ExitCode == 0, await errors);
+            string log = File.ReadAllText(Path.Combine(data, "game.log"));
+            Assert.Equal(1, Count(log, "FLAG_CHASER_ASSETS " + Path.Combine(data, "no such art") + " is not a folder; using the game's own art"));
+            Assert.Equal(1, Count(log, "FLAG_CHASER_CAPTURE_DIR " + Path.Combine(blocker, "captures") + " cannot be made"));
+            // The game's own art was used: nothing is missing.
+            Assert.DoesNotContain("missing sprite", log);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     /// <summary>
     /// Clicks until the game has seen the click, for the frame it captured. A loaded machine can run a frame
     /// longer than the pause between two clicks, and a click it never saw leaves no capture to wait for.

@@ -58,6 +58,14 @@ public sealed class SaveFailureTests
     }
 
     [Fact]
+    public void A_folder_that_cannot_be_flushed_is_a_failed_write_not_a_quiet_success()
+    {
+        using var root = new TempFolder();
+        Assert.Throws<IOException>(() => AtomicFile.FlushFolder(Path.Combine(root.Path, "gone")));
+        AtomicFile.FlushFolder(root.Path);
+    }
+
+    [Fact]
     public void A_save_failing_during_play_is_shown_in_the_players_language_until_a_save_succeeds()
     {
         using var root = new TempFolder();

@@ -207,6 +207,40 @@ public sealed class DamageWindowTests(XDisplay display) : FixtureArtTests(displa
         }
     }
 
+    [Fact]
+    public async Task Pipes_at_the_log_the_settings_and_the_temporary_names_neither_hang_nor_stop_the_game()
+    {
+        string data = Directory.CreateTempSubdirectory("fc-pipes").FullName;
+        try
+        {
+            string[] pipes = ["game.log", "settings.json", "settings.json.tmp", "save.json.tmp"];
+            foreach (string name in pipes) Process.Start("mkfifo", Path.Combine(data, name))!.WaitForExit();
+            var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { GameWindow.Program, "--windowed", "--mode", "torvela", "--data-dir", data }) info.ArgumentList.Add(a);
+            info.Environment["DISPLAY"] = x.Name;
+            info.Environment["FLAG_CHASER_ASSETS"] = art;
+            info.Environment["FLAG_CHASER_QUIT_AFTER_FRAMES"] = "30";
+            using Process game = Process.Start(info)!;
+            _ = game.StandardOutput.ReadToEndAsync();
+            Task<string> errors = game.StandardError.ReadToEndAsync();
+            Assert.True(game.WaitForExit(Tool.TIMEOUT), "the game hung on a pipe");
+
+            string said = await errors;
+            Assert.True(game.ExitCode == 0, said);
+            Assert.Equal(1, Count(said, "log file " + Path.Combine(data, "game.log") + " is a pipe, socket or device, not a regular file: logging to the console only"));
+            Assert.Equal(1, Count(said, "settings file " + Path.Combine(data, "settings.json") + " cannot be read (a pipe, socket or device)"));
+            // The window's place was written through another name than the pipe at the temporary one, and the
+            // settings' own pipe was kept aside; every other pipe is where it was.
+            Assert.Equal(FileEntryKind.Regular, FileEntry.OfItself(Path.Combine(data, "settings.json")).Kind);
+            Assert.Equal(FileEntryKind.Special, FileEntry.OfItself(Assert.Single(Directory.GetFileSystemEntries(data, "settings.json.unreadable-*"))).Kind);
+            Assert.All(pipes.Skip(2).Append("game.log"), name => Assert.Equal(FileEntryKind.Special, FileEntry.OfItself(Path.Combine(data, name)).Kind));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     /// <summary>
     /// Clicks until the game has seen the click, for the frame it captured. A loaded machine can run a frame
     /// longer than the pause between two clicks, and a click it never saw leaves no capture to wait for.

@@ -58,6 +58,22 @@ public sealed class SaveFailureTests
     }
 
     [Fact]
+    public void What_play_adds_to_the_save_stops_growing_once_the_history_is_full()
+    {
+        var prefs = new MemoryPreferences();
+        var p = new FlagChaser.Tests.Panels.PanelScreen(prefs: prefs);
+        for (int i = 0; i < 12; i++) p.Lose();
+        int keys = prefs.Values.Count, bytes = SaveFileFormat.Write(prefs.Values).Length;
+
+        for (int i = 0; i < 40; i++) p.Lose();
+
+        Assert.Equal(keys, prefs.Values.Count);
+        // Only the digits of the values may differ.
+        Assert.InRange(SaveFileFormat.Write(prefs.Values).Length, bytes - 200, bytes + 200);
+        Assert.True(bytes < 8 * 1024, bytes + " bytes");
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_flushed_is_a_failed_write_not_a_quiet_success()
     {
         using var root = new TempFolder();

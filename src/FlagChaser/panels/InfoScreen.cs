@@ -153,7 +153,7 @@ public sealed class InfoScreen : Behaviour
         // write them all again over what the band showed.
         Readout.Forget();
         Record.Forget();
-        if (Engine is not null) Refresh();
+        if (Node.Shown) Refresh();
     }
 
     private static Node MakePage(Node layer, string name)

@@ -4,7 +4,7 @@ using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Settings;
 using FlagChaser.Scene;
-using FlagChaser.StandIns;
+using FlagChaser.Sounds;
 
 namespace FlagChaser.Controller;
 
@@ -106,7 +106,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     /// <summary>With the Skip speed, any key or click while a run shows sends the hand's runs to their end.</summary>
     private void skipOnPress()
     {
-        if (!isRunState || Engine.GameSettings.SpinSpeed != SpinSpeed.Skip || Overlay.IsModalOpen(Engine)) return;
+        if (!isRunState || Engine.GameSettings.SpinSpeed != SpinSpeed.Skip || ModalLayer.IsOpen(Engine)) return;
         if (Engine.Input.IsAnyKeyPressed() || Engine.PressedThisFrame) spin!.SkipToEnd();
     }
 

@@ -4,6 +4,7 @@ using FlagChaser.Menus;
 using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Scene;
+using FlagChaser.Sounds;
 using FlagChaser.StandIns;
 using FlagChaser.StandIns.Ads;
 
@@ -38,7 +39,7 @@ public sealed class GameLayout
             android_interstitial = AD_INTERSTITIAL,
             android_rewarded = AD_REWARDED,
         });
-        Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
+        Store = menuNode.AddBehaviour(WireStore(new Store(), Menu));
         QuitDialog = new QuitDialog(engine);
         menuNode.AddBehaviour(new BackKey { Menu = Menu, Quit = QuitDialog });
         Settings = menuNode.AddBehaviour(new SettingsMenu { audioCtrl = AudioCtrl });
@@ -86,6 +87,19 @@ public sealed class GameLayout
         var layout = new GameLayout(engine);
         layout.Menu.StartMode = startMode;
         return layout;
+    }
+
+    /// <summary>
+    /// Tells the store whom it serves: the menus click and refresh around a purchase, and a delivered pack's
+    /// credits go on the game's meter (the game the menus hold when the pack arrives).
+    /// </summary>
+    public static Store WireStore(Store store, MenuManager menu)
+    {
+        store.PurchaseStarting = menu.onClickBuyCredit;
+        store.PurchasesUnavailable = () => menu.InAppEnabled(false);
+        store.CreditsDelivered = credits => menu.gameManager?.getRules().addCredit(credits, false);
+        store.PurchaseProcessed = menu.onSucessBuyCredit;
+        return store;
     }
 
     private GameManager BuildGame()

@@ -1,5 +1,5 @@
-using FlagChaser.Board;
 using FlagChaser.Scene;
+using FlagChaser.Sounds;
 
 namespace FlagChaser.Lights;
 

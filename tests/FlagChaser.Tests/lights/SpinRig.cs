@@ -1,5 +1,5 @@
-using FlagChaser.Board;
 using FlagChaser.Lights;
+using FlagChaser.Sounds;
 using FlagChaser.Tests.Fakes;
 using FlagChaser.Scene;
 using FlagChaser.Headless;

@@ -14,10 +14,10 @@ namespace FlagChaser.Controller;
 /// </summary>
 public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHost
 {
-    public static byte PS_SPINNING = 50;
-    public static byte PS_SHOW = 60;
-    public static byte PS_SHOW_EXTRA = 65;
-    public static byte PS_DOUBLE = 70;
+    public const byte PS_SPINNING = 50;
+    public const byte PS_SHOW = 60;
+    public const byte PS_SHOW_EXTRA = 65;
+    public const byte PS_DOUBLE = 70;
     public const int FREQ_INTERSTITIAL = 20;
     public const int CHECK_INTERSTITIAL = 15;
 
@@ -33,22 +33,23 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     internal Admob? admob;
     internal Node? scrOutOfCredits;
 
-    public GameGui gameGui;
-    public GameRules rules;
-    public GameMode gameMode = GameMode.TORVELA;
-    public Spin? spin;
-    public bool firstBetClick = true;
-    public byte state;
+    // Read by the panels, the menus, the history and the tests; only the controller writes them.
+    public readonly GameGui gameGui;
+    public readonly GameRules rules;
+    public GameMode gameMode { get; private set; } = GameMode.TORVELA;
+    public Spin? spin { get; private set; }
+    public bool firstBetClick { get; private set; } = true;
+    public byte state { get; private set; }
 
     /// <summary>Raised after each change of the play state, with the state left and the state entered.</summary>
     public event Action<byte, byte>? StateChanged;
-    public double generalBlinkTime;
-    public bool generalBlinkOn;
-    public byte lastBonusIcons;
-    public bool forceUpdateGuiOn;
-    public int extraPrizePos;
-    public int interstitialCount;
-    public bool hasStarted;
+    public double generalBlinkTime { get; private set; }
+    public bool generalBlinkOn { get; private set; }
+    public byte lastBonusIcons { get; private set; }
+    public bool forceUpdateGuiOn { get; private set; }
+    public int extraPrizePos { get; private set; }
+    public int interstitialCount { get; private set; }
+    public bool hasStarted { get; private set; }
 
     // Reduced flashing: the ring, the big and small prize lamps, the multipliers, both double-up rows.
     private readonly LampHold[] holds = [new(24), new(3), new(3), new(4), new(8)];
@@ -119,10 +120,8 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
         rules.init();
         holding = false;
         Spin s = spin!;
-        s.roulette = maskOf(data.getStopPos(mode));
-        s.smallBet = maskOf(data.getSmallPrizePos(mode));
-        s.bigBet = maskOf(data.getBigPrizePos(mode));
-        s.multiNum = maskOf(data.getDoubleMultiPos(mode));
+        s.SetLamps(maskOf(data.getStopPos(mode)), maskOf(data.getSmallPrizePos(mode)), maskOf(data.getBigPrizePos(mode)),
+            maskOf(data.getDoubleMultiPos(mode)));
         doubleLedsOff();
         gameGui.setDoubleLed(mode);
         gameGui.setDoubleNumber((int)s.multiNum);
@@ -240,11 +239,10 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
 
     private void doubleLedsOff()
     {
-        spin!.doubleCursor = 0;
-        spin.doubleChoise = 0;
+        spin!.ResetDouble(0);
     }
 
-    private void startIdleDouble() => spin!.doubleCursor = 1;
+    private void startIdleDouble() => spin!.SetDoubleCursor(1);
 
     private void play(AudioClip? clip, float volume) => audioCtrl?.Play(clip, volume);
 

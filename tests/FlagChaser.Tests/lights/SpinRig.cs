@@ -91,7 +91,7 @@ internal sealed class SpinRig
     /// <summary>A spin of <paramref name="style"/> (1 to 3) from one ring position to another, with the one-clip music list.</summary>
     public void StartSpin(int style, int side, int start, int stop, int small = 0, int big = 0, int multi = 0)
     {
-        Spin.roulette = Lamp(start);
+        Spin.PlaceRing(Lamp(start));
         Random.Push(0, StyleDraw[style], DirectionDraw(side));
         Spin.startSpin(1 << stop, 1 << small, 1 << big, 1 << multi, 0);
     }

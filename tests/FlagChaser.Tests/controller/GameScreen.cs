@@ -65,6 +65,17 @@ internal sealed class GameScreen
         Press(GameManager.BT_PLAY);
     }
 
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails, naming <paramref name="what"/>, when it never does.</summary>
+    public void StepUntil(Func<bool> done, string what)
+    {
+        var bound = new FrameBound(what);
+        while (!done())
+        {
+            bound.Next();
+            Host.Step();
+        }
+    }
+
     /// <summary>Hides and shows the game screen, so the controller takes its play state from the data, as at every showing.</summary>
     public void ShowAgain()
     {

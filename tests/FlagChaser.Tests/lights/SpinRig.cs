@@ -114,8 +114,10 @@ internal sealed class SpinRig
     {
         var frames = new List<LampFrame> { Snapshot(0) };
         int sounds = Host.Audio.Played.Count;
+        var bound = new FrameBound("the run to call back");
         while (Manager.Calls.Count < calls)
         {
+            bound.Next();
             Step();
             frames.Add(Snapshot(sounds));
             sounds = Host.Audio.Played.Count;

@@ -20,7 +20,8 @@ internal static class DisplayCheck
         {
             IntPtr connection = XOpenDisplay(null);
             if (connection == IntPtr.Zero) return "no display: cannot open a window on DISPLAY=" + display + "; " + ADVICE;
-            XCloseDisplay(connection);
+            // The display opened, which is all the check asks; how closing the probe went changes nothing.
+            _ = XCloseDisplay(connection);
             return null;
         }
         catch (DllNotFoundException)

@@ -51,7 +51,8 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     public int interstitialCount { get; private set; }
     public bool hasStarted { get; private set; }
 
-    // Reduced flashing: the ring, the big and small prize lamps, the multipliers, both double-up rows.
+    // Reduced flashing: one hold a lamp group, by the group's place in the array.
+    private const int RING_HOLD = 0, BIG_PRIZE_HOLD = 1, SMALL_PRIZE_HOLD = 2, MULTIPLIER_HOLD = 3, DOUBLE_ROWS_HOLD = 4;
     private readonly LampHold[] holds = [new(24), new(3), new(3), new(4), new(8)];
     private bool holding;
 
@@ -169,10 +170,10 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
             holding = true;
         }
         double now = Engine.Clock.Time;
-        gameGui.setMainLed((int)holds[0].Show(s.roulette, now));
-        gameGui.setPrizeLed((int)holds[1].Show(s.bigBet, now), (int)holds[2].Show(s.smallBet, now));
-        if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)holds[3].Show(s.multiNum, now));
-        long rows = holds[4].Show(s.doubleCursor | s.doubleChoise << 4, now);
+        gameGui.setMainLed((int)holds[RING_HOLD].Show(s.roulette, now));
+        gameGui.setPrizeLed((int)holds[BIG_PRIZE_HOLD].Show(s.bigBet, now), (int)holds[SMALL_PRIZE_HOLD].Show(s.smallBet, now));
+        if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)holds[MULTIPLIER_HOLD].Show(s.multiNum, now));
+        long rows = holds[DOUBLE_ROWS_HOLD].Show(s.doubleCursor | s.doubleChoise << 4, now);
         gameGui.setDoubleLed((int)(rows >> 4), (int)(rows & 0xF));
     }
 

@@ -17,6 +17,10 @@ namespace FlagChaser.Layout;
 /// </summary>
 public sealed class GameLayout
 {
+    // The simulator's report: a column on the middle of the work area, 30 units in from either side and
+    // 90 from the top and the bottom, in small print.
+    private const float SIM_REPORT_WIDTH = Engine.WORK_WIDTH - 2 * 30, SIM_REPORT_HEIGHT = Engine.WORK_HEIGHT - 2 * 90, SIM_REPORT_SIZE = 26;
+
     public const string AD_APP_ID = "flagchaser-local-app";
     public const string AD_BANNER = "flagchaser-banner";
     public const string AD_INTERSTITIAL = "flagchaser-interstitial";
@@ -55,7 +59,8 @@ public sealed class GameLayout
         MenuScreens.OutOfCredits(ScrOutOfCredits, Menu, Store.BuyConsumable, packsOutOfCredits);
         ScrSimulator = engine.AddScreen("scrSimulator", shown: false);
         ScrSimulator.AddImage().Color = Overlay.SHADE;
-        SimText = Widgets.Text(ScrSimulator, "simText", 360, 640, 660, 1100, 26, "", TextAlignment.UpperLeft);
+        SimText = Widgets.Text(ScrSimulator, "simText", Engine.WORK_WIDTH / 2, Engine.WORK_HEIGHT / 2, SIM_REPORT_WIDTH, SIM_REPORT_HEIGHT,
+            SIM_REPORT_SIZE, "", TextAlignment.UpperLeft);
         GameManager = BuildGame();
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;

@@ -103,11 +103,10 @@ public static class LayerScan
         return (uses.OrderBy(u => u.File, StringComparer.Ordinal).ThenBy(u => u.Line).ToList(), plain!);
     }
 
-    /// <summary>The runtime's own assemblies, which the test runs on, for the scan's compilations.</summary>
+    /// <summary>The assemblies of the runtime the test runs on (not the game's own, built beside the test), for the scan's compilations.</summary>
     public static IReadOnlyList<MetadataReference> RuntimeReferences { get; } =
         ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
-            .Where(p => Path.GetFileName(p).StartsWith("System.", StringComparison.Ordinal)
-                        || Path.GetFileName(p) is "mscorlib.dll" or "netstandard.dll" or "Microsoft.Win32.Primitives.dll")
+            .Where(p => Path.GetDirectoryName(p) == Path.GetDirectoryName(typeof(object).Assembly.Location))
             .Select(p => (MetadataReference)MetadataReference.CreateFromFile(p)).ToList();
 
     private static ISymbol? Resolve(SemanticModel model, SyntaxNode node)

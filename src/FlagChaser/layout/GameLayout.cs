@@ -54,7 +54,9 @@ public sealed class GameLayout
         MenuScreens.OutOfCredits(ScrOutOfCredits, Menu, Store.BuyConsumable, packsOutOfCredits);
         ScrSimulator = engine.AddScreen("scrSimulator", shown: false);
         ScrSimulator.AddImage().Color = Overlay.SHADE;
-        SimText = Widgets.Text(ScrSimulator, "simText", 360, 640, 660, 1100, 26, "", TextAlignment.UpperLeft);
+        // Below the ad banner's strip, which stays over every screen.
+        const float simTop = BannerAd.HEIGHT + 24, simHeight = Engine.WORK_HEIGHT - simTop - 40;
+        SimText = Widgets.Text(ScrSimulator, "simText", Engine.WORK_WIDTH / 2f, simTop + simHeight / 2, 660, simHeight, 26, "", TextAlignment.UpperLeft);
         GameManager = BuildGame();
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;

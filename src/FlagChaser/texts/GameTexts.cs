@@ -46,6 +46,9 @@ public static class GameTexts
     public static readonly LocalText MessageCollected = new("Recebido: {0}", "Cobrado: {0}", "Collected: {0}");
     public static readonly LocalText MessagePrizeRaised = new("Prêmio aumentado: {0}", "Premio aumentado: {0}", "Prize raised: {0}");
     public static readonly LocalText MessageNoWin = new("Sem prêmio", "Sin premio", "No win");
+    public static readonly LocalText MessageSpinning = new("A luz está correndo...", "La luz está corriendo...", "The light is running...");
+    public static readonly LocalText MessageExtraRunning = new("Giro extra {0} de {1}...", "Giro extra {0} de {1}...", "Extra spin {0} of {1}...");
+    public static readonly LocalText MessageDoubleRunning = new("Dobra x{0}: a luz está correndo...", "Doble x{0}: la luz está corriendo...", "Double-up x{0}: the light is running...");
 
     // The hint of the moment.
     public static readonly LocalText HintCollectDouble = new("Receba (P) ou dobre (B / A)", "Cobre (P) o doble (B / A)", "Collect (P) or double up (B / A)");
@@ -127,6 +130,9 @@ public static class GameTexts
         "LB / RB doblan a la izquierda / a la derecha, Select abre esta pantalla, B vuelve",
         "LB / RB double up left / right, Select opens this screen, B goes back");
     public static readonly LocalText KeyFullscreen = new("F11, Alt+Enter: tela cheia", "F11, Alt+Intro: pantalla completa", "F11, Alt+Enter: full screen");
+
+    // The in-game simulator's progress; the Portuguese words are the machine's own.
+    public static readonly LocalText SimulatorProgress = new("Aguarde: {0}%    RET: {1}", "Espere: {0}%    RET: {1}", "Please wait: {0}%    RET: {1}");
 
     // The banner of a big win or a pool.
     public static readonly LocalText BannerBig = new("GRANDE PRÊMIO", "GRAN PREMIO", "BIG WIN");

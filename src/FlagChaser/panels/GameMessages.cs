@@ -29,8 +29,14 @@ public sealed class GameMessages
 
     public string Message(Language language) => messageKey is null ? "" : messageKey.In(language, messageArgs);
 
-    /// <summary>What the player can do now; empty while the light runs.</summary>
+    /// <summary>What the player can do now; empty while the light runs, and when the message line says it already.</summary>
     public string Hint(Language language)
+    {
+        string hint = HintOfState(language);
+        return hint == Message(language) ? "" : hint;
+    }
+
+    private string HintOfState(Language language)
     {
         GameRules rules = game.rules;
         byte state = game.state;
@@ -63,9 +69,11 @@ public sealed class GameMessages
             case GameEvent.Stopped stopped: Stopped(stopped); break;
             case GameEvent.YellowCard: Show(GameTexts.YellowCard); break;
             case GameEvent.RedCard: Show(GameTexts.RedCard); break;
+            case GameEvent.ExtraSpinStarted extra: ExtraSpinStarted(extra); break;
             case GameEvent.ExtraSpin extra: ExtraSpin(extra); break;
             case GameEvent.PoolWon pool: PoolWon(pool); break;
             case GameEvent.Settled settled: Settled(settled); break;
+            case GameEvent.DoubleUpDrawn drawn: Show(GameTexts.MessageDoubleRunning, drawn.Multiplier); break;
             case GameEvent.DoubleUpShown doubled: Doubled(doubled); break;
             case GameEvent.Collected collected: Show(GameTexts.MessageCollected, collected.Amount); break;
             case GameEvent.Raised raised: Show(GameTexts.MessagePrizeRaised, raised.Prize); break;
@@ -75,11 +83,11 @@ public sealed class GameMessages
         }
     }
 
+    // While the light runs the line says so, until the stop brings its news.
     private void Started()
     {
-        messageKey = null;
-        Version++;
         poolThisHand = false;
+        Show(GameTexts.MessageSpinning);
     }
 
     private void Stopped(GameEvent.Stopped e)
@@ -92,6 +100,14 @@ public sealed class GameMessages
         if (e.Flag < 0) return;
         if (e.Bet == 0) Show(GameTexts.StopNoBet, e.Multiplier, e.Flag + 1);
         else Show(GameTexts.StopPaid, e.Multiplier, e.Flag + 1, e.Multiplier * e.Bet);
+    }
+
+    private void ExtraSpinStarted(GameEvent.ExtraSpinStarted e)
+    {
+        if (e.OfYellowCard) return;
+        // The stop's own news ("five extra spins", a pool, a card) stays up while the first spin runs.
+        if (e.Number == 1 && messageKey is { } key && key != GameTexts.MessageSpinning) return;
+        Show(GameTexts.ExtraSpin, e.Number, e.Count);
     }
 
     private void ExtraSpin(GameEvent.ExtraSpin e)
@@ -110,7 +126,7 @@ public sealed class GameMessages
 
     private void Settled(GameEvent.Settled e)
     {
-        if (e.Prize == 0 && messageKey is null) Show(GameTexts.MessageNoWin);
+        if (e.Prize == 0 && (messageKey is null || messageKey == GameTexts.MessageSpinning)) Show(GameTexts.MessageNoWin);
         if (poolThisHand || e.Prize == 0 || e.Prize < (long)BIG_WIN_STAKES * e.Stake) return;
         BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.Prize));
     }

@@ -47,7 +47,6 @@ public static class GameTexts
     public static readonly LocalText MessagePrizeRaised = new("Prêmio aumentado: {0}", "Premio aumentado: {0}", "Prize raised: {0}");
     public static readonly LocalText MessageNoWin = new("Sem prêmio", "Sin premio", "No win");
     public static readonly LocalText MessageSpinning = new("A luz está correndo...", "La luz está corriendo...", "The light is running...");
-    public static readonly LocalText MessageExtraRunning = new("Giro extra {0} de {1}...", "Giro extra {0} de {1}...", "Extra spin {0} of {1}...");
     public static readonly LocalText MessageDoubleRunning = new("Dobra x{0}: a luz está correndo...", "Doble x{0}: la luz está corriendo...", "Double-up x{0}: the light is running...");
 
     // The hint of the moment.

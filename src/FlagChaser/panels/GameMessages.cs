@@ -17,6 +17,7 @@ public sealed class GameMessages
     private LocalText? messageKey;
     private object[] messageArgs = [];
     private bool poolThisHand;
+    private uint handStake;
 
     public GameMessages(GameManager game)
     {
@@ -65,7 +66,7 @@ public sealed class GameMessages
     {
         switch (e)
         {
-            case GameEvent.HandStarted: Started(); break;
+            case GameEvent.HandStarted started: Started(started); break;
             case GameEvent.Stopped stopped: Stopped(stopped); break;
             case GameEvent.YellowCard: Show(GameTexts.YellowCard); break;
             case GameEvent.RedCard: Show(GameTexts.RedCard); break;
@@ -84,9 +85,10 @@ public sealed class GameMessages
     }
 
     // While the light runs the line says so, until the stop brings its news.
-    private void Started()
+    private void Started(GameEvent.HandStarted e)
     {
         poolThisHand = false;
+        handStake = e.Stake;
         Show(GameTexts.MessageSpinning);
     }
 
@@ -127,15 +129,23 @@ public sealed class GameMessages
     private void Settled(GameEvent.Settled e)
     {
         if (e.Prize == 0 && (messageKey is null || messageKey == GameTexts.MessageSpinning)) Show(GameTexts.MessageNoWin);
-        if (poolThisHand || e.Prize == 0 || e.Prize < (long)BIG_WIN_STAKES * e.Stake) return;
+        if (poolThisHand || !IsBig(e.Prize, e.Stake)) return;
         BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.Prize));
     }
 
     private void Doubled(GameEvent.DoubleUpShown e)
     {
-        if (!e.Won) Show(GameTexts.DoubleLost);
-        else Show(GameTexts.DoubleWon, e.Multiplier, e.After);
+        if (!e.Won)
+        {
+            Show(GameTexts.DoubleLost);
+            return;
+        }
+        Show(GameTexts.DoubleWon, e.Multiplier, e.After);
+        // A prize doubled up to a big win is what the player takes home: no further double-up is allowed from there.
+        if (IsBig(e.After, handStake) && !IsBig(e.Before, handStake)) BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.After));
     }
+
+    private static bool IsBig(long prize, uint stake) => prize != 0 && prize >= (long)BIG_WIN_STAKES * stake;
 }
 
 /// <summary>A banner's title (a text with its values) and the amount it counts up to.</summary>

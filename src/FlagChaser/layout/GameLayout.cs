@@ -23,7 +23,7 @@ public sealed class GameLayout
     public const string MORE_GAMES_LINK = "https://flagchaser.example/games";
     public const string SOCIAL_LINK = "https://flagchaser.example/community";
 
-    private GameLayout(Engine engine)
+    private GameLayout(Engine engine, AboutFacts about)
     {
         Engine = engine;
         AudioCtrl = BuildAudio(engine);
@@ -61,7 +61,8 @@ public sealed class GameLayout
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
-        SettingsScreen.Build(engine, Settings);
+        About = AboutScreen.Build(engine, about);
+        SettingsScreen.Build(engine, Settings, About.Show);
     }
 
     public Engine Engine { get; }
@@ -70,6 +71,7 @@ public sealed class GameLayout
     public Admob Admob { get; }
     public MenuManager Menu { get; }
     public SettingsMenu Settings { get; }
+    public AboutScreen About { get; }
     public Store Store { get; }
     public QuitDialog QuitDialog { get; }
     public Node ScrGame { get; }
@@ -81,11 +83,11 @@ public sealed class GameLayout
 
     /// <summary>
     /// Builds every screen on <paramref name="engine"/>. The program opens on the main menu, or straight on the
-    /// game in <paramref name="startMode"/> when one is given.
+    /// game in <paramref name="startMode"/> when one is given; <paramref name="about"/> is what the about screen tells.
     /// </summary>
-    public static GameLayout Build(Engine engine, GameMode? startMode = null)
+    public static GameLayout Build(Engine engine, GameMode? startMode = null, AboutFacts? about = null)
     {
-        var layout = new GameLayout(engine);
+        var layout = new GameLayout(engine, about ?? AboutFacts.None);
         layout.Menu.StartMode = startMode;
         return layout;
     }

@@ -159,6 +159,22 @@ public static class GameTexts
     public static readonly LocalText SettingsFlashing = new("REDUZIR PISCADAS", "REDUCIR DESTELLOS", "REDUCED FLASHING");
     public static readonly LocalText SettingsFullscreen = new("TELA CHEIA", "PANTALLA COMPLETA", "FULL SCREEN");
 
+    // The about screen: the version, what the game bundles and under which licence, where its files are kept.
+    public static readonly LocalText AboutTitle = new("SOBRE O JOGO", "ACERCA DEL JUEGO", "ABOUT");
+    public static readonly LocalText AboutVersion = new("Versão {0}", "Versión {0}", "Version {0}");
+    public static readonly LocalText AboutBundled = new("O QUE O JOGO TRAZ", "LO QUE EL JUEGO INCLUYE", "WHAT THE GAME BUNDLES");
+    public static readonly LocalText AboutBundledLine = new("{0} ({1}): {2}", "{0} ({1}): {2}", "{0} ({1}): {2}");
+    public static readonly LocalText AboutRoleFont = new("fonte", "fuente", "font");
+    public static readonly LocalText AboutRoleWindow = new("janela, teclado e som", "ventana, teclado y sonido", "window, input and sound");
+    public static readonly LocalText AboutRoleBinding = new("sua ligação com C#", "su enlace con C#", "its C# binding");
+    public static readonly LocalText AboutRoleRuntime = new("ambiente de execução", "entorno de ejecución", "runtime");
+    public static readonly LocalText AboutLicenceTexts = new("Os textos completos das licenças estão na pasta licenses do jogo.",
+        "Los textos completos de las licencias están en la carpeta licenses del juego.", "The full licence texts are in the game's licenses folder.");
+    public static readonly LocalText AboutFiles = new("SEUS ARQUIVOS", "TUS ARCHIVOS", "YOUR FILES");
+    public static readonly LocalText AboutSave = new("Jogo salvo e ajustes:", "Partida guardada y ajustes:", "Save and settings:");
+    public static readonly LocalText AboutLog = new("Registro:", "Registro:", "Log:");
+    public static readonly LocalText AboutOpenFolder = new("ABRIR PASTA", "ABRIR CARPETA", "OPEN FOLDER");
+
     // The help screen, paragraph by paragraph; the numbers are the board's and the prize table's.
     public static readonly LocalText HelpBet = new(
         "Aposta: ponha de 1 a 20 créditos em qualquer das 8 bandeiras e aperte JOGAR. A luz corre pelas 24 lâmpadas e para numa delas.",

@@ -55,6 +55,22 @@ public class BannerTests
     }
 
     [Fact]
+    public void At_the_skip_speed_the_key_that_ends_the_runs_does_not_also_take_the_banner_away()
+    {
+        var p = new PanelScreen();
+        p.G.Host.Engine.GameSettings.SpinSpeed = FlagChaser.Settings.SpinSpeed.Skip;
+        p.G.Bets(1);
+        p.G.PlayTo(23);
+        p.G.Host.Step();
+        p.G.Host.Tap(Key.Z);
+        Assert.True(p.G.Settled);
+        p.G.Host.Step();
+        Assert.True(p.Panels.Banner.IsShowing);
+        p.G.Host.Tap(Key.Z);
+        Assert.False(p.Panels.Banner.IsShowing);
+    }
+
+    [Fact]
     public void A_prize_doubled_up_to_fifty_stakes_gets_the_banner_for_what_it_became()
     {
         // A stake of 1 on flag 4 that wins x2 pays 2; each double-up draw of 0 wins at x2: 4, 8, 16, 32, then 64

@@ -63,6 +63,7 @@ public sealed class GameLayout
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
         About = AboutScreen.Build(engine, about);
         SettingsScreen.Build(engine, Settings, About.Show);
+        SaveTrouble = SaveTrouble.Build(engine);
     }
 
     public Engine Engine { get; }
@@ -74,6 +75,7 @@ public sealed class GameLayout
     public AboutScreen About { get; }
     public Store Store { get; }
     public QuitDialog QuitDialog { get; }
+    public SaveTrouble SaveTrouble { get; }
     public Node ScrGame { get; }
     public Node ScrOutOfCredits { get; }
     public Node ScrSimulator { get; }

@@ -50,7 +50,7 @@ internal sealed class DesktopHost
     /// <summary>Every screen, opened as the options ask: straight on a mode's game, and with the store offline.</summary>
     internal static GameLayout BuildGame(Engine engine, GameOptions options)
     {
-        GameLayout layout = GameLayout.Build(engine, options.Mode);
+        GameLayout layout = GameLayout.Build(engine, options.Mode, GameApp.About(options.DataDir));
         if (options.StoreOffline)
         {
             PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");

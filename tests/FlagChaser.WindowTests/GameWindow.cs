@@ -16,7 +16,7 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Starts the program; with a <paramref name="mode"/> it opens on the game, without one on the main menu.</summary>
     public GameWindow(string display, string art, string? mode = "torvela", string lang = "en", string? dataDir = null,
-        string? draws = null, bool fullScreen = false)
+        string? draws = null, bool fullScreen = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         this.display = display;
         work = Directory.CreateTempSubdirectory("fc-window").FullName;
@@ -30,6 +30,7 @@ internal sealed class GameWindow : IDisposable
         info.Environment["FLAG_CHASER_CAPTURE_DIR"] = Captures;
         // The first random draws of the run, to play a hand of a chosen kind.
         if (draws is not null) info.Environment["FLAG_CHASER_DRAWS"] = draws;
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         process = Process.Start(info) ?? throw new InvalidOperationException("cannot start the game");
         process.StandardOutput.ReadToEndAsync();
         process.StandardError.ReadToEndAsync();

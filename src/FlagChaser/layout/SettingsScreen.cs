@@ -14,7 +14,7 @@ internal static class SettingsScreen
     private static readonly string[] LANGUAGE_NAMES = ["", "PORTUGUÊS", "ESPAÑOL", "ENGLISH"];
     private static readonly LocalText[] SPEEDS = [GameTexts.SettingsSpeedNormal, GameTexts.SettingsSpeedFast, GameTexts.SettingsSpeedSkip];
 
-    public static Node Build(Engine engine, SettingsMenu menu)
+    public static Node Build(Engine engine, SettingsMenu menu, Action openAbout)
     {
         Node layer = Overlay.Layer(engine, "scrSettings", shaded: true);
         menu.screen = layer;
@@ -37,6 +37,9 @@ internal static class SettingsScreen
         menu.flashingCheck = Check(layer, menu, "Flashing", 990, GameTexts.SettingsFlashing, menu.onClickFlashing);
         menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1070, GameTexts.SettingsFullscreen, menu.onClickFullscreen);
         Widgets.Button(layer, "scrSettingsBack", 80, 1200, 96, 96, "mn_back", menu.onClickClose);
+        Overlay.OnBack(layer, menu.Close);
+        // Across from the back button, below the panel: the version, the licences and the game's folders.
+        Widgets.Button(layer, "btAbout", 640, 1200, 96, 96, "mn_info", openAbout);
         return layer;
     }
 

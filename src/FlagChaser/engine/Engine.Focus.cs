@@ -12,6 +12,19 @@ public sealed partial class Engine
 
     private readonly List<(Button Button, NodePlacement Place)> focusable = [];
     private Node? focusScope;
+    private Node? risenScope;
+
+    /// <summary>
+    /// At the end of a frame: a dialog that rose in it is drawn now, so only a key pressed from here on is for it;
+    /// the keys held at this moment stay silent until let go.
+    /// </summary>
+    private void NoteRisenDialog()
+    {
+        Node? scope = FocusScope();
+        if (scope == focusScope || scope == risenScope || scope?.GetBehaviour<ModalLayer>() is null) return;
+        freshKeys.Silence(quietFrame: false);
+        risenScope = scope;
+    }
 
     /// <summary>The focused button, drawn with a ring while <see cref="FocusVisible"/>.</summary>
     public Button? Focused { get; private set; }
@@ -51,11 +64,17 @@ public sealed partial class Engine
             Focused = null;
             if (scope?.GetBehaviour<ModalLayer>() is not null)
             {
-                // A dialog has just risen: it hears no key pressed before the player could see it, and shows no ring yet.
+                // A dialog has just risen and shows no ring yet. Raised by a click of this frame, it has not been drawn:
+                // no key of this frame is for it. Raised in the last frame, the keys held then were silenced then.
                 FocusVisible = false;
-                freshKeys.Silence();
-                return;
+                if (scope != risenScope)
+                {
+                    freshKeys.Silence(quietFrame: true);
+                    risenScope = scope;
+                    return;
+                }
             }
+            risenScope = null;
         }
         if (scope is null) return;
         CollectFocusable(scope);

@@ -33,6 +33,7 @@ public sealed partial class Engine
         UpdateFocus();
         UpdateBehaviours();
         ResumeRuns();
+        NoteRisenDialog();
         Preferences.Flush();
         Settings.Flush();
     }

@@ -11,20 +11,20 @@ internal sealed class FreshKeys(IInput keys) : IInput
     private readonly bool[] stale = new bool[all.Length];
     private bool quietFrame;
 
-    /// <summary>The frame begins: keys let go since are live again.</summary>
+    /// <summary>The frame begins: keys let go since, or let go and pressed again, are live again.</summary>
     public void BeginFrame()
     {
         quietFrame = false;
         foreach (Key k in all)
         {
-            if (stale[(int)k] && !keys.IsKeyDown(k)) stale[(int)k] = false;
+            if (stale[(int)k] && (!keys.IsKeyDown(k) || keys.IsKeyPressed(k))) stale[(int)k] = false;
         }
     }
 
-    /// <summary>A dialog has just risen: every key held now, and every press of this frame, is not for it.</summary>
-    public void Silence()
+    /// <summary>A dialog has just risen: every key held now is not for it, nor, with <paramref name="quietFrame"/>, any press of this frame.</summary>
+    public void Silence(bool quietFrame)
     {
-        quietFrame = true;
+        this.quietFrame |= quietFrame;
         foreach (Key k in all)
         {
             if (!IsModifier(k) && keys.IsKeyDown(k)) stale[(int)k] = true;

@@ -26,11 +26,10 @@ internal static unsafe class MouseButtonEvents
     /// <summary>Takes over the toolkit's button callback of the open window; false where the toolkit's entry cannot be found.</summary>
     public static bool Start()
     {
-        nint setCallback = FindSetCallback();
-        if (setCallback == 0) return false;
+        (nint setCallback, nint window) = FindToolkit();
+        if (setCallback == 0 || window == 0) return false;
         var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setCallback;
-        // On this platform the library's window handle is the toolkit's window.
-        previous = set((nint)Raylib.GetWindowHandle(), &OnButton);
+        previous = set(window, &OnButton);
         Active = previous != null;
         return Active;
     }
@@ -55,34 +54,45 @@ internal static unsafe class MouseButtonEvents
         if (button == LEFT) events.Enqueue((action == PRESS, Raylib.GetMousePosition()));
     }
 
-    /// <summary>The toolkit's entry: exported on some builds, else found in the library's own symbol table on Linux.</summary>
-    private static nint FindSetCallback()
+    /// <summary>
+    /// The toolkit's entry and its window: exported on some builds, where the toolkit names its current window; else,
+    /// on Linux, found in the library's own symbol table, the library's window handle being the toolkit's window there.
+    /// </summary>
+    private static (nint SetCallback, nint Window) FindToolkit()
     {
         try
         {
             nint lib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-            if (NativeLibrary.TryGetExport(lib, SET_CALLBACK, out nint exported)) return exported;
-            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(lib, "GetWindowHandle", out nint anchor)) return 0;
-            string? path = LoadedPath();
-            if (path is null) return 0;
+            if (NativeLibrary.TryGetExport(lib, SET_CALLBACK, out nint exported))
+            {
+                if (!NativeLibrary.TryGetExport(lib, "glfwGetCurrentContext", out nint current)) return (0, 0);
+                return (exported, ((delegate* unmanaged[Cdecl]<nint>)current)());
+            }
+            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(lib, "GetWindowHandle", out nint anchor)) return (0, 0);
+            if (LoadedImage() is not (string path, nint start)) return (0, 0);
             var symbols = ElfSymbols.Read(path, "GetWindowHandle", SET_CALLBACK);
-            if (symbols is not { } s || s[0] == 0 || s[1] == 0) return 0;
-            // Both symbols lie in the same loaded image: the exported one gives where it was loaded.
-            return anchor - (nint)s[0] + (nint)s[1];
+            // Both symbols lie in the loaded image: the exported one must sit where the file says, or the file is another.
+            if (symbols is not { } s || s[0] == 0 || s[1] == 0 || anchor - (nint)s[0] != start) return (0, 0);
+            return (start + (nint)s[1], (nint)Raylib.GetWindowHandle());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or BadImageFormatException
             or ArgumentException or OverflowException or IndexOutOfRangeException)
         {
-            return 0;
+            return (0, 0);
         }
     }
 
-    private static string? LoadedPath()
+    /// <summary>The loaded window library's file and where its image begins, from the process's own map.</summary>
+    private static (string Path, nint Start)? LoadedImage()
     {
         foreach (string line in File.ReadLines("/proc/self/maps"))
         {
+            // start-end perms offset dev inode path; the image begins at the part mapped from the file's start.
             int slash = line.IndexOf('/');
-            if (slash >= 0 && Path.GetFileName(line[slash..]).StartsWith("libraylib.so", StringComparison.Ordinal)) return line[slash..];
+            if (slash < 0 || !Path.GetFileName(line[slash..]).StartsWith("libraylib.so", StringComparison.Ordinal)) continue;
+            string[] f = line[..slash].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (f.Length < 3 || f[2].Trim('0').Length != 0) continue;
+            return (line[slash..], (nint)Convert.ToInt64(f[0][..f[0].IndexOf('-')], 16));
         }
         return null;
     }

@@ -10,8 +10,8 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
     // Chips are sampled near their top edge, above the caption written over them.
 
     /// <summary>
-    /// Clicks a control until it shows <paramref name="sprite"/>: on a loaded machine a frame can outlast the
-    /// click, and the window library then never sees the button go down. A click that was seen is not repeated.
+    /// Clicks a control until it shows <paramref name="sprite"/>, within a few seconds a try; a click that was seen
+    /// is not repeated.
     /// </summary>
     private static void ClickUntil(GameWindow game, double scale, float x, float y, float px, float py, string sprite, string where)
     {
@@ -33,8 +33,7 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
 
     private static int Messages(string log) => log.Split("Message: ").Length - 1;
 
-    // Keys where the test can: the game reads them from a queue, so even a press and release inside one slow
-    // frame counts, while a click that quick can be missed on a loaded machine.
+    // Keys where the test can: they are what a keyboard player presses, and they need no place on the screen.
 
     [Fact]
     public void The_settings_change_the_language_at_once_and_keep_a_choice_shown_when_reopened()

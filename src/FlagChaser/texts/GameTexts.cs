@@ -56,6 +56,12 @@ public static class GameTexts
     public static readonly LocalText HintCredits = new("Créditos insuficientes: diminua a aposta ou obtenha créditos", "Créditos insuficientes: baje la apuesta u obtenga créditos", "Not enough credits: lower the bet or get credits");
     public static readonly LocalText HintPlay = new("Jogue (Espaço ou Enter)", "Juegue (Espacio o Intro)", "Play (Space or Enter)");
 
+    // Why a button of the credit screen gives nothing now, shown when it is pressed.
+    public static readonly LocalText RefusedDaily = new("Créditos diários só com {0} créditos ou menos", "Créditos diarios solo con {0} créditos o menos", "Daily credits only at {0} credits or fewer");
+    public static readonly LocalText RefusedDailyWait = new("Os próximos créditos diários chegam em {0}", "Los próximos créditos diarios llegan en {0}", "The next daily credits come in {0}");
+    public static readonly LocalText RefusedVideo = new("O vídeo só com {0} créditos ou menos", "El vídeo solo con {0} créditos o menos", "The video only at {0} credits or fewer");
+    public static readonly LocalText RefusedNoVideo = new("Ainda não há vídeo: tente daqui a pouco", "Aún no hay vídeo: inténtelo en un momento", "No video yet: try again in a moment");
+
     // The meters of the side panel.
     public static readonly LocalText TotalBet = new("Aposta total", "Apuesta total", "Total bet");
     public static readonly LocalText LastWin = new("Último prêmio", "Último premio", "Last win");

@@ -145,6 +145,7 @@ public sealed partial class GameManager
         spin.startSpin(maskOf(data.getStopPos(mode)), maskOf(data.getSmallPrizePos(mode)),
             maskOf(data.getBigPrizePos(mode)), maskOf(data.getDoubleMultiPos(mode)), mode);
         firstBetClick = true;
+        rememberBets();
         report(GameEventKind.HandStarted, price, data.credit + price);
     }
 

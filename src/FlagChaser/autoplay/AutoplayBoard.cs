@@ -16,7 +16,7 @@ public sealed class AutoplayBoard : Behaviour
     public const float STOP_LINE_SECONDS = 4;
 
     internal GameManager? Game;
-    internal Autoplay? Autoplay;
+    internal AutoPlayer? Player;
     internal AutoplayPanel? Panel;
     internal Node? AutoButton;
     internal TextLabel? AutoCaption;
@@ -33,26 +33,26 @@ public sealed class AutoplayBoard : Behaviour
         chipOff = Engine.Resources.LoadSprite(AutoplayScreens.CHIP_OFF);
         chipOn = Engine.Resources.LoadSprite(AutoplayScreens.CHIP_ON);
         Engine.LanguageChanged += Refresh;
-        if (Autoplay is not null) Autoplay.Changed += OnAutoplayChanged;
+        if (Player is not null) Player.Changed += OnAutoplayChanged;
         Refresh();
     }
 
     public override void Update(float deltaTime)
     {
-        if (Game is null || Autoplay is null) return;
-        if (!Autoplay.Running && !Overlay.IsModalOpen(Engine) && Game.scrOutOfCredits is not { Shown: true })
+        if (Game is null || Player is null) return;
+        if (!Player.Running && !Overlay.IsModalOpen(Engine) && Game.scrOutOfCredits is not { Shown: true })
         {
             if (Engine.Input.IsKeyPressed(Key.U)) OpenPanel();
             else if (Engine.Input.IsKeyPressed(Key.R)) Game.onClickRepeatBet();
         }
-        if (RepeatButton is not null) RepeatButton.Shown = !Autoplay.Running && Game.CanRepeatBet;
-        if (StatusBox is not null) StatusBox.Shown = Autoplay.Running || Engine.Clock.Time < statusUntil;
+        if (RepeatButton is not null) RepeatButton.Shown = !Player.Running && Game.CanRepeatBet;
+        if (StatusBox is not null) StatusBox.Shown = Player.Running || Engine.Clock.Time < statusUntil;
     }
 
     /// <summary>The board's AUTO button: the settings panel, or a stop while it plays.</summary>
     public void OnClickAuto()
     {
-        if (Autoplay is { Running: true }) Autoplay.Stop(AutoplayStop.Player);
+        if (Player is { Running: true }) Player.Stop(AutoplayStop.Player);
         else OpenPanel();
     }
 
@@ -66,24 +66,24 @@ public sealed class AutoplayBoard : Behaviour
 
     private void OnAutoplayChanged()
     {
-        if (Autoplay is { Running: false, LastStop: not AutoplayStop.None }) statusUntil = Engine.Clock.Time + STOP_LINE_SECONDS;
+        if (Player is { Running: false, LastStop: not AutoplayStop.None }) statusUntil = Engine.Clock.Time + STOP_LINE_SECONDS;
         Refresh();
     }
 
     /// <summary>The captions and the status line as the autoplay stands, in the language in force.</summary>
     public void Refresh()
     {
-        if (Autoplay is null) return;
+        if (Player is null) return;
         Language lang = Engine.Language;
-        bool running = Autoplay.Running;
+        bool running = Player.Running;
         if (AutoCaption is not null) AutoCaption.Text = (running ? GameTexts.AutoStopButton : GameTexts.AutoButton).In(lang);
         if (AutoButton?.Image is { } image) image.Sprite = running ? chipOn : chipOff;
         if (RepeatCaption is not null) RepeatCaption.Text = GameTexts.RepeatButton.In(lang);
-        if (Status is not null) Status.Text = StatusText(Autoplay, lang);
+        if (Status is not null) Status.Text = StatusText(Player, lang);
     }
 
     /// <summary>What the status line says: the hand under way, or why the autoplay stopped.</summary>
-    public static string StatusText(Autoplay autoplay, Language lang)
+    public static string StatusText(AutoPlayer autoplay, Language lang)
     {
         string n(long v) => LocalNumbers.Whole(v, lang);
         if (autoplay.Running)

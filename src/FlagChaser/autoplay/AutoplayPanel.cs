@@ -11,7 +11,7 @@ namespace FlagChaser.Autoplay;
 /// </summary>
 public sealed class AutoplayPanel : Behaviour
 {
-    internal Autoplay? Autoplay;
+    internal AutoPlayer? Player;
     internal AudioCtrl? audioCtrl;
     internal readonly List<(TextLabel Label, Func<Language, string> Text)> texts = [];
     internal Image[] handChips = [];
@@ -21,8 +21,9 @@ public sealed class AutoplayPanel : Behaviour
     internal Image? featureCheck;
 
     private Sprite? chipOff, chipOn, checkOff, checkOn;
+    private bool focusVisible;
 
-    private AutoplaySettings settings => Autoplay!.Settings;
+    private AutoplaySettings settings => Player!.Settings;
 
     public bool IsOpen => Node.Shown;
 
@@ -38,15 +39,19 @@ public sealed class AutoplayPanel : Behaviour
 
     public override void Update(float deltaTime)
     {
-        // Enter starts unless the keyboard focus is on a button, which Enter then presses instead.
+        // Enter starts unless the keyboard focus was on a button, which Enter then presses instead; the
+        // focus is read as it was before this frame, since an Enter with no focus shown also shows it.
         bool enter = Engine.Input.IsKeyPressed(Key.Enter) || Engine.Input.IsKeyPressed(Key.KpEnter);
-        if (enter && !Engine.FocusVisible && Overlay.TopModal(Engine)?.Node == Node) OnClickStart();
+        bool focusWasVisible = focusVisible;
+        focusVisible = Engine.FocusVisible;
+        if (enter && !focusWasVisible && Overlay.TopModal(Engine)?.Node == Node) OnClickStart();
     }
 
     public void Open()
     {
-        if (Autoplay is null) return;
+        if (Player is null) return;
         Overlay.Raise(Node);
+        focusVisible = Engine.FocusVisible;
         Refresh();
     }
 
@@ -62,7 +67,7 @@ public sealed class AutoplayPanel : Behaviour
     {
         click();
         Close();
-        Autoplay?.Begin();
+        Player?.Begin();
     }
 
     public void OnClickHands(int i) => Set(() => settings.Hands = AutoplaySettings.HANDS_CHOICES[i]);
@@ -85,7 +90,7 @@ public sealed class AutoplayPanel : Behaviour
     /// <summary>Every chip and the check as the settings stand, and the texts.</summary>
     public void Refresh()
     {
-        if (Autoplay is null) return;
+        if (Player is null) return;
         Mark(handChips, Array.IndexOf(AutoplaySettings.HANDS_CHOICES, settings.Hands));
         Mark(winChips, Array.IndexOf(AutoplaySettings.WIN_CHOICES, settings.WinStop));
         Mark(creditChips, Array.IndexOf(AutoplaySettings.CREDIT_CHOICES, settings.CreditStop));

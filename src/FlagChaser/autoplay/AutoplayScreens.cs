@@ -31,11 +31,11 @@ public sealed class AutoplayScreens
 
     private AutoplayScreens(Engine engine, Node gameScreen, GameManager game, AudioCtrl? audio, Node? banner)
     {
-        Autoplay = gameScreen.AddBehaviour(new Autoplay { Game = game, Waits = banner });
+        Player = gameScreen.AddBehaviour(new AutoPlayer { Game = game, Waits = banner });
 
         Node run = Overlay.Layer(engine, "scrAutoplayRun", shaded: false);
-        run.AddBehaviour(new ModalLayer { OnBack = () => Autoplay.Stop(AutoplayStop.Player) });
-        run.AddBehaviour(new RunLayer { Autoplay = Autoplay });
+        run.AddBehaviour(new ModalLayer { OnBack = () => Player.Stop(AutoplayStop.Player) });
+        run.AddBehaviour(new RunLayer { Player = Player });
         // One invisible button over all the window can show takes every click while the autoplay plays.
         var catcher = new Node("btAutoplayCatch")
         {
@@ -44,13 +44,13 @@ public sealed class AutoplayScreens
         };
         run.AddChild(catcher);
         Button catch_ = catcher.AddButton();
-        catch_.OnPress = () => Autoplay.Stop(AutoplayStop.Player);
+        catch_.OnPress = () => Player.Stop(AutoplayStop.Player);
         catch_.Transition = false;
-        Autoplay.RunLayer = run;
+        Player.RunLayer = run;
 
         Panel = BuildPanel(engine, audio);
 
-        Board = gameScreen.AddBehaviour(new AutoplayBoard { Game = game, Autoplay = Autoplay, Panel = Panel });
+        Board = gameScreen.AddBehaviour(new AutoplayBoard { Game = game, Player = Player, Panel = Panel });
         Node repeat = BoardButton(gameScreen, "btRepeatBet", RepeatBox, Board.OnClickRepeat, out Board.RepeatCaption);
         Board.RepeatButton = repeat;
         Board.AutoButton = BoardButton(gameScreen, "btAutoplay", AutoBox, Board.OnClickAuto, out Board.AutoCaption);
@@ -63,7 +63,7 @@ public sealed class AutoplayScreens
         Board.Status.Wrap = false;
     }
 
-    public Autoplay Autoplay { get; }
+    public AutoPlayer Player { get; }
     public AutoplayPanel Panel { get; }
     public AutoplayBoard Board { get; }
 
@@ -88,7 +88,7 @@ public sealed class AutoplayScreens
     private AutoplayPanel BuildPanel(Engine engine, AudioCtrl? audio)
     {
         Node layer = Overlay.Layer(engine, "scrAutoplay", shaded: true);
-        var panel = layer.AddBehaviour(new AutoplayPanel { Autoplay = Autoplay, audioCtrl = audio });
+        var panel = layer.AddBehaviour(new AutoplayPanel { Player = Player, audioCtrl = audio });
         Overlay.OnBack(layer, panel.Close);
         Widgets.Image(layer, "autoplayPanel", 360, 640, 660, 1000, "panel");
         Text(layer, panel, "autoplayTitle", 205, 44, GameTexts.AutoTitle.In, TextAlignment.MiddleCenter);
@@ -158,8 +158,8 @@ public sealed class AutoplayScreens
     /// <summary>The layer's own frame, handed to the autoplay.</summary>
     private sealed class RunLayer : Behaviour
     {
-        internal Autoplay? Autoplay;
+        internal AutoPlayer? Player;
 
-        public override void Update(float deltaTime) => Autoplay?.LayerFrame(Node);
+        public override void Update(float deltaTime) => Player?.LayerFrame(Node);
     }
 }

@@ -35,7 +35,7 @@ public enum AutoplayStop
 /// doubles up, and it stops for any key or click, a dialog or an ad, and the stop conditions of its
 /// settings. It lives on the game screen and does nothing until it is started.
 /// </summary>
-public sealed class Autoplay : Behaviour
+public sealed class AutoPlayer : Behaviour
 {
     /// <summary>The pause after a hand settles and after a collect, so each result is seen before the next press.</summary>
     public const float PAUSE_SECONDS = 0.6f;

@@ -88,6 +88,7 @@ public sealed class AutoPlayer : Behaviour
         startFrame = Engine.Clock.Frame;
         readyAt = Engine.Clock.Time;
         if (RunLayer is not null) StandIns.Overlay.Raise(RunLayer);
+        Engine.Log.Info("autoplay started: " + (Target > 0 ? Target + " hands" : "until stopped"));
         Changed?.Invoke();
     }
 
@@ -98,6 +99,7 @@ public sealed class AutoPlayer : Behaviour
         LastStop = why;
         LastStopValue = value;
         StopFrame = Engine.Clock.Frame;
+        Engine.Log.Info("autoplay stopped: " + why + " after " + Played + " hands");
         Changed?.Invoke();
     }
 

@@ -51,7 +51,9 @@ public sealed class AutoplayPanel : Behaviour
     {
         if (Player is null) return;
         Overlay.Raise(Node);
-        focusVisible = Engine.FocusVisible;
+        // Enter starts at once on a panel just opened; the focus shows again at the first arrow or Tab.
+        Engine.HideFocus();
+        focusVisible = false;
         Refresh();
     }
 

@@ -202,6 +202,15 @@ public class AutoplayTests
         Assert.True(r.Auto.Running);
         Assert.Equal(25, r.Auto.Target);
         Assert.Equal(GameManager.PS_SPINNING, r.G.Game.state);
+
+        // Opened again after a stop, Enter starts it again and presses none of its chips.
+        r.G.Host.Tap(Key.Space);
+        r.G.RunUntilSettled();
+        r.G.Host.Tap(Key.U);
+        r.G.Host.Tap(Key.Enter);
+        r.G.Host.Steps(2);
+        Assert.True(r.Auto.Running);
+        Assert.Equal(25, r.Settings.Hands);
     }
 
     [Fact]

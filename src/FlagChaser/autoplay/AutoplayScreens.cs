@@ -17,9 +17,9 @@ public sealed class AutoplayScreens
     public const string CHIP_OFF = "set_chip_off", CHIP_ON = "set_chip_on";
 
     /// <summary>The two buttons sit in the empty room left and right of the mode's strip, clear of the board's art.</summary>
-    public static readonly BoardBox RepeatBox = BoardBox.Centred(105, 852, 160, 50);
+    public static readonly BoardBox RepeatBox = BoardBox.Centred(112, 852, 140, 46);
 
-    public static readonly BoardBox AutoBox = BoardBox.Centred(615, 852, 160, 50);
+    public static readonly BoardBox AutoBox = BoardBox.Centred(608, 852, 140, 46);
 
     /// <summary>The status line lies over the row of small lamps under the bet buttons.</summary>
     public static readonly BoardBox StatusLine = BoardBox.Centred(360, 1062, 620, 40);

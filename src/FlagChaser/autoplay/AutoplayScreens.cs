@@ -22,7 +22,7 @@ public sealed class AutoplayScreens
     public static readonly BoardBox AutoBox = BoardBox.Centred(608, 852, 140, 46);
 
     /// <summary>The status line lies over the row of small lamps under the bet buttons.</summary>
-    public static readonly BoardBox StatusLine = BoardBox.Centred(360, 1062, 620, 40);
+    public static readonly BoardBox StatusLine = BoardBox.Centred(360, 1062, 660, 40);
 
     public const float BUTTON_TEXT = 24, STATUS_TEXT = 22, HEADING_TEXT = 26, CHIP_TEXT = 22;
 
@@ -49,6 +49,8 @@ public sealed class AutoplayScreens
         Player.RunLayer = run;
 
         Panel = BuildPanel(engine, audio);
+        // Written now as well as at each opening, so the panel reads right before its first frame.
+        foreach ((TextLabel label, Func<Language, string> text) in Panel.texts) label.Text = text(engine.Language);
 
         Board = gameScreen.AddBehaviour(new AutoplayBoard { Game = game, Player = Player, Panel = Panel });
         Node repeat = BoardButton(gameScreen, "btRepeatBet", RepeatBox, Board.OnClickRepeat, out Board.RepeatCaption);
@@ -61,6 +63,8 @@ public sealed class AutoplayScreens
         Board.StatusBox = status;
         Board.Status = Widgets.Caption(status, "", STATUS_TEXT, Rgba.White, engine.Resources.LoadFont(Widgets.FONT));
         Board.Status.Wrap = false;
+        Board.RepeatCaption!.Text = GameTexts.RepeatButton.In(engine.Language);
+        Board.AutoCaption!.Text = GameTexts.AutoButton.In(engine.Language);
     }
 
     public AutoPlayer Player { get; }

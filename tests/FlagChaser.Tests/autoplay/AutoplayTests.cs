@@ -148,19 +148,24 @@ public class AutoplayTests
         Assert.Equal([0, 0, 0, 3, 0, 0, 0, 0], r.G.Data.getBet(r.G.Mode));
     }
 
-    [Fact]
-    public void A_dialog_stops_it_and_is_left_open()
+    [Theory]
+    [InlineData("scrSettings")]
+    [InlineData("AdInterstitial")]
+    public void A_dialog_or_an_ad_stops_it_and_is_left_open(string layer)
     {
         var r = new Run([.. Enumerable.Repeat(LOSS_ON_FLAG_3, 5)]);
         r.G.Bets(0, 0, 0, 3);
+        r.G.Host.StepFor(5);
+        // The next hand is the cadence's twentieth, which shows an interstitial.
+        if (layer == "AdInterstitial") r.G.Game.interstitialCount = GameManager.FREQ_INTERSTITIAL - 1;
         r.Auto.Begin();
         r.G.Host.StepFor(1);
 
-        r.G.Layout.Settings.Open();
+        if (layer == "scrSettings") r.G.Layout.Settings.Open();
         r.G.Host.StepFor(20);
 
         Assert.Equal(AutoplayStop.Dialog, r.Auto.LastStop);
-        Assert.True(r.G.Layout.Settings.IsOpen);
+        Assert.True(r.G.Host.Find(layer).Shown);
         Assert.Equal(1u, r.Hands);
     }
 

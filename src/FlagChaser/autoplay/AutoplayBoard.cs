@@ -30,9 +30,6 @@ public sealed class AutoplayBoard : Behaviour
 
     public override void Start()
     {
-        chipOff = Engine.Resources.LoadSprite(AutoplayScreens.CHIP_OFF);
-        chipOn = Engine.Resources.LoadSprite(AutoplayScreens.CHIP_ON);
-        Engine.LanguageChanged += Refresh;
         if (Player is not null) Player.Changed += OnAutoplayChanged;
         Refresh();
     }
@@ -77,6 +74,8 @@ public sealed class AutoplayBoard : Behaviour
         Language lang = Engine.Language;
         bool running = Player.Running;
         if (AutoCaption is not null) AutoCaption.Text = (running ? GameTexts.AutoStopButton : GameTexts.AutoButton).In(lang);
+        chipOff ??= Engine.Resources.LoadSprite(AutoplayScreens.CHIP_OFF);
+        chipOn ??= Engine.Resources.LoadSprite(AutoplayScreens.CHIP_ON);
         if (AutoButton?.Image is { } image) image.Sprite = running ? chipOn : chipOff;
         if (RepeatCaption is not null) RepeatCaption.Text = GameTexts.RepeatButton.In(lang);
         if (Status is not null) Status.Text = StatusText(Player, lang);

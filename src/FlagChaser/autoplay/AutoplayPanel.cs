@@ -33,7 +33,6 @@ public sealed class AutoplayPanel : Behaviour
         chipOn = Engine.Resources.LoadSprite(AutoplayScreens.CHIP_ON);
         checkOff = Engine.Resources.LoadSprite("set_check_off");
         checkOn = Engine.Resources.LoadSprite("set_check_on");
-        Engine.LanguageChanged += RefreshTexts;
         Refresh();
     }
 

@@ -49,8 +49,10 @@ public sealed class AutoplayScreens
         Player.RunLayer = run;
 
         Panel = BuildPanel(engine, audio);
-        // Written now as well as at each opening, so the panel reads right before its first frame.
-        foreach ((TextLabel label, Func<Language, string> text) in Panel.texts) label.Text = text(engine.Language);
+        // Written now and at each change of language, as well as at each opening, so the panel reads right
+        // before its first frame.
+        Panel.RefreshTexts();
+        engine.LanguageChanged += Panel.RefreshTexts;
 
         Board = gameScreen.AddBehaviour(new AutoplayBoard { Game = game, Player = Player, Panel = Panel });
         Node repeat = BoardButton(gameScreen, "btRepeatBet", RepeatBox, Board.OnClickRepeat, out Board.RepeatCaption);
@@ -63,8 +65,8 @@ public sealed class AutoplayScreens
         Board.StatusBox = status;
         Board.Status = Widgets.Caption(status, "", STATUS_TEXT, Rgba.White, engine.Resources.LoadFont(Widgets.FONT));
         Board.Status.Wrap = false;
-        Board.RepeatCaption!.Text = GameTexts.RepeatButton.In(engine.Language);
-        Board.AutoCaption!.Text = GameTexts.AutoButton.In(engine.Language);
+        Board.Refresh();
+        engine.LanguageChanged += Board.Refresh;
     }
 
     public AutoPlayer Player { get; }

@@ -1,6 +1,7 @@
 using FlagChaser.Controller;
 using FlagChaser.Rules;
 using FlagChaser.Scene;
+using FlagChaser.StandIns;
 
 namespace FlagChaser.Autoplay;
 
@@ -61,7 +62,7 @@ public sealed class AutoPlayer : Behaviour
     /// <summary>The hands this autoplay has played to their end.</summary>
     public int Played { get; private set; }
 
-    /// <summary>The hands it was started for; 0 until stopped.</summary>
+    /// <summary>The hands it was started for; 0 when it plays until it is stopped.</summary>
     public int Target { get; private set; }
 
     public AutoplayStop LastStop { get; private set; }
@@ -87,7 +88,7 @@ public sealed class AutoPlayer : Behaviour
         // The key or click that started it is not one that stops it.
         startFrame = Engine.Clock.Frame;
         readyAt = Engine.Clock.Time;
-        if (RunLayer is not null) StandIns.Overlay.Raise(RunLayer);
+        if (RunLayer is not null) Overlay.Raise(RunLayer);
         Engine.Log.Info("autoplay started: " + (Target > 0 ? Target + " hands" : "until stopped"));
         Changed?.Invoke();
     }

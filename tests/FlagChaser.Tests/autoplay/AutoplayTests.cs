@@ -121,9 +121,10 @@ public class AutoplayTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_key_or_a_click_stops_it_and_reaches_nothing_else(bool key)
+    [InlineData("space")]
+    [InlineData("escape")]
+    [InlineData("click")]
+    public void A_key_or_a_click_stops_it_and_reaches_nothing_else(string press)
     {
         var r = new Run([.. Enumerable.Repeat(LOSS_ON_FLAG_3, 5)]);
         r.G.Bets(0, 0, 0, 3);
@@ -132,7 +133,7 @@ public class AutoplayTests
         Assert.True(r.Auto.Running);
         Assert.Equal(GameManager.PS_SPINNING, r.G.Game.state);
 
-        if (key) r.G.Host.Tap(Key.Space);
+        if (press != "click") r.G.Host.Tap(press == "space" ? Key.Space : Key.Escape);
         else
         {
             // A click on flag 0's bet button.
@@ -145,6 +146,8 @@ public class AutoplayTests
 
         Assert.Equal(AutoplayStop.Player, r.Auto.LastStop);
         Assert.Equal(1u, r.Hands);
+        // Escape stopped it rather than leaving the board.
+        Assert.True(r.G.Layout.ScrGame.Shown);
         Assert.Equal([0, 0, 0, 3, 0, 0, 0, 0], r.G.Data.getBet(r.G.Mode));
     }
 

@@ -106,8 +106,9 @@ public static class SimulatorBench
 
     private static double Threads(GameMode mode, bool doubleUp, int threads, long hands)
     {
-        SimulationRow row = SimulationRun.Play(mode, 2, doubleUp, hands, threads, 42, 0);
-        return hands / row.Seconds;
+        // Machines side by side, one a thread, each its full share of the hands.
+        SimulationRow row = SimulationRun.Play(mode, 2, doubleUp, hands / threads, 42, 0, threads, threads, 0);
+        return row.Stats.Hands / row.Seconds;
     }
 
     private static string CeilingName(int chains, int threads) =>

@@ -203,6 +203,16 @@ public static class SimulateJson
         foreach (double b in m.BatchReturns) w.WriteNumberValue(b);
         w.WriteEndArray();
         w.WriteNumber("restarts", m.Restarts);
+        w.WriteStartArray("path");
+        foreach (PathPoint point in m.Path)
+        {
+            w.WriteStartArray();
+            w.WriteNumberValue(point.Hands);
+            w.WriteNumberValue(point.Staked);
+            w.WriteNumberValue(point.Returned);
+            w.WriteEndArray();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
     }
 
@@ -340,6 +350,7 @@ public static class SimulateJson
         int index = m.GetProperty("machine").GetInt32() - 1;
         MeterWrap[] wraps = [.. m.GetProperty("wraps").EnumerateArray().Select(w => new MeterWrap(w.GetProperty("meter").GetString()!, index, w.GetProperty("afterHands").GetInt64()))];
         double[] batches = [.. m.GetProperty("batchReturns").EnumerateArray().Select(b => b.GetDouble())];
-        return new MachineResult(index, s, meters, wraps, batches, m.GetProperty("restarts").GetInt64());
+        PathPoint[] path = [.. m.GetProperty("path").EnumerateArray().Select(p => new PathPoint(p[0].GetInt64(), p[1].GetInt64(), p[2].GetInt64()))];
+        return new MachineResult(index, s, meters, wraps, batches, m.GetProperty("restarts").GetInt64(), path);
     }
 }

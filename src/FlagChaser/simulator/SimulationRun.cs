@@ -30,7 +30,11 @@ public readonly record struct MachineMeters(
 /// One machine of a run, played for the run's full length: its figures, its meters, which of them
 /// wrapped, and the returns of its batches (for the one-machine interval).
 /// </summary>
-public sealed record MachineResult(int Index, SimulationStats Stats, MachineMeters Meters, IReadOnlyList<MeterWrap> Wraps, IReadOnlyList<double> BatchReturns, long Restarts);
+public sealed record MachineResult(
+    int Index, SimulationStats Stats, MachineMeters Meters, IReadOnlyList<MeterWrap> Wraps, IReadOnlyList<double> BatchReturns, long Restarts, IReadOnlyList<PathPoint> Path);
+
+/// <summary>A machine's running figures after a number of settled hands, for the picture of its running return.</summary>
+public readonly record struct PathPoint(long Hands, long Staked, long Returned);
 
 /// <summary>What a row's interval is, or why it has none.</summary>
 public enum IntervalKind
@@ -175,23 +179,26 @@ public static class SimulationRun
         int batchCount = (int)Math.Min(TargetBatches, hands);
         MachineMeters meters = default;
         var batches = new List<(long Staked, long Won, long Risked)>(batchCount);
+        var path = new List<PathPoint>();
         long returned = 0, staked = 0, doubleIn = 0, doubleOut = 0;
-        for (int b = 1; b <= batchCount; b++)
+        var batchEnds = new HashSet<long>(Enumerable.Range(1, batchCount).Select(b => hands * b / batchCount));
+        foreach (long end in batchEnds.Union(PathHands(hands)).Order())
         {
-            long end = hands * b / batchCount;
             while (kernel.Played < end)
             {
                 long before = kernel.Played;
                 kernel.PlayHands(Math.Min(end, before + ProgressChunk));
                 done?.Invoke(kernel.Played - before);
             }
-            if (b == batchCount)
+            SimulationStats s = kernel.Stats;
+            if (end == hands)
             {
                 // The game's report as the rules print it at the end, the last hand still open; then it is settled.
                 meters = MachineMeters.Of(kernel.Meters().data);
                 kernel.Settle();
             }
-            SimulationStats s = kernel.Stats;
+            if (s.Hands > 0 && (path.Count == 0 || path[^1].Hands < s.Hands)) path.Add(new PathPoint(s.Hands, s.Staked, s.Returned));
+            if (!batchEnds.Contains(end)) continue;
             long lost = s.DoubleIn - doubleIn, gained = s.DoubleOut - doubleOut;
             // What the hands won before any double-up, and what they put at risk in it.
             if (s.Staked > staked) batches.Add((s.Staked - staked, s.Returned - returned - gained + lost, lost));
@@ -204,6 +211,19 @@ public static class SimulationRun
             if (kernel.FirstWrap[meter] != 0) wraps.Add(new MeterWrap(SimulationKernel.MeterNames[meter], index, kernel.FirstWrap[meter]));
         }
         long restarts = restartEvery == 0 ? 0 : Math.Max(kernel.Played - 1, 0) / restartEvery;
-        return new MachineResult(index, kernel.Stats, meters, wraps, [.. batches.Select(x => (x.Won - hold * x.Risked) / x.Staked)], restarts);
+        return new MachineResult(index, kernel.Stats, meters, wraps, [.. batches.Select(x => (x.Won - hold * x.Risked) / x.Staked)], restarts, path);
+    }
+
+    /// <summary>Where a machine's running return is noted: 1, 2 and 5 times each power of ten from 1000 hands, and at its end.</summary>
+    public static IEnumerable<long> PathHands(long hands)
+    {
+        for (long decade = 1000; decade <= hands && decade > 0; decade *= 10)
+        {
+            foreach (long k in new long[] { 1, 2, 5 })
+            {
+                if (k * decade <= hands) yield return k * decade;
+            }
+        }
+        yield return hands;
     }
 }

@@ -224,6 +224,36 @@ public class SimulateCommandTests
         }
     }
 
+    [Theory]
+    [InlineData("run.png", "--machines", "3")]
+    [InlineData("bets.svg", "--bets", "1,20")]
+    public void A_plot_is_written_as_a_picture_beside_the_report(string name, string option, string value)
+    {
+        string dir = Directory.CreateTempSubdirectory("plot").FullName;
+        try
+        {
+            string file = Path.Combine(dir, name);
+            var (code, output, _) = Run("--hands", "20000", "--seed", "3", option, value, "--plot", file);
+            Assert.Equal(0, code);
+            Assert.Contains("return to player: ", output);
+            byte[] bytes = File.ReadAllBytes(file);
+            if (name.EndsWith(".png", StringComparison.Ordinal))
+            {
+                Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+            }
+            else
+            {
+                var svg = System.Xml.Linq.XDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes));
+                Assert.Equal("svg", svg.Root!.Name.LocalName);
+                Assert.Equal(2, svg.Root.Elements().Count(e => e.Name.LocalName == "g"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void A_restarted_run_says_so_and_a_wrapped_meter_gets_one_line()
     {

@@ -17,6 +17,7 @@ public static class Program
         if (names.Contains("frame")) GameFrameBench.Run(seconds, Console.Out);
         if (names.Contains("save")) SaveBench.Run(Console.Out);
         if (names.Contains("start")) StartupBench.Run(Console.Out);
+        if (names.Contains("kernel")) SimulatorBench.RunKernel(Rounds.COUNT, 30_000_000, Console.Out);
         if (names.Contains("coverage")) CoverageBench.Run(names, Console.Out);
         return 0;
     }

@@ -89,6 +89,38 @@ public static class SimulatorBench
         }
     }
 
+    /// <summary>
+    /// The one-core kernel alone, with and without the double-up, in interleaved rounds of 30 M hands:
+    /// wall-clock and processor-time rates, min and median, as the speed goal is stated.
+    /// </summary>
+    public static void RunKernel(int rounds, long hands, TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
+        var wall = new Dictionary<bool, List<double>> { [true] = [], [false] = [] };
+        var cpu = new Dictionary<bool, List<double>> { [true] = [], [false] = [] };
+        Kernel(GameMode.TORVELA, true, hands / 10);
+        Kernel(GameMode.TORVELA, false, hands / 10);
+        for (int r = 0; r < rounds; r++)
+        {
+            foreach (bool doubleUp in new[] { true, false })
+            {
+                var kernel = new SimulationKernel(GameMode.TORVELA, 2, doubleUp, 42);
+                var watch = Stopwatch.StartNew();
+                double start = ThreadCpuSeconds();
+                kernel.PlayHands(hands);
+                wall[doubleUp].Add(hands / watch.Elapsed.TotalSeconds);
+                cpu[doubleUp].Add(hands / Math.Max(ThreadCpuSeconds() - start, 1e-9));
+            }
+        }
+        output.WriteLine(string.Create(c, $"kernel TORVELA bet 2, one core, {rounds} interleaved rounds of {hands / 1e6:0} M hands (load average {LoadAverage()}):"));
+        foreach (bool doubleUp in new[] { true, false })
+        {
+            string name = doubleUp ? "with the double-up" : "without it";
+            output.WriteLine(string.Create(c,
+                $"  {name}: wall {Rounds.Median(wall[doubleUp]) / 1e6:0.00} M hands/s median, {wall[doubleUp].Max() / 1e6:0.00} best; processor time {Rounds.Median(cpu[doubleUp]) / 1e6:0.00} median, {cpu[doubleUp].Max() / 1e6:0.00} best"));
+        }
+    }
+
     private static double Kernel(GameMode mode, bool doubleUp, long hands)
     {
         var kernel = new SimulationKernel(mode, 2, doubleUp, 42);

@@ -122,7 +122,8 @@ public static class SimulateReport
     public static string WhyNone(IntervalKind kind, long hands) => kind switch
     {
         IntervalKind.NeedsMachines => "one machine's batch means overstate its error (the regulation ties its hands together); use --machines 2 or more",
-        IntervalKind.TooShort => string.Create(C, $"{hands} hands a machine is too short (an interval needs {SimulationRun.FewestHandsForInterval} a machine with several machines, or {ReturnInterval.FewestBatches} or more with one)"),
+        IntervalKind.TooShort => string.Create(C,
+            $"the run is too short for one (it needs machines of {SimulationRun.FewestHandsForInterval} hands or more, and {SimulationRun.FewestHandsInAllForInterval} hands in all; here {hands} a machine)"),
         IntervalKind.Wrapped => "a 32-bit meter that the regulation reads wrapped (see below)",
         _ => "",
     };

@@ -106,6 +106,14 @@ public static class SimulationRun
     /// </summary>
     public const long FewestHandsForInterval = 100_000;
 
+    /// <summary>
+    /// Fewest hands in all for the spread across machines: the mean of fewer is still skewed by the
+    /// jackpots, and its interval held the true return in only 91 to 92.5 % of runs in the worst cell
+    /// (4 and 8 machines of 100000 hands, MEXICO never doubling at bet 20), against 94 % with 16 such
+    /// machines or 4 of a million hands.
+    /// </summary>
+    public const long FewestHandsInAllForInterval = 1_600_000;
+
     // Meters that the regulation reads: after one wraps, the machine is no longer the steady machine.
     private static readonly HashSet<string> RegulationMeters = ["creditIn", "creditOut", "doubleIn", "doubleOut"];
 
@@ -130,7 +138,11 @@ public static class SimulationRun
     public static IntervalKind IntervalKindOf(long handsPerMachine, IReadOnlyList<MachineResult> machines)
     {
         if (machines.Any(m => m.Wraps.Any(w => RegulationMeters.Contains(w.Meter)))) return IntervalKind.Wrapped;
-        if (machines.Count >= 2) return handsPerMachine >= FewestHandsForInterval ? IntervalKind.Machines : IntervalKind.TooShort;
+        if (machines.Count >= 2)
+        {
+            bool enough = handsPerMachine >= FewestHandsForInterval && handsPerMachine * machines.Count >= FewestHandsInAllForInterval;
+            return enough ? IntervalKind.Machines : IntervalKind.TooShort;
+        }
         // One machine's batch means cover the true return in 97 to 100 % of runs where the regulation
         // pins it (bet 1, never doubling) and 97 to 98 % elsewhere (the coverage check in the bench):
         // too wide everywhere, so one machine gives none.

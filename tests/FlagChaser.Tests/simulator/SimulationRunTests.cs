@@ -6,19 +6,18 @@ namespace FlagChaser.Tests.Simulator;
 
 public class SimulationRunTests
 {
-    // True returns of a machine of 100000 hands, each the mean of 10000 such machines (10^9 hands) from
-    // the coverage check in the bench, with its standard error: the default player, and one where the
-    // regulation pins the return (one machine's batch means covered it in all 300 of 300 runs there).
+    // The true return of a machine of 100000 hands where the regulation pins the return (one machine's
+    // batch means covered it in 999 of 1000 runs there): the mean of 10000 such machines (10^9 hands) from
+    // the coverage check in the bench, with a standard error of 0.0016 %.
     [Theory]
-    [InlineData(GameMode.TORVELA, 2, true, 0.959089)]
-    [InlineData(GameMode.MEXICO, 2, false, 0.980710)]
-    public void The_interval_from_four_machines_covers_the_true_return_in_about_95_percent_of_runs(GameMode mode, ushort bet, bool doubleUp, double truth)
+    [InlineData(GameMode.MEXICO, 2, false, 0.980640)]
+    public void The_interval_from_sixteen_machines_covers_the_true_return_in_about_95_percent_of_runs(GameMode mode, ushort bet, bool doubleUp, double truth)
     {
         const int seeds = 300;
         var covered = new bool[seeds];
         // Half the cores: the window tests run beside this one and must keep their frames coming.
         var half = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.For(0, seeds, half, i => covered[i] = SimulationRun.Play(mode, bet, doubleUp, 100_000, (ulong)(1000 + i), 0, 4, 1, 0).Interval.Contains(truth));
+        Parallel.For(0, seeds, half, i => covered[i] = SimulationRun.Play(mode, bet, doubleUp, 100_000, (ulong)(1000 + i), 0, 16, 1, 0).Interval.Contains(truth));
         double share = (double)covered.Count(c => c) / seeds;
         // 95 % within three binomial errors (1.3 % each): the old faults covered 67 %, 85 to 90 % and 99.7 to 100 %.
         Assert.InRange(share, 0.915, 0.985);

@@ -20,6 +20,11 @@ public static class SimulateCommand
             return 2;
         }
 
+        if (options.Plot is not null && SimulatePlot.Unwritable(options.Plot) is string unwritable)
+        {
+            error.WriteLine("bad value for --plot: " + unwritable + "; " + SimulateOptions.Usage);
+            return 2;
+        }
         ulong seed = options.Seed ?? SimulationRun.DrawSeed();
         var run = new SimulationOutcome(options, seed, PlayRows(options, seed, error));
         return Finish(run, options.Json || options.Shards > 0, options.Plot, output, error);
@@ -61,6 +66,11 @@ public static class SimulateCommand
         if (files.Count == 0)
         {
             error.WriteLine("merge needs the JSON files of the shards; " + SimulateOptions.Usage);
+            return 2;
+        }
+        if (plot is not null && SimulatePlot.Unwritable(plot) is string unwritable)
+        {
+            error.WriteLine("bad value for --plot: " + unwritable);
             return 2;
         }
         SimulationOutcome? merged = SimulateJson.Merge(files, out string problem);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FlagChaser.Rules;
 using FlagChaser.Simulator;
+using FlagChaser.Standard;
 using ScottPlot;
 
 namespace FlagChaser.Desktop;
@@ -34,14 +35,25 @@ public static class SimulatePlot
             {
                 if (File.Exists(font)) plot.Font.Set(FontName);
             }
-            if (file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) File.WriteAllText(file, Svg(multiplot.GetPlots()));
-            else multiplot.SavePng(file, Width, Height);
+            // Drawn under a temporary name and moved into place, so a reader never sees half a picture.
+            string temporary = file + ".tmp";
+            if (Unwritable(temporary) is string why) return why;
+            if (file.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) File.WriteAllText(temporary, Svg(multiplot.GetPlots()));
+            else multiplot.SavePng(temporary, Width, Height);
+            File.Move(temporary, file, overwrite: true);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return e.Message;
         }
+    }
+
+    /// <summary>Why a picture may not be written at <paramref name="file"/> (only a new or a regular file is written over), or null.</summary>
+    public static string? Unwritable(string file)
+    {
+        FileEntry entry = FileEntry.OfItself(file);
+        return entry.Kind is FileEntryKind.Missing or FileEntryKind.Regular ? null : file + " is not a regular file (" + entry.Kind + ")";
     }
 
     /// <summary>The plots side by side in one drawing: each plot's own SVG body, moved to its column.</summary>

@@ -227,6 +227,54 @@ public class SimulateCommandTests
     }
 
     [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("folder")]
+    [InlineData("oversize")]
+    [InlineData("not utf-8")]
+    public void Merge_reads_and_a_plot_writes_only_a_regular_file_and_refuse_anything_else_with_code_2(string kind)
+    {
+        string dir = Directory.CreateTempSubdirectory("hostile").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "shard.png");
+            switch (kind)
+            {
+                case "fifo":
+                    System.Diagnostics.Process.Start("mkfifo", path)!.WaitForExit();
+                    break;
+                case "link to /dev/zero":
+                    File.CreateSymbolicLink(path, "/dev/zero");
+                    break;
+                case "folder":
+                    Directory.CreateDirectory(path);
+                    break;
+                case "oversize":
+                    using (var f = File.Create(path)) f.SetLength(SimulateJson.MaxFileBytes + 1);
+                    break;
+                default:
+                    File.WriteAllBytes(path, [0x7B, 0xFF, 0xFE, 0x7D]);
+                    break;
+            }
+            var (code, output, error) = Run("merge", path);
+            Assert.Equal(2, code);
+            Assert.Empty(output);
+            Assert.StartsWith("cannot merge: " + path, error);
+            // Nor is a picture drawn over anything but a regular file: refused before the run.
+            if (kind is "fifo" or "link to /dev/zero" or "folder")
+            {
+                var plot = Run("--hands", "1000", "--plot", path);
+                Assert.Equal(2, plot.Code);
+                Assert.StartsWith("bad value for --plot: " + path + " is not a regular file", plot.Error);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
     [InlineData("run.png", "--machines", "3")]
     [InlineData("bets.svg", "--bets", "1,20")]
     public void A_plot_is_written_as_a_picture_beside_the_report(string name, string option, string value)

@@ -315,9 +315,15 @@ public sealed class SimulationKernel
         uint prize = m.Prize;
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < t.DoubleLimit; n++)
         {
-            bool win;
-            if (m.Rng.Below(100) < chance) win = DoubleHoldAtLeastOne(m.DoubleIn, m.DoubleOut) || m.Rng.Below(100) >= RuleNumbers.DOUBLE_TURN_CHANCE;
-            else win = DoubleHoldAboveOne(m.DoubleIn, m.DoubleOut) && m.Rng.Below(100) < RuleNumbers.DOUBLE_TURN_CHANCE;
+            // The base draw wins or loses outright unless the hold turns it: a win while the hold is
+            // under 1 %, a loss while it is above, each turned by a second draw of 100.
+            (bool atLeastOne, bool aboveOne) = DoubleHold(m.DoubleIn, m.DoubleOut);
+            bool win = m.Rng.Below(100) < chance;
+            if (win ? !atLeastOne : aboveOne)
+            {
+                uint turn = m.Rng.Below(100);
+                win = win ? turn >= RuleNumbers.DOUBLE_TURN_CHANCE : turn < RuleNumbers.DOUBLE_TURN_CHANCE;
+            }
             if (win)
             {
                 uint gain = prize * times - prize;
@@ -502,6 +508,19 @@ public sealed class SimulationKernel
         long diff = creditIn - creditOut;
         const long Scale = 100 / RuleNumbers.MAIN_HOLD_PERCENT;
         return creditIn > 0 ? Scale * diff < creditIn : creditIn < 0 && Scale * diff > creditIn;
+    }
+
+    /// <summary>
+    /// Both double-up hold checks at once, without a branch: the sign of the double-up's lost prizes
+    /// turns the two comparisons of each check into one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static (bool AtLeastOne, bool AboveOne) DoubleHold(int doubleIn, int doubleOut)
+    {
+        long diff = doubleIn - doubleOut;
+        const long Scale = 100 / RuleNumbers.DOUBLE_HOLD_PERCENT;
+        long over = (Scale * diff - doubleIn) * Math.Sign(doubleIn);
+        return (over >= 0, (over > 0) | (doubleIn == 0));
     }
 
     /// <summary>The rules' double-up hold of at least 1 % (2.0 with nothing lost yet), as exact integer comparisons.</summary>

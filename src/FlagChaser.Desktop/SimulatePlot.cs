@@ -77,23 +77,27 @@ public static class SimulatePlot
         int points = row.Machines.Min(m => m.Path.Count);
         var x = new List<double>();
         var y = new List<double>();
+        var bandX = new List<double>();
         var low = new List<double>();
         var high = new List<double>();
-        bool band = row.Machines.Count >= 2;
         for (int i = 0; i < points; i++)
         {
             PathPoint[] at = [.. row.Machines.Select(m => m.Path[i])];
             double center = (double)at.Sum(p => p.Returned) / at.Sum(p => p.Staked);
             x.Add(Math.Log10(at[0].Hands));
             y.Add(center * 100);
-            if (!band) continue;
+            // The band only where the report would give an interval for a run of that length.
+            bool holds = at.Length >= 2 && at[0].Hands >= SimulationRun.FewestHandsForInterval && at[0].Hands * at.Length >= SimulationRun.FewestHandsInAllForInterval;
+            if (!holds || row.IntervalKind != IntervalKind.Machines) continue;
             ReturnInterval interval = ReturnInterval.FromSamples(center, [.. at.Select(p => (double)p.Returned / p.Staked)]);
+            bandX.Add(x[^1]);
             low.Add(interval.Low * 100);
             high.Add(interval.High * 100);
         }
+        bool band = bandX.Count >= 2;
         if (band)
         {
-            var fill = plot.Add.FillY(x.ToArray(), low.ToArray(), high.ToArray());
+            var fill = plot.Add.FillY(bandX.ToArray(), low.ToArray(), high.ToArray());
             fill.FillColor = Colors.SteelBlue.WithAlpha(0.25);
             fill.LineColor = Colors.Transparent;
             fill.LegendText = "95 % interval from the spread of " + row.Machines.Count + " machines";
@@ -144,20 +148,22 @@ public static class SimulatePlot
         plot.ShowLegend(Alignment.UpperRight);
     }
 
-    /// <summary>How often a hand collects nothing, under one stake, and so on up: the bands of the report.</summary>
+    /// <summary>How often a hand collects under one stake, one to two, and so on up: the bands of the report but the first, which the title gives.</summary>
     private static void Wins(Plot plot, SimulationRow row, bool named)
     {
         SimulationStats s = row.Stats;
-        double[] shares = [.. s.Bands.Select(b => 100.0 * b / Math.Max(s.Hands, 1))];
+        double[] shares = [.. s.Bands.Skip(1).Select(b => 100.0 * b / Math.Max(s.Hands, 1))];
         var bars = plot.Add.Bars(shares);
         bars.Color = Colors.DarkOrange;
-        for (int i = 0; i < bars.Bars.Count; i++) bars.Bars[i].Label = shares[i].ToString(shares[i] >= 1 ? "0.0" : "0.000", C) + " %";
+        for (int i = 0; i < bars.Bars.Count; i++) bars.Bars[i].Label = shares[i].ToString("0.000", C) + " %";
         bars.ValueLabelStyle.FontSize = 13;
         bars.ValueLabelStyle.FontName = FontName;
-        plot.Axes.Bottom.SetTicks([.. Enumerable.Range(0, shares.Length).Select(i => (double)i)], SimulationStats.BandNames);
+        plot.Axes.Bottom.SetTicks([.. Enumerable.Range(0, shares.Length).Select(i => (double)i)], [.. SimulationStats.BandNames.Skip(1)]);
         plot.Axes.Bottom.Label.Text = "what a hand collects, in stakes";
         plot.Axes.Left.Label.Text = "hands, %";
         plot.Axes.Margins(bottom: 0, top: 0.15);
-        plot.Title(named ? string.Create(C, $"Wins per hand: bet {row.Bet}, double {SimulateReport.Policy(row.Double)}") : "Wins per hand");
+        string nothing = (100.0 * s.Bands[0] / Math.Max(s.Hands, 1)).ToString("0.0", C);
+        string which = named ? string.Create(C, $": bet {row.Bet}, double {SimulateReport.Policy(row.Double)}") : "";
+        plot.Title($"Wins per hand{which} ({nothing} % of hands collect nothing)");
     }
 }

@@ -43,7 +43,14 @@ internal sealed class RaylibResources : IResources
     {
         if (sprites.TryGetValue(name, out Sprite? known)) return known;
         Sprite sprite;
-        if (index.Sprites.TryGetValue(name, out string? path))
+        string? path = index.Sprites.GetValueOrDefault(name);
+        if (path is not null && SpriteProblem(path) is string problem)
+        {
+            ReportDamage("cannot read sprite " + path + " (" + problem + "); drawing a placeholder");
+            textures.Add(new SpriteTexture(null) { Texture = Placeholder(), Read = true });
+            sprite = new Sprite(name, textures.Count);
+        }
+        else if (path is not null)
         {
             textures.Add(new SpriteTexture(path));
             sprite = new Sprite(name, textures.Count);
@@ -57,6 +64,16 @@ internal sealed class RaylibResources : IResources
         sprites[name] = sprite;
         return sprite;
     }
+
+    // Far above the largest background the game ships; the picture reader is only handed a regular file.
+    private const long MAX_SPRITE_BYTES = 32L << 20;
+    private const long MAX_CLIP_BYTES = 64L << 20;
+
+    /// <summary>Null when the picture file may be handed to the window library's reader, else why not.</summary>
+    internal static string? SpriteProblem(string path) => ReadableFile.Problem(path, MAX_SPRITE_BYTES);
+
+    /// <summary>Null when the sound file may be handed to the sound library's reader, else why not.</summary>
+    internal static string? ClipProblem(string path) => ReadableFile.Problem(path, MAX_CLIP_BYTES);
 
     /// <summary>The sprite's picture, read now if it has not been yet.</summary>
     public Texture2D TextureOf(Sprite sprite)
@@ -180,8 +197,11 @@ internal sealed class RaylibResources : IResources
     public AudioClip? LoadClip(string name)
     {
         if (clips.TryGetValue(name, out AudioClip? known)) return known;
-        AudioClip? clip = index.Clips.TryGetValue(name, out string? path) ? audio.Load(name, path) : null;
+        string? path = index.Clips.GetValueOrDefault(name);
+        string? problem = path is null ? null : ClipProblem(path);
+        AudioClip? clip = path is not null && problem is null ? audio.Load(name, path) : null;
         if (path is null) ReportDamage("missing sound " + name);
+        else if (problem is not null) ReportDamage("cannot read sound " + path + " (" + problem + ")");
         else if (clip is null) ReportDamage("cannot decode sound " + path);
         clips[name] = clip;
         return clip;

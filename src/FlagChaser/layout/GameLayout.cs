@@ -60,6 +60,7 @@ public sealed class GameLayout
         Menu.gameManager = GameManager;
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
         SettingsScreen.Build(engine, Settings);
+        SaveTrouble = SaveTrouble.Build(engine);
     }
 
     public Engine Engine { get; }
@@ -70,6 +71,7 @@ public sealed class GameLayout
     public SettingsMenu Settings { get; }
     public Store Store { get; }
     public QuitDialog QuitDialog { get; }
+    public SaveTrouble SaveTrouble { get; }
     public Node ScrGame { get; }
     public Node ScrOutOfCredits { get; }
     public Node ScrSimulator { get; }

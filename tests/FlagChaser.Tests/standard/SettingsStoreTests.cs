@@ -47,6 +47,27 @@ public sealed class SettingsStoreTests
         Assert.Equal(600, new SettingsStore(path, NullLog.Instance).GetInt("windowWidth", 0));
     }
 
+    [Theory]
+    [InlineData("""{"language":"\udc00"}""")]
+    [InlineData("""{"\ud800x":1}""")]
+    [InlineData("""{"deep":[{"name":"\udfff"}]}""")]
+    public void Texts_that_cannot_be_written_back_are_found_at_start_and_the_file_kept_aside(string content)
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, SettingsStore.FILE_NAME);
+        File.WriteAllText(path, content);
+        var log = new RecordingLog();
+
+        var settings = new SettingsStore(path, log);
+        Assert.Equal("en", settings.GetString("language", "en"));
+        settings.SetString("language", "pt");
+        settings.Flush();
+
+        Assert.Contains("kept as", Assert.Single(log.ErrorLines));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FILE_NAME + ".bad-*"))));
+        Assert.Equal("pt", new SettingsStore(path, NullLog.Instance).GetString("language", ""));
+    }
+
     [Fact]
     public void AValueOfAnotherTypeReadsAsTheDefault()
     {

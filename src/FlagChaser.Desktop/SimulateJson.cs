@@ -272,19 +272,15 @@ public static class SimulateJson
         problem = "";
         try
         {
-            // Regular files only, looked at before opening: a FIFO would wait for a writer, a device never end.
-            FileEntry entry = FileEntry.Of(file);
-            if (entry.Kind != FileEntryKind.Regular)
+            // Regular files only, looked at before opening (a FIFO would wait for a writer, a device never
+            // end), and read with a bound.
+            byte[]? bytes = ReadableFile.Read(file, MaxFileBytes, out string unreadable);
+            if (bytes is null)
             {
-                problem = file + " is not a regular file (" + entry.Kind + ")";
+                problem = file + ": " + unreadable;
                 return null;
             }
-            if (entry.Length > MaxFileBytes)
-            {
-                problem = file + " is larger than any shard (" + entry.Length + " bytes)";
-                return null;
-            }
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(file));
+            using JsonDocument doc = JsonDocument.Parse(bytes);
             JsonElement root = doc.RootElement;
             GameMode mode = Enum.Parse<GameMode>(root.GetProperty("mode").GetString()!);
             ulong seed = ulong.Parse(root.GetProperty("seedText").GetString()!, CultureInfo.InvariantCulture);

@@ -260,6 +260,7 @@ public class SimulateCommandTests
             Assert.Equal(2, code);
             Assert.Empty(output);
             Assert.StartsWith("cannot merge: " + path, error);
+            Assert.Single(error.TrimEnd('\n').Split('\n'));
             // Nor is a picture drawn over anything but a regular file: refused before the run.
             if (kind is "fifo" or "link to /dev/zero" or "folder")
             {

@@ -96,28 +96,33 @@ public static class SimulatorBench
     public static void RunKernel(int rounds, long hands, TextWriter output)
     {
         var c = CultureInfo.InvariantCulture;
-        var wall = new Dictionary<bool, List<double>> { [true] = [], [false] = [] };
-        var cpu = new Dictionary<bool, List<double>> { [true] = [], [false] = [] };
-        Kernel(GameMode.TORVELA, true, hands / 10);
-        Kernel(GameMode.TORVELA, false, hands / 10);
+        // Each case: the kernel now and as it was before, with and without the double-up.
+        var cases = new List<(string Name, Action<long> Play)>();
+        foreach (bool doubleUp in new[] { true, false })
+        {
+            string policy = doubleUp ? "with the double-up" : "without it";
+            cases.Add(($"now, {policy}", n => new SimulationKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n)));
+            cases.Add(($"before, {policy}", n => new EarlierKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n)));
+        }
+        var wall = cases.Select(_ => new List<double>()).ToArray();
+        var cpu = cases.Select(_ => new List<double>()).ToArray();
+        foreach (var k in cases) k.Play(hands / 10);
         for (int r = 0; r < rounds; r++)
         {
-            foreach (bool doubleUp in new[] { true, false })
+            for (int i = 0; i < cases.Count; i++)
             {
-                var kernel = new SimulationKernel(GameMode.TORVELA, 2, doubleUp, 42);
                 var watch = Stopwatch.StartNew();
                 double start = ThreadCpuSeconds();
-                kernel.PlayHands(hands);
-                wall[doubleUp].Add(hands / watch.Elapsed.TotalSeconds);
-                cpu[doubleUp].Add(hands / Math.Max(ThreadCpuSeconds() - start, 1e-9));
+                cases[i].Play(hands);
+                wall[i].Add(hands / watch.Elapsed.TotalSeconds);
+                cpu[i].Add(hands / Math.Max(ThreadCpuSeconds() - start, 1e-9));
             }
         }
         output.WriteLine(string.Create(c, $"kernel TORVELA bet 2, one core, {rounds} interleaved rounds of {hands / 1e6:0} M hands (load average {LoadAverage()}):"));
-        foreach (bool doubleUp in new[] { true, false })
+        for (int i = 0; i < cases.Count; i++)
         {
-            string name = doubleUp ? "with the double-up" : "without it";
             output.WriteLine(string.Create(c,
-                $"  {name}: wall {Rounds.Median(wall[doubleUp]) / 1e6:0.00} M hands/s median, {wall[doubleUp].Max() / 1e6:0.00} best; processor time {Rounds.Median(cpu[doubleUp]) / 1e6:0.00} median, {cpu[doubleUp].Max() / 1e6:0.00} best"));
+                $"  {cases[i].Name}: wall {wall[i].Min() / 1e6:0.00} min / {Rounds.Median(wall[i]) / 1e6:0.00} median / {wall[i].Max() / 1e6:0.00} best M hands/s; processor time {cpu[i].Min() / 1e6:0.00} / {Rounds.Median(cpu[i]) / 1e6:0.00} / {cpu[i].Max() / 1e6:0.00}"));
         }
     }
 

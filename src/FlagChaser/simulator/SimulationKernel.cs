@@ -349,6 +349,7 @@ public sealed class SimulationKernel
     }
 
     /// <summary>What a restart of the program does: the start-up load's resets, and the figures and extra draws that only live as long as the rules object.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void RestartProgram(ref Machine m)
     {
         if (m.CreditIn > RuleNumbers.STATS_RESET_ABOVE || m.CreditOut > RuleNumbers.STATS_RESET_ABOVE) m.CreditIn = m.CreditOut = 0;
@@ -427,6 +428,7 @@ public sealed class SimulationKernel
     }
 
     /// <summary>The five extra draws of an extra-spin or icon stop, a rare multiplier's first draw mostly redrawn; they are kept for the prize lamps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Extras DrawExtras(ref Machine m, in Table t)
     {
         uint drawn = 0, smallMask = 0, bigMask = 0, times = 0;
@@ -450,6 +452,7 @@ public sealed class SimulationKernel
     }
 
     /// <summary>A yellow card's one extra draw, whose prize is halved; it replaces the first kept draw only.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Extras DrawYellowCard(ref Machine m, in Table t)
     {
         uint p = t.PositionOf[(int)m.Rng.Below(t.Total)];
@@ -477,6 +480,7 @@ public sealed class SimulationKernel
     }
 
     /// <summary>Pays pool 1, which then starts again.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint PayPool1(ref Machine m, long[] firstWrap)
     {
         m.Bonus1Count++;
@@ -486,6 +490,7 @@ public sealed class SimulationKernel
     }
 
     /// <summary>Adds a jackpot to its meter of jackpots paid, noting a wrap, and gives it back as the prize.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint PaidOut(ref int meter, uint jackpot, int which, long hand, long[] firstWrap)
     {
         int before = meter;

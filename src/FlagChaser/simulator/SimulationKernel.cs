@@ -35,7 +35,7 @@ public sealed class SimulationKernel
         // Which of the five extra draws kept from the last hand that had them hold a small or big prize.
         public uint ExtraSmall, ExtraBig;
 
-        public uint HandPrize, Collected;
+        public uint HandPrize;
         public bool Open;
         public long Played;
     }
@@ -65,63 +65,6 @@ public sealed class SimulationKernel
         // The small prize for each lamp draw, for a stop of that kind (first 100) and any other (last 100);
         // the big prize of the same draw is twice it, as the two rows of prizes are.
         public uint[] SmallOfDraw { get; init; }
-    }
-
-    // What a call of the loop adds to the figures, in locals; the arrays are the figures' own.
-    private struct Tally
-    {
-        public long Settled, Hits, CollectedHits, Returned, Largest, Won, Lost, DoubleIn, DoubleOut;
-        public long BlockHands, BlockNet, Blocks, BlocksBelow;
-        public double Squares;
-        public long[] ByKind, KindHits, Bands;
-
-        public static Tally From(SimulationStats s) => new()
-        {
-            Largest = s.LargestWin,
-            BlockHands = s.OpenBlockHands,
-            BlockNet = s.OpenBlockNet,
-            ByKind = s.ByKind,
-            KindHits = s.KindHits,
-            Bands = s.Bands,
-        };
-
-        /// <summary>Counts a settled hand: what it collected, its band of the stake, and the run of hands it closes.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public void CloseHand(uint collected, uint price)
-        {
-            Settled++;
-            Returned += collected;
-            Squares += (double)collected * collected;
-            Largest = Math.Max(Largest, collected);
-            CollectedHits += collected != 0 ? 1 : 0;
-            Bands[SimulationStats.BandOf(collected, price)]++;
-            BlockNet += (long)collected - price;
-            if (++BlockHands == SimulationStats.BlockHands)
-            {
-                Blocks++;
-                BlocksBelow += BlockNet < 0 ? 1 : 0;
-                BlockHands = BlockNet = 0;
-            }
-        }
-
-        public readonly void Into(SimulationStats s, uint price)
-        {
-            s.Hands += Settled;
-            s.Staked += Settled * price;
-            s.Hits += Hits;
-            s.CollectedHits += CollectedHits;
-            s.Returned += Returned;
-            s.LargestWin = Largest;
-            s.DoublesWon += Won;
-            s.DoublesLost += Lost;
-            s.DoubleIn += DoubleIn;
-            s.DoubleOut += DoubleOut;
-            s.SumCollectedSquared += Squares;
-            s.Blocks += Blocks;
-            s.BlocksBelow += BlocksBelow;
-            s.OpenBlockHands = BlockHands;
-            s.OpenBlockNet = BlockNet;
-        }
     }
 
     // A hand's extra prizes: the sum of their multipliers, how many small and big prizes, and whether halved.
@@ -261,91 +204,189 @@ public sealed class SimulationKernel
 
     private void Run(long count, bool settleLast)
     {
-        // Everything the loop touches lives in locals; the fields are written back once at the end.
+        // Everything the loop touches lives in plain locals, which the compiler keeps in registers where
+        // it can; the fields are written back once at the end. The steps are inlined into the loop.
         Machine m = machine;
-        Tally y = Tally.From(Stats);
+        SeedSequence r = m.Rng;
+        uint credit = m.Credit, prize = m.Prize, bonus1 = m.Bonus1, bonus2 = m.Bonus2, handCount = m.HandCount;
+        int creditIn = m.CreditIn, creditOut = m.CreditOut, doubleIn = m.DoubleIn, doubleOut = m.DoubleOut;
+        uint multiPos = m.MultiPos, handPrize = m.HandPrize;
+        long played = m.Played;
+        bool open = m.Open;
         Table t = table;
+        uint price = t.Price;
+        long[] wraps = firstWrap;
+        SimulationStats stats = Stats;
+        long[] byKind = stats.ByKind, kindHits = stats.KindHits, bands = stats.Bands;
+        long settled = 0, hits = 0, collectedHits = 0, returned = 0, largest = stats.LargestWin;
+        long blockHands = stats.OpenBlockHands, blockNet = stats.OpenBlockNet, blocks = 0, blocksBelow = 0;
+        double squares = 0;
+        DoubleTally doubled = default;
         // Hands to the next restart, counted down so a hand pays no division; never reached without restarts.
-        long untilRestart = restartEvery == 0 ? long.MaxValue : m.Played == 0 ? restartEvery + 1 : restartEvery - (m.Played - 1) % restartEvery;
+        long untilRestart = restartEvery == 0 ? long.MaxValue : played == 0 ? restartEvery + 1 : restartEvery - (played - 1) % restartEvery;
 
-        while (m.Played < count || (settleLast && m.Open))
+        while (played < count || (settleLast && open))
         {
-            if (m.Open)
+            if (open)
             {
-                if (m.Prize != 0) SettleHand(ref m, ref y, in t, firstWrap);
-                y.CloseHand(m.Collected, t.Price);
+                // Settle the open hand: double while allowed, then collect; a short credit is topped up first.
+                if (prize != 0)
+                {
+                    if (credit < SimulatedPlayer.TopUpBelow) credit = AddSaturated(credit, SimulatedPlayer.TopUp);
+                    if (t.Doubles) prize = DoubleUp(ref r, prize, multiPos, t.DoubleLimit, ref doubleIn, ref doubleOut, ref doubled, played, wraps);
+                    int outBefore = creditOut;
+                    creditOut += (int)prize;
+                    if (creditOut < outBefore) Wrapped(wraps, CREDIT_OUT, played);
+                    credit = AddSaturated(credit, prize);
+                    byKind[(int)SimulationStats.Kind.DoubleUp] += (long)prize - handPrize;
+                    kindHits[(int)SimulationStats.Kind.DoubleUp] += prize != handPrize ? 1 : 0;
+                }
+                // Count the settled hand: what it collected, its band of the stake, and the run of hands it closes.
+                settled++;
+                returned += prize;
+                squares += (double)prize * prize;
+                largest = Math.Max(largest, prize);
+                collectedHits += prize != 0 ? 1 : 0;
+                bands[SimulationStats.BandOf(prize, price)]++;
+                blockNet += (long)prize - price;
+                if (++blockHands == SimulationStats.BlockHands)
+                {
+                    blocks++;
+                    blocksBelow += blockNet < 0 ? 1 : 0;
+                    blockHands = blockNet = 0;
+                }
+                prize = 0;
+                open = false;
             }
-            m.Open = false;
-            if (m.Played >= count) break;
+            if (played >= count) break;
             if (--untilRestart == 0)
             {
                 untilRestart = restartEvery;
+                (m.CreditIn, m.CreditOut, m.DoubleIn, m.DoubleOut, m.Credit) = (creditIn, creditOut, doubleIn, doubleOut, credit);
                 RestartProgram(ref m);
+                (creditIn, creditOut, doubleIn, doubleOut, credit) = (m.CreditIn, m.CreditOut, m.DoubleIn, m.DoubleOut, m.Credit);
             }
-            PlayHand(ref m, ref y, in t, firstWrap);
+
+            // Play: the stake, then the regulated stop, its extra draws, the prize lamps and the pools.
+            if (credit < SimulatedPlayer.TopUpBelow) credit = AddSaturated(credit, SimulatedPlayer.TopUp);
+            played++;
+            handCount++;
+            if (handCount == 0) Wrapped(wraps, HAND_COUNT, played);
+            int inBefore = creditIn;
+            creditIn += (int)price;
+            if (creditIn < inBefore) Wrapped(wraps, CREDIT_IN, played);
+            credit -= price;
+            bonus1 += 2 * price;
+            bonus2 += 2 * price;
+
+            uint pos = DrawStop(ref r, in t, creditIn, creditOut, handCount == m.ForcePrize);
+            uint what = t.Action[pos];
+            Extras e = default;
+            if (what == EXTRAS || what == ICON) e = DrawExtras(ref r, ref m, in t);
+            else if (what == YELLOW) e = DrawYellowCard(ref r, ref m, in t);
+
+            // The prize lamps: a stop of a kind, or a kept extra draw of it once pool 1 has paid, leans to the lowest.
+            bool keep = m.Bonus1Count != 0;
+            bool smallHit = (what == PAYS_SMALL) | (keep & (m.ExtraSmall != 0));
+            bool bigHit = (what == PAYS_BIG) | (keep & (m.ExtraBig != 0));
+            uint small = t.SmallOfDraw[(int)(r.Below(100) + (smallHit ? 0u : 100u))];
+            uint big = 2 * t.SmallOfDraw[(int)(r.Below(100) + (bigHit ? 0u : 100u))];
+
+            prize = (t.FixedTimes[pos] + (t.BigSelect[pos] & big) + (t.SmallSelect[pos] & small)) * t.Bet;
+            int kind = t.OwnKind[pos];
+            if (what == ICON)
+            {
+                m.Bonus2 = bonus2;
+                if (PayIcon(ref m, ref prize, ref kind, t.IconBit[pos], played, wraps)) bonus2 = m.Bonus2;
+            }
+            else if (what == POOL1)
+            {
+                m.Bonus1 = bonus1;
+                prize = PayPool1(ref m, played, wraps);
+                bonus1 = m.Bonus1;
+            }
+
+            uint extras = (e.Times + e.SmallCount * small + e.BigCount * big) * t.Bet;
+            if (e.Yellow) extras /= 2;
+            prize += extras;
+
+            // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
+            uint d = r.Below(100);
+            if (t.France) d = 0;
+            multiPos = (d > RuleNumbers.MULTI_ABOVE_1 ? 1u : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1u : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1u : 0);
+
+            handPrize = prize;
+            open = true;
+            hits += prize != 0 ? 1 : 0;
+            byKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
+            kindHits[(int)SimulationStats.Kind.ExtraPrizes] += extras != 0 ? 1 : 0;
+            byKind[kind] += prize - extras;
+            kindHits[kind] += prize != extras ? 1 : 0;
         }
 
+        m.Rng = r;
+        (m.Credit, m.Prize, m.Bonus1, m.Bonus2, m.HandCount) = (credit, prize, bonus1, bonus2, handCount);
+        (m.CreditIn, m.CreditOut, m.DoubleIn, m.DoubleOut) = (creditIn, creditOut, doubleIn, doubleOut);
+        (m.MultiPos, m.HandPrize, m.Played, m.Open) = (multiPos, handPrize, played, open);
         machine = m;
-        y.Into(Stats, t.Price);
+
+        stats.Hands += settled;
+        stats.Staked += settled * price;
+        stats.Hits += hits;
+        stats.CollectedHits += collectedHits;
+        stats.Returned += returned;
+        stats.LargestWin = largest;
+        stats.DoublesWon += doubled.Won;
+        stats.DoublesLost += doubled.Lost;
+        stats.DoubleIn += doubled.In;
+        stats.DoubleOut += doubled.Out;
+        stats.SumCollectedSquared += squares;
+        stats.Blocks += blocks;
+        stats.BlocksBelow += blocksBelow;
+        stats.OpenBlockHands = blockHands;
+        stats.OpenBlockNet = blockNet;
     }
 
-    /// <summary>Doubles the open hand's prize while allowed, then collects it; a short credit is topped up first.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void SettleHand(ref Machine m, ref Tally y, in Table t, long[] firstWrap)
+    // What the double-ups of a call of the loop won and lost, and the prizes lost and gains won in them.
+    private struct DoubleTally
     {
-        if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-        if (t.Doubles) DoubleUp(ref m, ref y, in t, firstWrap);
-        uint prize = m.Prize;
-        int outBefore = m.CreditOut;
-        m.CreditOut += (int)prize;
-        if (m.CreditOut < outBefore) Wrapped(firstWrap, CREDIT_OUT, m.Played);
-        m.Credit = AddSaturated(m.Credit, prize);
-        y.ByKind[(int)SimulationStats.Kind.DoubleUp] += (long)prize - m.HandPrize;
-        y.KindHits[(int)SimulationStats.Kind.DoubleUp] += prize != m.HandPrize ? 1 : 0;
-        m.Collected = prize;
-        m.Prize = 0;
+        public long Won, Lost, In, Out;
     }
 
-    /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer.</summary>
+    /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer; gives the prize left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void DoubleUp(ref Machine m, ref Tally y, in Table t, long[] firstWrap)
+    private static uint DoubleUp(ref SeedSequence r, uint prize, uint multiPos, uint limit, ref int doubleIn, ref int doubleOut, ref DoubleTally y, long played, long[] wraps)
     {
-        uint chance = RuleNumbers.DOUBLE_BASE_CHANCE[(int)m.MultiPos];
-        uint times = (uint)PrizeTable.DOUBLE_MULTI[m.MultiPos];
-        uint prize = m.Prize;
-        for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < t.DoubleLimit; n++)
+        uint chance = RuleNumbers.DOUBLE_BASE_CHANCE[(int)multiPos];
+        uint times = (uint)PrizeTable.DOUBLE_MULTI[multiPos];
+        for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < limit; n++)
         {
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is
             // under 1 %, a loss while it is above, each turned by a second draw of 100.
-            (bool atLeastOne, bool aboveOne) = DoubleHold(m.DoubleIn, m.DoubleOut);
-            bool win = m.Rng.Below(100) < chance;
-            if (win ? !atLeastOne : aboveOne)
-            {
-                uint turn = m.Rng.Below(100);
-                win = win ? turn >= RuleNumbers.DOUBLE_TURN_CHANCE : turn < RuleNumbers.DOUBLE_TURN_CHANCE;
-            }
+            bool win;
+            if (r.Below(100) < chance) win = DoubleHoldAtLeastOne(doubleIn, doubleOut) || r.Below(100) >= RuleNumbers.DOUBLE_TURN_CHANCE;
+            else win = DoubleHoldAboveOne(doubleIn, doubleOut) && r.Below(100) < RuleNumbers.DOUBLE_TURN_CHANCE;
             if (win)
             {
                 uint gain = prize * times - prize;
-                int before = m.DoubleOut;
-                m.DoubleOut += (int)gain;
-                if (m.DoubleOut < before) Wrapped(firstWrap, DOUBLE_OUT, m.Played);
-                y.DoubleOut += gain;
+                int before = doubleOut;
+                doubleOut += (int)gain;
+                if (doubleOut < before) Wrapped(wraps, DOUBLE_OUT, played);
+                y.Out += gain;
                 prize += gain;
                 y.Won++;
             }
             else
             {
-                int before = m.DoubleIn;
-                m.DoubleIn += (int)prize;
-                if (m.DoubleIn < before) Wrapped(firstWrap, DOUBLE_IN, m.Played);
-                y.DoubleIn += prize;
-                prize = 0;
+                int before = doubleIn;
+                doubleIn += (int)prize;
+                if (doubleIn < before) Wrapped(wraps, DOUBLE_IN, played);
+                y.In += prize;
                 y.Lost++;
-                break;
+                return 0;
             }
         }
-        m.Prize = prize;
+        return prize;
     }
 
     /// <summary>What a restart of the program does: the start-up load's resets, and the figures and extra draws that only live as long as the rules object.</summary>
@@ -360,76 +401,23 @@ public sealed class SimulationKernel
         m.ExtraSmall = m.ExtraBig = 0;
     }
 
-    /// <summary>One hand: the stake, the regulated stop, its extra draws, the prize lamps, the pools and the multiplier on offer.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void PlayHand(ref Machine m, ref Tally y, in Table t, long[] firstWrap)
-    {
-        if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-        m.Played++;
-        m.HandCount++;
-        if (m.HandCount == 0) Wrapped(firstWrap, HAND_COUNT, m.Played);
-        int inBefore = m.CreditIn;
-        m.CreditIn += (int)t.Price;
-        if (m.CreditIn < inBefore) Wrapped(firstWrap, CREDIT_IN, m.Played);
-        m.Credit -= t.Price;
-        m.Bonus1 += 2 * t.Price;
-        m.Bonus2 += 2 * t.Price;
-
-        uint pos = DrawStop(ref m, in t);
-        uint what = t.Action[pos];
-        Extras e = default;
-        if (what == EXTRAS || what == ICON) e = DrawExtras(ref m, in t);
-        else if (what == YELLOW) e = DrawYellowCard(ref m, in t);
-
-        // The prize lamps: a stop of a kind, or a kept extra draw of it once pool 1 has paid, leans to the lowest.
-        bool keep = m.Bonus1Count != 0;
-        bool smallHit = (what == PAYS_SMALL) | (keep & (m.ExtraSmall != 0));
-        bool bigHit = (what == PAYS_BIG) | (keep & (m.ExtraBig != 0));
-        uint small = t.SmallOfDraw[(int)(m.Rng.Below(100) + (smallHit ? 0u : 100u))];
-        uint big = 2 * t.SmallOfDraw[(int)(m.Rng.Below(100) + (bigHit ? 0u : 100u))];
-
-        uint prize = (t.FixedTimes[pos] + (t.BigSelect[pos] & big) + (t.SmallSelect[pos] & small)) * t.Bet;
-        int kind = t.OwnKind[pos];
-        if (what == ICON) PayIcon(ref m, ref prize, ref kind, t.IconBit[pos], firstWrap);
-        else if (what == POOL1) prize = PayPool1(ref m, firstWrap);
-
-        uint extras = (e.Times + e.SmallCount * small + e.BigCount * big) * t.Bet;
-        if (e.Yellow) extras /= 2;
-        prize += extras;
-
-        // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
-        uint d = m.Rng.Below(100);
-        if (t.France) d = 0;
-        m.MultiPos = (d > RuleNumbers.MULTI_ABOVE_1 ? 1u : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1u : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1u : 0);
-
-        m.Prize = prize;
-        m.HandPrize = prize;
-        m.Collected = 0;
-        m.Open = true;
-        y.Hits += prize != 0 ? 1 : 0;
-        y.ByKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
-        y.KindHits[(int)SimulationStats.Kind.ExtraPrizes] += extras != 0 ? 1 : 0;
-        y.ByKind[kind] += prize - extras;
-        y.KindHits[kind] += prize != extras ? 1 : 0;
-    }
-
     /// <summary>The regulated stop: only a big prize on a backed position meets the hold filter, the player's bets being all equal; then the forced hand.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DrawStop(ref Machine m, in Table t)
+    private static uint DrawStop(ref SeedSequence r, in Table t, int creditIn, int creditOut, bool forced)
     {
         uint pos;
         while (true)
         {
-            pos = t.PositionOf[(int)m.Rng.Below(t.Total)];
-            if (t.Action[pos] != PAYS_BIG || !HoldBelowTwo(m.CreditIn, m.CreditOut) || m.Rng.Below(100) > RuleNumbers.BIG_PRIZE_PASS_ABOVE) break;
+            pos = t.PositionOf[(int)r.Below(t.Total)];
+            if (t.Action[pos] != PAYS_BIG || !HoldBelowTwo(creditIn, creditOut) || r.Below(100) > RuleNumbers.BIG_PRIZE_PASS_ABOVE) break;
         }
-        if (m.HandCount == m.ForcePrize) pos = m.Rng.Below(2) == 1 ? 2u : 12u;
+        if (forced) pos = r.Below(2) == 1 ? 2u : 12u;
         return pos;
     }
 
     /// <summary>The five extra draws of an extra-spin or icon stop, a rare multiplier's first draw mostly redrawn; they are kept for the prize lamps.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Extras DrawExtras(ref Machine m, in Table t)
+    private static Extras DrawExtras(ref SeedSequence r, ref Machine m, in Table t)
     {
         uint drawn = 0, smallMask = 0, bigMask = 0, times = 0;
         for (int i = 0; i < GameData.EXTRA_DRAWS; i++)
@@ -437,8 +425,8 @@ public sealed class SimulationKernel
             uint p;
             while (true)
             {
-                p = t.PositionOf[(int)m.Rng.Below(t.Total)];
-                if (!t.RareExtra[p] || (drawn & (1u << (int)p)) != 0 || m.Rng.Below(100) >= RuleNumbers.RARE_EXTRA_KEEP_FROM) break;
+                p = t.PositionOf[(int)r.Below(t.Total)];
+                if (!t.RareExtra[p] || (drawn & (1u << (int)p)) != 0 || r.Below(100) >= RuleNumbers.RARE_EXTRA_KEEP_FROM) break;
             }
             drawn |= 1u << (int)p;
             uint a = t.Action[p];
@@ -453,9 +441,9 @@ public sealed class SimulationKernel
 
     /// <summary>A yellow card's one extra draw, whose prize is halved; it replaces the first kept draw only.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Extras DrawYellowCard(ref Machine m, in Table t)
+    private static Extras DrawYellowCard(ref SeedSequence r, ref Machine m, in Table t)
     {
-        uint p = t.PositionOf[(int)m.Rng.Below(t.Total)];
+        uint p = t.PositionOf[(int)r.Below(t.Total)];
         uint a = t.Action[p];
         m.ExtraSmall &= ~1u;
         m.ExtraBig &= ~1u;
@@ -466,25 +454,26 @@ public sealed class SimulationKernel
         return e;
     }
 
-    /// <summary>Lights a bonus icon; the third pays pool 2, which then starts again.</summary>
+    /// <summary>Lights a bonus icon; the third pays pool 2, which then starts again (true then).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long[] firstWrap)
+    private static bool PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, long[] wraps)
     {
         m.Icons |= iconBit;
-        if (m.Icons != 7) return;
+        if (m.Icons != 7) return false;
         m.Bonus2Count++;
-        prize = PaidOut(ref m.CreditOutBonus2, m.Bonus2 / 100, OUT_BONUS2, m.Played, firstWrap);
+        prize = PaidOut(ref m.CreditOutBonus2, m.Bonus2 / 100, OUT_BONUS2, played, wraps);
         m.Bonus2 = PrizeTable.BONUS2_INIT;
         m.Icons = 0;
         kind = (int)SimulationStats.Kind.Pool2;
+        return true;
     }
 
     /// <summary>Pays pool 1, which then starts again.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint PayPool1(ref Machine m, long[] firstWrap)
+    private static uint PayPool1(ref Machine m, long played, long[] wraps)
     {
         m.Bonus1Count++;
-        uint prize = PaidOut(ref m.CreditOutBonus1, m.Bonus1 / 100, OUT_BONUS1, m.Played, firstWrap);
+        uint prize = PaidOut(ref m.CreditOutBonus1, m.Bonus1 / 100, OUT_BONUS1, played, wraps);
         m.Bonus1 = PrizeTable.BONUS1_INIT;
         return prize;
     }
@@ -513,19 +502,6 @@ public sealed class SimulationKernel
         long diff = creditIn - creditOut;
         const long Scale = 100 / RuleNumbers.MAIN_HOLD_PERCENT;
         return creditIn > 0 ? Scale * diff < creditIn : creditIn < 0 && Scale * diff > creditIn;
-    }
-
-    /// <summary>
-    /// Both double-up hold checks at once, without a branch: the sign of the double-up's lost prizes
-    /// turns the two comparisons of each check into one.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static (bool AtLeastOne, bool AboveOne) DoubleHold(int doubleIn, int doubleOut)
-    {
-        long diff = doubleIn - doubleOut;
-        const long Scale = 100 / RuleNumbers.DOUBLE_HOLD_PERCENT;
-        long over = (Scale * diff - doubleIn) * Math.Sign(doubleIn);
-        return (over >= 0, (over > 0) | (doubleIn == 0));
     }
 
     /// <summary>The rules' double-up hold of at least 1 % (2.0 with nothing lost yet), as exact integer comparisons.</summary>

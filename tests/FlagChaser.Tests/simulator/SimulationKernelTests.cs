@@ -147,6 +147,5 @@ public class SimulationKernelTests
         Assert.Equal(rules.checkRet() < 2.0, SimulationKernel.HoldBelowTwo(taken, paid));
         Assert.Equal(rules.checkRetDouble() >= 1.0, SimulationKernel.DoubleHoldAtLeastOne(taken, paid));
         Assert.Equal(rules.checkRetDouble() > 1.0, SimulationKernel.DoubleHoldAboveOne(taken, paid));
-        Assert.Equal((rules.checkRetDouble() >= 1.0, rules.checkRetDouble() > 1.0), SimulationKernel.DoubleHold(taken, paid));
     }
 }

@@ -87,7 +87,7 @@ public static class SimulatePlot
             x.Add(Math.Log10(at[0].Hands));
             y.Add(center * 100);
             // The band only where the report would give an interval for a run of that length.
-            bool holds = at.Length >= 2 && at[0].Hands >= SimulationRun.FewestHandsForInterval && at[0].Hands * at.Length >= SimulationRun.FewestHandsInAllForInterval;
+            bool holds = at.Length >= SimulationRun.FewestMachinesForInterval && at[0].Hands >= SimulationRun.FewestHandsForInterval;
             if (!holds || row.IntervalKind != IntervalKind.Machines) continue;
             ReturnInterval interval = ReturnInterval.FromSamples(center, [.. at.Select(p => (double)p.Returned / p.Staked)]);
             bandX.Add(x[^1]);

@@ -121,9 +121,12 @@ public static class SimulateReport
 
     public static string WhyNone(IntervalKind kind, long hands) => kind switch
     {
-        IntervalKind.NeedsMachines => "one machine's batch means overstate its error (the regulation ties its hands together); use --machines 2 or more",
+        IntervalKind.NeedsMachines => string.Create(C,
+            $"one machine's batch means overstate its error (the regulation ties its hands together); use --machines {SimulationRun.FewestMachinesForInterval} or more"),
+        IntervalKind.TooFewMachines => string.Create(C,
+            $"the spread of fewer than {SimulationRun.FewestMachinesForInterval} machines is too skewed by the jackpots for an honest one; use --machines {SimulationRun.FewestMachinesForInterval} or more"),
         IntervalKind.TooShort => string.Create(C,
-            $"the run is too short for one (it needs machines of {SimulationRun.FewestHandsForInterval} hands or more, and {SimulationRun.FewestHandsInAllForInterval} hands in all; here {hands} a machine)"),
+            $"the run is too short for one (it needs machines of {SimulationRun.FewestHandsForInterval} hands or more; here {hands})"),
         IntervalKind.Wrapped => "a 32-bit meter that the regulation reads wrapped (see below)",
         _ => "",
     };

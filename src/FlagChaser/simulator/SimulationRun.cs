@@ -51,6 +51,9 @@ public enum IntervalKind
     /// <summary>None: a machine is too short for its return to be near normal.</summary>
     TooShort,
 
+    /// <summary>None: too few machines for their spread to give an honest interval.</summary>
+    TooFewMachines,
+
     /// <summary>None: a 32-bit meter that the regulation reads wrapped, so the machine left its steady state.</summary>
     Wrapped,
 }
@@ -107,12 +110,12 @@ public static class SimulationRun
     public const long FewestHandsForInterval = 100_000;
 
     /// <summary>
-    /// Fewest hands in all for the spread across machines: the mean of fewer is still skewed by the
-    /// jackpots, and its interval held the true return in only 91 to 92.5 % of runs in the worst cell
-    /// (4 and 8 machines of 100000 hands, MEXICO never doubling at bet 20), against 94 % with 16 such
-    /// machines or 4 of a million hands.
+    /// Fewest machines for the spread across them: with fewer, the t interval of their mean leans on a
+    /// normality their skewed returns lack, and it held the true return in only 91 to 92.5 % of runs in
+    /// the worst cells (4 and 8 machines of 100000 hands, MEXICO never doubling at bet 20; 4 of a million
+    /// hands, never doubling at bets 1 and 2), against 93.7 to 95.6 % with 16 machines in every cell.
     /// </summary>
-    public const long FewestHandsInAllForInterval = 1_600_000;
+    public const int FewestMachinesForInterval = 16;
 
     // Meters that the regulation reads: after one wraps, the machine is no longer the steady machine.
     private static readonly HashSet<string> RegulationMeters = ["creditIn", "creditOut", "doubleIn", "doubleOut"];
@@ -138,11 +141,8 @@ public static class SimulationRun
     public static IntervalKind IntervalKindOf(long handsPerMachine, IReadOnlyList<MachineResult> machines)
     {
         if (machines.Any(m => m.Wraps.Any(w => RegulationMeters.Contains(w.Meter)))) return IntervalKind.Wrapped;
-        if (machines.Count >= 2)
-        {
-            bool enough = handsPerMachine >= FewestHandsForInterval && handsPerMachine * machines.Count >= FewestHandsInAllForInterval;
-            return enough ? IntervalKind.Machines : IntervalKind.TooShort;
-        }
+        if (machines.Count >= FewestMachinesForInterval) return handsPerMachine >= FewestHandsForInterval ? IntervalKind.Machines : IntervalKind.TooShort;
+        if (machines.Count >= 2) return IntervalKind.TooFewMachines;
         // One machine's batch means cover the true return in 97 to 100 % of runs where the regulation
         // pins it (bet 1, never doubling) and 97 to 98 % elsewhere (the coverage check in the bench):
         // too wide everywhere, so one machine gives none.

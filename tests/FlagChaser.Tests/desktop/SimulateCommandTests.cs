@@ -70,7 +70,7 @@ public class SimulateCommandTests
             BONUS2 COUNT: 57 PAID: 19724 MEDIA: 346
             DIN: 1520777 DOUT: 1505879 DIF: 14898 PER: 0.9796308071466099
             mode: MEXICO, bet 3 on each position (stake 24), double always, 1 machine of 30000 hands, seed 2026
-            return to player: 96.890 %, no 95 % interval: one machine's batch means overstate its error (the regulation ties its hands together); use --machines 2 or more
+            return to player: 96.890 %, no 95 % interval: one machine's batch means overstate its error (the regulation ties its hands together); use --machines 16 or more
             standard deviation of one hand's return: 979.8 % of the stake; volatility index (1.96 x that deviation, in stakes): 19.20
             hands whose stop wins a prize (before any double-up): 96.973 %
             hands that collect anything (after the double-up): 1.420 %
@@ -101,24 +101,24 @@ public class SimulateCommandTests
     [Fact]
     public void Threads_only_choose_how_many_full_length_machines_run_at_once()
     {
-        string[] run = ["--hands", "600000", "--machines", "3", "--seed", "77", "--bet", "5", "--double", "never"];
+        string[] run = ["--hands", "100000", "--machines", "16", "--seed", "77", "--bet", "5", "--double", "never"];
         var one = Run([.. run, "--threads", "1"]);
-        var three = Run([.. run, "--threads", "3"]);
+        var three = Run([.. run, "--threads", "5"]);
         Assert.Equal(Figures(one.Output), Figures(three.Output));
-        Assert.Contains("3 machines of 600000 hands", one.Output);
-        Assert.Contains("all 3 machines, 64-bit sums over every hand, the last settled:\nIN: " + 3 * 600000 * 40 + " ", one.Output);
-        Assert.Contains("(from the spread of 3 machines' returns)", one.Output);
+        Assert.Contains("16 machines of 100000 hands", one.Output);
+        Assert.Contains("all 16 machines, 64-bit sums over every hand, the last settled:\nIN: " + 16 * 100000 * 40 + " ", one.Output);
+        Assert.Contains("(from the spread of 16 machines' returns)", one.Output);
         Assert.Contains("double-up: 0 won, 0 lost, hold -", one.Output);
 
         // The first machine of a run is the one-machine run of the same seed: same own report.
-        string alone = Run("--hands", "600000", "--seed", "77", "--bet", "5", "--double", "never").Output;
+        string alone = Run("--hands", "100000", "--seed", "77", "--bet", "5", "--double", "never").Output;
         Assert.Contains("machine 1's own report, as its 32-bit meters stood at its last hand:\n" + string.Concat(alone.Split('\n').Take(4).Select(l => l + "\n")), one.Output);
     }
 
     [Theory]
-    [InlineData("100", "15", "the run is too short for one")]
-    [InlineData("100000", "4", "the run is too short for one")]
-    [InlineData("100000", "1", "use --machines 2 or more")]
+    [InlineData("100", "16", "the run is too short for one")]
+    [InlineData("100000", "15", "the spread of fewer than 16 machines is too skewed")]
+    [InlineData("100000", "1", "use --machines 16 or more")]
     public void A_run_that_cannot_give_an_honest_interval_says_why_instead(string hands, string machines, string reason)
     {
         string output = Run("--hands", hands, "--machines", machines, "--seed", "5").Output;
@@ -142,17 +142,17 @@ public class SimulateCommandTests
     [Fact]
     public void A_table_has_a_row_for_each_bet_and_policy_that_matches_the_single_run()
     {
-        var (code, output, _) = Run("--hands", "800000", "--machines", "2", "--seed", "8", "--bets", "1-2,20", "--double", "both");
+        var (code, output, _) = Run("--hands", "100000", "--machines", "16", "--seed", "8", "--bets", "1-2,20", "--double", "both");
         Assert.Equal(0, code);
         string[] lines = output.TrimEnd('\n').Split('\n');
-        Assert.Equal("mode: TORVELA, 2 machines of 800000 hands a row, seed 8", lines[0]);
+        Assert.Equal("mode: TORVELA, 16 machines of 100000 hands a row, seed 8", lines[0]);
         Assert.StartsWith("bet  double  return %  95 % interval %     prize %  collect %", lines[1]);
         string[][] rows = [.. lines.Skip(2).Take(6).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
         Assert.Equal(["1 never", "1 always", "2 never", "2 always", "20 never", "20 always"], rows.Select(r => r[0] + " " + r[1]));
         Assert.StartsWith("hands: 9600000 in ", lines[8]);
 
         // Each row is the run its own bet and policy would give with the same seed.
-        var single = Run("--hands", "800000", "--machines", "2", "--seed", "8", "--bet", "20", "--double", "always").Output;
+        var single = Run("--hands", "100000", "--machines", "16", "--seed", "8", "--bet", "20", "--double", "always").Output;
         Assert.Contains($"return to player: {rows[5][2]} %, 95 % confidence interval {rows[5][3]} % to {rows[5][5]} %", single);
         Assert.Contains($"hands that collect anything (after the double-up): {rows[5][7]} %", single);
         Assert.Contains($"largest win: {rows[5][8]} credits", single);
@@ -197,7 +197,7 @@ public class SimulateCommandTests
         string dir = Directory.CreateTempSubdirectory("shards").FullName;
         try
         {
-            string[] run = ["--hands", "250000", "--machines", "7", "--seed", "4919089226665165123", "--bets", "1,20", "--double", "both", "--mode", "france"];
+            string[] run = ["--hands", "100000", "--machines", "16", "--seed", "4919089226665165123", "--bets", "1,20", "--double", "both", "--mode", "france"];
             string[] files = [.. Enumerable.Range(1, 3).Select(k => Path.Combine(dir, $"shard{k}.json"))];
             for (int k = 1; k <= 3; k++)
             {

@@ -22,7 +22,8 @@ internal static class DisplayCheck
             if (connection == IntPtr.Zero) return "no display: cannot open a window on DISPLAY=" + display + "; " + ADVICE;
             // The window library draws through OpenGL on X, and without the server's GLX it crashes instead of failing.
             bool glx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
-            XCloseDisplay(connection);
+            // How closing the probe went changes nothing.
+            _ = XCloseDisplay(connection);
             return glx ? null : "no OpenGL: the X server on DISPLAY=" + display + " has no GLX extension; " + ADVICE + " with GLX";
         }
         catch (DllNotFoundException)

@@ -41,8 +41,9 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor
         engine.Walk(ref self);
         if (focusPlace is NodePlacement f)
         {
-            float ring = FOCUS_RING * MathF.Max(1, fit.Scale);
-            var rect = new Rectangle(f.Left - ring * 1.5f, f.Top - ring * 1.5f, f.Width + ring * 3, f.Height + ring * 3);
+            // The ring grows with the view and hugs the button, so it stays off the headings and frames around it.
+            float ring = MathF.Max(2, FOCUS_RING * fit.Scale);
+            var rect = new Rectangle(f.Left - ring, f.Top - ring, f.Width + ring * 2, f.Height + ring * 2);
             Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 8, ring, FOCUS_COLOUR);
         }
     }

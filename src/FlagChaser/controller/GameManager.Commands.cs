@@ -70,6 +70,7 @@ public sealed partial class GameManager
         uint creditBefore = data.credit;
         rules.pay(true);
         reportCredit(creditBefore);
+        // The state before the board: the refresh draws the bets lit, as a collected prize frees them.
         EnterState(data.state);
         updateGui();
         doubleLedsOff();
@@ -98,6 +99,8 @@ public sealed partial class GameManager
         if (right) rules.pay(!rules.canDouble());
         else rules.incDouble();
         reportCredit(creditBefore);
+        // The board before the state, the other way round from Pay: this refresh draws the bets as the
+        // press found them (dimmed by the prize), even when the prize is now all collected.
         updateGui();
         EnterState(data.state);
         if (state == GameRules.STATE_PRIZE) return;
@@ -122,7 +125,7 @@ public sealed partial class GameManager
         {
             audioCtrl?.Click();
             if (scrOutOfCredits is not null) scrOutOfCredits.Shown = true;
-            report(GameEventKind.OutOfCredits);
+            report(new GameEvent.OutOfCredits(price, data.credit));
             return;
         }
         int startPos = data.getStopPos(mode);
@@ -130,12 +133,12 @@ public sealed partial class GameManager
         int code = rules.play();
         if (code != 0)
         {
-            report(code == -1 ? GameEventKind.NoBet : GameEventKind.PrizePending);
+            report(code == -1 ? new GameEvent.NoBet() : new GameEvent.PrizePending(data.prize, rules.canDouble()));
             return;
         }
         InterstitialCheck();
 
-        spin!.roulette = maskOf(startPos);
+        spin!.PlaceRing(maskOf(startPos));
         doubleLedsOff();
         extraPrizePos = 0;
         EnterState(PS_SPINNING);
@@ -145,7 +148,7 @@ public sealed partial class GameManager
         spin.startSpin(maskOf(data.getStopPos(mode)), maskOf(data.getSmallPrizePos(mode)),
             maskOf(data.getBigPrizePos(mode)), maskOf(data.getDoubleMultiPos(mode)), mode);
         firstBetClick = true;
-        report(GameEventKind.HandStarted, price, data.credit + price);
+        reportStarted(price);
     }
 
     private void InterstitialCheck()

@@ -5,4 +5,14 @@ public sealed class ModalLayer : Behaviour
 {
     /// <summary>What Escape (or the gamepad's back button) does while this layer is on top: the layer's own close or cancel.</summary>
     public Action? OnBack { get; set; }
+
+    /// <summary>Whether a modal layer is open over the screens, so keys meant for them must wait.</summary>
+    public static bool IsOpen(Engine engine)
+    {
+        foreach (Node child in engine.Root.Children)
+        {
+            if (child.Shown && child.GetBehaviour<ModalLayer>() is not null) return true;
+        }
+        return false;
+    }
 }

@@ -4,6 +4,7 @@ using FlagChaser.Menus;
 using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Scene;
+using FlagChaser.Sounds;
 using FlagChaser.StandIns;
 using FlagChaser.StandIns.Ads;
 
@@ -16,6 +17,12 @@ namespace FlagChaser.Layout;
 /// </summary>
 public sealed class GameLayout
 {
+    // The simulator's report: a column on the middle of the work area, 30 units in from either side and
+    // 90 from the top and the bottom, in small print.
+    // The simulator's report starts below the ad banner's strip, which stays over every screen.
+    private const float SIM_REPORT_WIDTH = Engine.WORK_WIDTH - 2 * 30, SIM_REPORT_TOP = BannerAd.HEIGHT + 24,
+        SIM_REPORT_HEIGHT = Engine.WORK_HEIGHT - SIM_REPORT_TOP - 40, SIM_REPORT_SIZE = 26;
+
     public const string AD_APP_ID = "flagchaser-local-app";
     public const string AD_BANNER = "flagchaser-banner";
     public const string AD_INTERSTITIAL = "flagchaser-interstitial";
@@ -23,7 +30,7 @@ public sealed class GameLayout
     public const string MORE_GAMES_LINK = "https://flagchaser.example/games";
     public const string SOCIAL_LINK = "https://flagchaser.example/community";
 
-    private GameLayout(Engine engine)
+    private GameLayout(Engine engine, AboutFacts about)
     {
         Engine = engine;
         AudioCtrl = BuildAudio(engine);
@@ -38,7 +45,7 @@ public sealed class GameLayout
             android_interstitial = AD_INTERSTITIAL,
             android_rewarded = AD_REWARDED,
         });
-        Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
+        Store = menuNode.AddBehaviour(WireStore(new Store(), Menu));
         QuitDialog = new QuitDialog(engine);
         menuNode.AddBehaviour(new BackKey { Menu = Menu, Quit = QuitDialog });
         Settings = menuNode.AddBehaviour(new SettingsMenu { audioCtrl = AudioCtrl });
@@ -54,12 +61,14 @@ public sealed class GameLayout
         MenuScreens.OutOfCredits(ScrOutOfCredits, Menu, Store.BuyConsumable, packsOutOfCredits);
         ScrSimulator = engine.AddScreen("scrSimulator", shown: false);
         ScrSimulator.AddImage().Color = Overlay.SHADE;
-        SimText = Widgets.Text(ScrSimulator, "simText", 360, 640, 660, 1100, 26, "", TextAlignment.UpperLeft);
+        SimText = Widgets.Text(ScrSimulator, "simText", Engine.WORK_WIDTH / 2f, SIM_REPORT_TOP + SIM_REPORT_HEIGHT / 2, SIM_REPORT_WIDTH,
+            SIM_REPORT_HEIGHT, SIM_REPORT_SIZE, "", TextAlignment.UpperLeft);
         GameManager = BuildGame();
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
-        SettingsScreen.Build(engine, Settings);
+        About = AboutScreen.Build(engine, about);
+        SettingsScreen.Build(engine, Settings, About.Show);
         SaveTrouble = SaveTrouble.Build(engine);
     }
 
@@ -69,6 +78,7 @@ public sealed class GameLayout
     public Admob Admob { get; }
     public MenuManager Menu { get; }
     public SettingsMenu Settings { get; }
+    public AboutScreen About { get; }
     public Store Store { get; }
     public QuitDialog QuitDialog { get; }
     public SaveTrouble SaveTrouble { get; }
@@ -81,13 +91,26 @@ public sealed class GameLayout
 
     /// <summary>
     /// Builds every screen on <paramref name="engine"/>. The program opens on the main menu, or straight on the
-    /// game in <paramref name="startMode"/> when one is given.
+    /// game in <paramref name="startMode"/> when one is given; <paramref name="about"/> is what the about screen tells.
     /// </summary>
-    public static GameLayout Build(Engine engine, GameMode? startMode = null)
+    public static GameLayout Build(Engine engine, GameMode? startMode = null, AboutFacts? about = null)
     {
-        var layout = new GameLayout(engine);
+        var layout = new GameLayout(engine, about ?? AboutFacts.None);
         layout.Menu.StartMode = startMode;
         return layout;
+    }
+
+    /// <summary>
+    /// Tells the store whom it serves: the menus click and refresh around a purchase, and a delivered pack's
+    /// credits go on the game's meter (the game the menus hold when the pack arrives).
+    /// </summary>
+    public static Store WireStore(Store store, MenuManager menu)
+    {
+        store.PurchaseStarting = menu.onClickBuyCredit;
+        store.PurchasesUnavailable = () => menu.InAppEnabled(false);
+        store.CreditsDelivered = credits => menu.gameManager?.getRules().addCredit(credits, false);
+        store.PurchaseProcessed = menu.onSucessBuyCredit;
+        return store;
     }
 
     private GameManager BuildGame()

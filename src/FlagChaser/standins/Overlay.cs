@@ -47,14 +47,7 @@ public static class Overlay
     }
 
     /// <summary>Whether a shaded layer is open over the screens, so keys meant for them must wait.</summary>
-    public static bool IsModalOpen(Engine engine)
-    {
-        foreach (Node child in engine.Root.Children)
-        {
-            if (child.Shown && child.GetBehaviour<ModalLayer>() is not null) return true;
-        }
-        return false;
-    }
+    public static bool IsModalOpen(Engine engine) => ModalLayer.IsOpen(engine);
 
     /// <summary>Shows a layer over every screen, including those made after it.</summary>
     public static void Raise(Node layer)

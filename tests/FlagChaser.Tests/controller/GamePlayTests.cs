@@ -1,5 +1,7 @@
+using FlagChaser.Tests.Fakes;
 using FlagChaser.Controller;
 using FlagChaser.Rules;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Controller;
 
@@ -86,8 +88,7 @@ public class GamePlayTests
         var g = new GameScreen(GameMode.MEXICO);
         g.Bets(0, 0, 0, 0, 0, 0, 0, 4);
         g.PlayTo(15, g.DrawFor(9));
-        int frames = 0;
-        while (g.Game.state != GameManager.PS_SHOW_EXTRA && frames++ < 2000) g.Host.Step();
+        g.StepUntil(() => g.Game.state == GameManager.PS_SHOW_EXTRA, "the extra-spin show");
         Assert.Equal(1, g.Sounds.Count(s => s == "dbLose"));
         g.RunUntilSettled();
         Assert.Equal(2, g.Sounds.Count(s => s == "dbLose"));
@@ -103,8 +104,10 @@ public class GamePlayTests
         int[] stops = [5, 7, 10, 13, 17];
         g.PlayTo(2, [.. stops.Select(g.DrawFor)]);
         var seen = new List<string> { Meter(g, "prize") };
+        var bound = new FrameBound("the hand to settle");
         while (!g.Settled)
         {
+            bound.Next();
             g.Host.Step();
             if (seen[^1] != Meter(g, "prize")) seen.Add(Meter(g, "prize"));
         }
@@ -122,11 +125,12 @@ public class GamePlayTests
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         g.PlayTo(0);
         Assert.Equal("180", Meter(g, "bonus1"));
-        int frames = 0;
-        while (g.Game.state != GameManager.PS_SHOW && frames++ < 2000) g.Host.Step();
+        g.StepUntil(() => g.Game.state == GameManager.PS_SHOW, "the win show");
         var shown = new HashSet<bool>();
+        var bound = new FrameBound("the win show to end");
         while (g.Game.state == GameManager.PS_SHOW)
         {
+            bound.Next();
             g.Host.Step();
             shown.Add(g.Game.gameGui.txtBonus1!.Node.Shown);
         }
@@ -145,8 +149,7 @@ public class GamePlayTests
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         int[] stops = [5, 7, 10, 13, 17];
         g.PlayTo(6, [.. stops.Select(g.DrawFor)]);
-        int frames = 0;
-        while (g.Game.state != GameManager.PS_SHOW_EXTRA && frames++ < 4000) g.Host.Step();
+        g.StepUntil(() => g.Game.state == GameManager.PS_SHOW_EXTRA, "the extra-spin show");
         Assert.Equal("120", Meter(g, "prize"));
         g.RunUntilSettled();
         Assert.Equal(("130", "100", "0"), (Meter(g, "prize"), Meter(g, "bonus2"), g.Data.getBonusIcons(0).ToString()));
@@ -249,8 +252,10 @@ public class GamePlayTests
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         g.PlayTo(2, [.. new[] { 5, 7, 10, 13, 17 }.Select(g.DrawFor)]);
         var statesSeen = new HashSet<byte>();
+        var bound = new FrameBound("the hand to settle");
         while (!g.Settled)
         {
+            bound.Next();
             statesSeen.Add(g.Game.state);
             g.Host.Audio.Clear();
             uint credit = g.Data.credit;
@@ -326,19 +331,29 @@ public class GamePlayTests
         Assert.Equal("5000", Meter(g, "credit"));
     }
 
-    [Fact]
-    public void With_the_simulator_switch_any_button_plays_the_simulation_and_shows_its_report()
+    [Theory]
+    [InlineData(Language.Portuguese, "Aguarde: 0%    RET: ", ',')]
+    [InlineData(Language.Spanish, "Espere: 0%    RET: ", ',')]
+    [InlineData(Language.English, "Please wait: 0%    RET: ", '.')]
+    public void With_the_simulator_switch_any_button_plays_the_simulation_and_shows_its_report(Language language, string progress, char mark)
     {
-        var g = new GameScreen();
+        var g = new GameScreen(language: language);
         g.Rules.simulator = true;
         g.Press(3);
         Assert.True(g.Layout.ScrSimulator.Shown);
-        Assert.StartsWith("Aguarde: 0%    RET: ", g.Layout.SimText.Text);
+        Assert.StartsWith(progress, g.Layout.SimText.Text);
+        Assert.Matches(@"RET: -?\d+\" + mark + @"\d\d$", g.Layout.SimText.Text);
         int frames = 0;
         while (!g.Layout.SimText.Text.StartsWith("HANDS", StringComparison.Ordinal) && frames++ < 1000) g.Host.Step();
         Assert.StartsWith("HANDS 100000 DONEIN: ", g.Layout.SimText.Text);
+        // Both percentages rounded to two places, in the language's decimal mark.
+        Assert.Equal(2, System.Text.RegularExpressions.Regex.Count(g.Layout.SimText.Text, @"PER: -?\d+\" + mark + @"\d\d\n"));
         Assert.Equal(100000u, g.Data.handCount);
-        Assert.True(frames >= 200, "the screen got a chance to update only " + frames + " times");
+        // One pause every 500 hands: the screen gets its 200 chances to update, and no more frames than that.
+        Assert.Equal(200, frames);
         Assert.Empty(((FlagChaser.Headless.MemoryPreferences)g.Host.Preferences).Values);
+        // The text starts below the ad banner's strip.
+        FlagChaser.Scene.Node text = g.Layout.SimText.Node;
+        Assert.True(FlagChaser.Scene.Engine.WORK_HEIGHT / 2f - (text.LocalPosition.Y + text.Size.Y / 2) >= FlagChaser.StandIns.Ads.BannerAd.HEIGHT);
     }
 }

@@ -7,7 +7,7 @@ namespace FlagChaser.Tests.Standard;
 public sealed class SettingsStoreTests
 {
     [Fact]
-    public void ValuesOfEveryTypeComeBackFromTheFileAndUnknownKeysAreKept()
+    public void Values_of_every_type_come_back_from_the_file_and_unknown_keys_are_kept()
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, SettingsStore.FILE_NAME);
@@ -33,7 +33,7 @@ public sealed class SettingsStoreTests
     [InlineData("[1,2,3]")]
     [InlineData("\"text\"")]
     [InlineData("")]
-    public void ADamagedFileGivesTheDefaultsWithOneLineAndIsReplacedOnTheNextChange(string content)
+    public void A_damaged_file_gives_the_defaults_with_one_line_and_is_replaced_on_the_next_change(string content)
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, SettingsStore.FILE_NAME);
@@ -69,7 +69,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void AValueOfAnotherTypeReadsAsTheDefault()
+    public void A_value_of_another_type_reads_as_the_default()
     {
         using var folder = new TempFolder();
         var settings = new SettingsStore(Path.Combine(folder.Path, SettingsStore.FILE_NAME), NullLog.Instance);
@@ -84,7 +84,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void NothingIsWrittenUntilAValueChanges()
+    public void Nothing_is_written_until_a_value_changes()
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "sub", SettingsStore.FILE_NAME);

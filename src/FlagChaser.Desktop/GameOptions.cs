@@ -22,7 +22,7 @@ internal sealed class GameOptions
                               play the return simulator without a window and print its report;
                               simulate --help lists its options (--hands, --mode, --bet, --bets, --double, --seed, ...)
         keys: 1-8 bet, Left/Right arrows, Space or Enter play, P collect, B/A double up, M mute, Escape back,
-              F11 or Alt+Enter toggle full screen
+              R repeat the last bet, U autoplay, F11 or Alt+Enter toggle full screen
         """;
 
     public string? Language { get; private set; }

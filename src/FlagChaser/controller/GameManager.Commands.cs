@@ -148,6 +148,7 @@ public sealed partial class GameManager
         spin.startSpin(maskOf(data.getStopPos(mode)), maskOf(data.getSmallPrizePos(mode)),
             maskOf(data.getBigPrizePos(mode)), maskOf(data.getDoubleMultiPos(mode)), mode);
         firstBetClick = true;
+        rememberBets();
         reportStarted(price);
     }
 

@@ -1,3 +1,4 @@
+using FlagChaser.Autoplay;
 using FlagChaser.Board;
 using FlagChaser.Controller;
 using FlagChaser.Menus;
@@ -88,6 +89,7 @@ public sealed class GameLayout
     public TextLabel SimText { get; }
     public GameManager GameManager { get; }
     public PanelScreens Panels { get; private set; } = null!;
+    public AutoplayScreens Autoplay { get; private set; } = null!;
 
     /// <summary>
     /// Builds every screen on <paramref name="engine"/>. The program opens on the main menu, or straight on the
@@ -137,6 +139,7 @@ public sealed class GameLayout
         screen.AddBehaviour(game);
         screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
         Panels = PanelScreens.Build(Engine, screen, game);
+        Autoplay = AutoplayScreens.Build(Engine, screen, game, AudioCtrl, Panels.Banner.Node);
         Engine.LanguageChanged += Panels.RefreshTexts;
         return game;
     }

@@ -139,6 +139,36 @@ public static class GameTexts
     // The in-game simulator's progress; the Portuguese words are the machine's own.
     public static readonly LocalText SimulatorProgress = new("Aguarde: {0}%    RET: {1}", "Espere: {0}%    RET: {1}", "Please wait: {0}%    RET: {1}");
 
+    // Autoplay and the repeat of the last bet: the board's buttons, the settings panel, the line while it plays and why it stopped.
+    public static readonly LocalText AutoButton = new("AUTO", "AUTO", "AUTO");
+    public static readonly LocalText AutoStopButton = new("PARAR", "PARAR", "STOP");
+    public static readonly LocalText RepeatButton = new("REPETIR", "REPETIR", "REPEAT");
+    public static readonly LocalText AutoTitle = new("JOGO AUTOMÁTICO", "JUEGO AUTOMÁTICO", "AUTOPLAY");
+    public static readonly LocalText AutoHands = new("JOGADAS", "JUGADAS", "HANDS");
+    public static readonly LocalText AutoUntilStopped = new("SEM FIM", "SIN FIN", "NO LIMIT");
+    public static readonly LocalText AutoWinStop = new("PARAR COM UM PRÊMIO DE", "PARAR CON UN PREMIO DE", "STOP ON A WIN OF");
+    public static readonly LocalText AutoCreditStop = new("PARAR COM CRÉDITOS ABAIXO DE", "PARAR CON CRÉDITOS BAJO", "STOP WHEN CREDITS FALL BELOW");
+    public static readonly LocalText AutoOff = new("NÃO", "NO", "OFF");
+    public static readonly LocalText AutoTimesStake = new("{0}x", "{0}x", "{0}x");
+    public static readonly LocalText AutoFeatureStop = new("PARAR NO ACUMULADO OU GIRO EXTRA", "PARAR EN POZO O GIRO EXTRA", "STOP ON A POOL OR EXTRA SPINS");
+    public static readonly LocalText AutoPrize = new("COM UM PRÊMIO A RECEBER", "CON UN PREMIO A COBRAR", "WITH A PRIZE TO COLLECT");
+    public static readonly LocalText AutoPrizeCollect = new("RECEBER", "COBRAR", "COLLECT");
+    public static readonly LocalText AutoPrizeStop = new("PARAR", "PARAR", "STOP");
+    public static readonly LocalText AutoStart = new("INICIAR", "EMPEZAR", "START");
+    public static readonly LocalText AutoNote = new("Usa as apostas da mesa. Nunca dobra. Qualquer tecla ou clique para.",
+        "Usa las apuestas de la mesa. Nunca dobla. Cualquier tecla o clic lo para.", "Plays the bets on the board. Never doubles up. Any key or click stops it.");
+    public static readonly LocalText AutoRunning = new("AUTOMÁTICO {0} DE {1}: tecla ou clique para", "AUTOMÁTICO {0} DE {1}: tecla o clic para", "AUTOPLAY {0} OF {1}: a key or a click stops");
+    public static readonly LocalText AutoRunningEndless = new("AUTOMÁTICO {0}: tecla ou clique para", "AUTOMÁTICO {0}: tecla o clic para", "AUTOPLAY {0}: a key or a click stops");
+    public static readonly LocalText AutoDone = new("Automático: {0} jogadas feitas", "Automático: {0} jugadas hechas", "Autoplay: {0} hands played");
+    public static readonly LocalText AutoStoppedByPlayer = new("Automático parado", "Automático parado", "Autoplay stopped");
+    public static readonly LocalText AutoStoppedWin = new("Automático parado: prêmio de {0}", "Automático parado: premio de {0}", "Autoplay stopped: a win of {0}");
+    public static readonly LocalText AutoStoppedFeature = new("Automático parado: acumulado ou giro extra", "Automático parado: pozo o giro extra", "Autoplay stopped: a pool or extra spins");
+    public static readonly LocalText AutoStoppedCredit = new("Automático parado: créditos abaixo de {0}", "Automático parado: créditos bajo {0}", "Autoplay stopped: credits below {0}");
+    public static readonly LocalText AutoStoppedPrize = new("Automático parado: prêmio a receber ou dobrar", "Automático parado: premio a cobrar o doblar", "Autoplay stopped: a prize to collect or double");
+    public static readonly LocalText AutoStoppedNoBet = new("Automático: faça uma aposta primeiro", "Automático: haga una apuesta primero", "Autoplay: place a bet first");
+    public static readonly LocalText AutoStoppedNoCredit = new("Automático parado: créditos insuficientes", "Automático parado: créditos insuficientes", "Autoplay stopped: not enough credits");
+    public static readonly LocalText AutoStoppedDialog = new("Automático parado por uma janela", "Automático parado por una ventana", "Autoplay stopped for a dialog");
+
     // The banner of a big win or a pool.
     public static readonly LocalText BannerBig = new("GRANDE PRÊMIO", "GRAN PREMIO", "BIG WIN");
     public static readonly LocalText BannerPool = new("ACUMULADO {0}", "POZO {0}", "POOL {0}");

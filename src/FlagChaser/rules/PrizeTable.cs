@@ -30,8 +30,8 @@ public sealed class PrizeTable
     /// <summary>A stop that plays no show of its own: a multiplier under 50, a prize lamp or extra draws.</summary>
     public static bool IsQuiet(int prize) => prize is >= -9 and <= 49;
 
-    public static uint BONUS1_INIT = 15000;
-    public static uint BONUS2_INIT = 10000;
+    public const uint BONUS1_INIT = 15000;
+    public const uint BONUS2_INIT = 10000;
     public static readonly int[] SMALL_PRIZE = [20, 15, 10];
     public static readonly int[] BIG_PRIZE = [40, 30, 20];
     public static readonly int[] DOUBLE_MULTI = [2, 3, 5, 6];

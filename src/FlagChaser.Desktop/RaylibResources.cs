@@ -36,6 +36,9 @@ internal sealed class RaylibResources : IResources
         this.log = log;
     }
 
+    /// <summary>Counts the changes to what a drawn sprite or text looks like: a picture read or given mipmaps, a face replaced.</summary>
+    public int Version { get; private set; }
+
     /// <summary>True once any resource was found missing or damaged.</summary>
     public bool Damaged { get; private set; }
 
@@ -107,6 +110,7 @@ internal sealed class RaylibResources : IResources
     private void Upload(SpriteTexture entry, Raylib_cs.Image picture)
     {
         entry.Read = true;
+        Version++;
         Texture2D texture = Raylib.IsImageValid(picture) ? Raylib.LoadTextureFromImage(picture) : default;
         Raylib.UnloadImage(picture);
         if (!Raylib.IsTextureValid(texture))
@@ -124,13 +128,14 @@ internal sealed class RaylibResources : IResources
     // cost a visible pause on a software renderer.
     private const int MIPMAP_MAX_SIDE = 1024;
 
-    private static bool AddMipmaps(SpriteTexture entry)
+    private bool AddMipmaps(SpriteTexture entry)
     {
         Texture2D texture = entry.Texture;
         if (entry.Path is null || texture.Id == 0 || texture.Mipmaps > 1 || Math.Max(texture.Width, texture.Height) > MIPMAP_MAX_SIDE) return false;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         entry.Texture = texture;
+        Version++;
         return true;
     }
 
@@ -210,6 +215,7 @@ internal sealed class RaylibResources : IResources
             ReportDamage("cannot load font " + path + "; using the built-in font");
             fontPaths[font.Id - 1] = null;
             fontMetrics[font.Id - 1] = FontMetrics.Default;
+            Version++;
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);

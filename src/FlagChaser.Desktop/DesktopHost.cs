@@ -198,6 +198,7 @@ internal sealed class DesktopHost
                 Show(engine, renderer, pacer, clicked || input.IsAnyKeyPressed() || Raylib.IsMouseButtonPressed(MouseButton.Left));
                 // After the first frame, what is left to load is loaded a little at a time.
                 if (engine.Clock.Frame > 1 && !warm) warm = !resources.WarmUp();
+                resources.EndFrame();
                 capture?.AfterFrame(renderer, engine.Clock.Frame, clicked);
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
                 if (settledFrame < 0 && warm && engine.Clock.Frame >= SETTLED_FRAME)

@@ -159,8 +159,30 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         height = Math.Max(1, height);
         if (canvas.Id != 0 && canvas.Texture.Width == width && canvas.Texture.Height == height) return false;
         if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
-        canvas = Raylib.LoadRenderTexture(width, height);
+        canvas = LoadCanvas(width, height);
         return true;
+    }
+
+    // A render texture with colour only: the scene is drawn in order, so a depth buffer would be memory for nothing.
+    private static unsafe RenderTexture2D LoadCanvas(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (target.Id == 0) return Raylib.LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(target.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return target;
+        Raylib.UnloadRenderTexture(target);
+        return Raylib.LoadRenderTexture(width, height);
     }
 
     public void Dispose()
@@ -179,6 +201,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
             return;
         }
         if (node.Image is null && node.Text is null) return;
+        if (node.Image?.Sprite is { } sprite) resources.MarkShown(sprite);
         Look look = LookOf(node, p);
         if (!known.TryGetValue(node, out Drawn? d))
         {
@@ -316,7 +339,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
             Raylib.DrawRectangleRec(dest, tint);
             return;
         }
-        Texture2D texture = resources.TextureOf(image.Sprite);
+        Texture2D texture = resources.TextureOf(image.Sprite, dest.Width, dest.Height);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0, tint);
         if (button is null || button != hovered) return;

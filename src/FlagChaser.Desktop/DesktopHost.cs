@@ -68,6 +68,7 @@ internal sealed class DesktopHost
 
     private int RunWindow(Action<Engine, NoticeDialog> build, bool endWithNotices)
     {
+        NativeHeap.ReturnLargeBlocks();
         if (!OpenWindow())
         {
             // Every further call into the window library would crash the process, closing the window included.

@@ -26,6 +26,10 @@ internal sealed class RaylibResources : IResources
     private readonly List<SpriteTexture> textures = [];
     private readonly ConcurrentQueue<(SpriteTexture Entry, Raylib_cs.Image Picture)> decoded = new();
     private Task? decoding;
+    // The worker decodes only a few pictures ahead of the frames that upload them, so the decoded pixels of every
+    // picture are never held at once beside their textures.
+    private const int DECODED_AHEAD = 2;
+    private readonly SemaphoreSlim decodeRoom = new(DECODED_AHEAD);
     private int mipmapped;
     private readonly List<string?> fontPaths = [];
     private readonly List<FontMetrics> fontMetrics = [];
@@ -117,6 +121,7 @@ internal sealed class RaylibResources : IResources
         }
         if (decoded.TryDequeue(out (SpriteTexture Entry, Raylib_cs.Image Picture) d))
         {
+            decodeRoom.Release();
             if (d.Entry.Read) Raylib.UnloadImage(d.Picture);
             else Upload(d.Entry, d.Picture);
             return true;
@@ -140,6 +145,7 @@ internal sealed class RaylibResources : IResources
                 entry.Large = true;
                 continue;
             }
+            decodeRoom.Wait();
             decoded.Enqueue((entry, Raylib.LoadImage(entry.Path!)));
         }
     }

@@ -104,9 +104,18 @@ internal sealed class DesktopHost
         }
     }
 
-    // Tests of the real window run it on art of their own.
-    private static string AssetsFolder() =>
-        Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "assets");
+    // Tests of the real window run it on art of their own; a folder that is not there is ignored with one line.
+    private string AssetsFolder()
+    {
+        string shipped = Path.Combine(AppContext.BaseDirectory, "assets");
+        if (Environment.GetEnvironmentVariable("FLAG_CHASER_ASSETS") is not { Length: > 0 } dir) return shipped;
+        if (FileEntry.Of(dir).Kind == FileEntryKind.Folder) return dir;
+        if (!assetsWarned) log.Error("FLAG_CHASER_ASSETS " + dir + " is not a folder; using the game's own art");
+        assetsWarned = true;
+        return shipped;
+    }
+
+    private bool assetsWarned;
 
     /// <summary>Opens the window where the player left it, or at 9:16 in most of the monitor's height; false when none could be made.</summary>
     private bool OpenWindow()
@@ -282,8 +291,14 @@ internal sealed class DesktopHost
     }
 
     // Lets a benchmark or a test run a fixed number of frames and end cleanly.
-    private static long QuitAfterFrames() =>
-        long.TryParse(Environment.GetEnvironmentVariable("FLAG_CHASER_QUIT_AFTER_FRAMES"), out long n) && n > 0 ? n : -1;
+    private long QuitAfterFrames()
+    {
+        string? value = Environment.GetEnvironmentVariable("FLAG_CHASER_QUIT_AFTER_FRAMES");
+        if (string.IsNullOrEmpty(value)) return -1;
+        if (long.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, out long n) && n > 0) return n;
+        log.Error("FLAG_CHASER_QUIT_AFTER_FRAMES " + value + " is not a count of frames; ignoring it");
+        return -1;
+    }
 
     // The keys change the setting, as the settings screen does; the window follows the setting.
     private void ToggleFullscreenOnRequest(Engine engine)

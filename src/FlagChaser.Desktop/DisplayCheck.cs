@@ -4,7 +4,7 @@ namespace FlagChaser.Desktop;
 
 /// <summary>
 /// Whether a window can be opened at all. On Linux the window library crashes the process when it cannot reach
-/// an X server, so the display is tried here first, with the X library's own connection call.
+/// an X server or the server lacks GLX, so the display is tried here first, with the X library's own calls.
 /// </summary>
 internal static class DisplayCheck
 {
@@ -20,8 +20,11 @@ internal static class DisplayCheck
         {
             IntPtr connection = XOpenDisplay(null);
             if (connection == IntPtr.Zero) return "no display: cannot open a window on DISPLAY=" + display + "; " + ADVICE;
-            XCloseDisplay(connection);
-            return null;
+            // The window library draws through OpenGL on X, and without the server's GLX it crashes instead of failing.
+            bool glx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
+            // How closing the probe went changes nothing.
+            _ = XCloseDisplay(connection);
+            return glx ? null : "no OpenGL: the X server on DISPLAY=" + display + " has no GLX extension; " + ADVICE + " with GLX";
         }
         catch (DllNotFoundException)
         {
@@ -31,6 +34,9 @@ internal static class DisplayCheck
 
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(string? name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using FlagChaser.Standard;
 
 namespace FlagChaser.Desktop;
 
@@ -19,17 +20,9 @@ internal static class FontFileCheck
     /// <summary>Null when the file is a sound TrueType font, else what is wrong with it.</summary>
     public static string? ProblemOf(string path)
     {
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return "missing";
-            if (info.Length > MAX_FONT_BYTES) return "too large for a font";
-            return ProblemOf(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "cannot be read: " + e.Message;
-        }
+        // Through the one gate for the game's files: a pipe, a device or a huge file is never opened.
+        byte[]? bytes = ReadableFile.Read(path, MAX_FONT_BYTES, out string problem);
+        return bytes is null ? "cannot be read: " + problem : ProblemOf(bytes);
     }
 
     public static string? ProblemOf(byte[] font)

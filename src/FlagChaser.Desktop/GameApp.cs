@@ -16,6 +16,9 @@ public static class GameApp
     /// <summary>The exit code of a copy that found another one running on its data folder.</summary>
     public const int ALREADY_RUNNING = 3;
 
+    /// <summary>The exit code of a data folder that cannot be locked or written, as for a wrong option.</summary>
+    public const int FOLDER_UNUSABLE = 2;
+
     public static int Run(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
@@ -48,11 +51,21 @@ public static class GameApp
     {
         string dataFolder = DesktopFolders.DataFolder(options.DataDir);
         using var folderLock = DataFolderLock.Take(dataFolder);
-        if (folderLock.State == DataFolderLockState.HeldByAnotherCopy) return RefuseSecondCopy(options, dataFolder, sinceStart);
-        if (folderLock.State == DataFolderLockState.Unavailable && options.DataDir is not null)
+        if (folderLock.State == DataFolderLockState.HeldByAnotherCopy)
         {
-            Console.Error.WriteLine("cannot use --data-dir " + options.DataDir + ": " + folderLock.Problem);
-            return 2;
+            Console.Error.WriteLine("Flag Chaser is already running on " + dataFolder + "; this copy ends without touching the save");
+            return ShowOnlyNotice(options, sinceStart, language => NoticeTexts.AlreadyRunning(language, dataFolder), ALREADY_RUNNING);
+        }
+        if (folderLock.State == DataFolderLockState.Unavailable)
+        {
+            // Without the lock a second copy could save over this one's credits, so neither plays on this save.
+            if (options.DataDir is not null)
+            {
+                Console.Error.WriteLine("cannot use --data-dir " + options.DataDir + ": " + folderLock.Problem);
+                return FOLDER_UNUSABLE;
+            }
+            Console.Error.WriteLine("cannot lock the data folder " + dataFolder + " (" + folderLock.Problem + "); the game ends without touching the save");
+            return ShowOnlyNotice(options, sinceStart, language => NoticeTexts.FolderUnusable(language, dataFolder), FOLDER_UNUSABLE);
         }
         string logPath = Path.Combine(DesktopFolders.LogFolder(options.DataDir), "game.log");
         using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error, verbose: options.Verbose);
@@ -60,7 +73,6 @@ public static class GameApp
         RaylibLog.Install(log);
         StopSignals.Install(log);
         if (!options.Verbose) AlsaQuiet.Install();
-        if (folderLock.State == DataFolderLockState.Unavailable) log.Error("cannot lock the data folder " + dataFolder + ": " + folderLock.Problem);
         var preferences = new FilePreferences(Path.Combine(dataFolder, "save.json"), log);
         var settings = new SettingsStore(Path.Combine(dataFolder, SettingsStore.FILE_NAME), log);
         try
@@ -82,16 +94,15 @@ public static class GameApp
         }
     }
 
-    /// <summary>Another copy holds the data folder: say so and end, leaving the save and the log alone.</summary>
-    private static int RefuseSecondCopy(GameOptions options, string dataFolder, Stopwatch sinceStart)
+    /// <summary>The data folder cannot be used by this copy: one notice in a window of its own, then the end, leaving the save and the log alone.</summary>
+    private static int ShowOnlyNotice(GameOptions options, Stopwatch sinceStart, Func<Language, (string Title, string Body)> notice, int code)
     {
-        Console.Error.WriteLine("Flag Chaser is already running on " + dataFolder + "; this copy ends without touching the save");
         using var log = new TextLog(null, options.Verbose ? Console.Out : null, Console.Error);
         RaylibLog.Install(log);
         if (!options.Verbose) AlsaQuiet.Install();
         var host = new DesktopHost(options, log, new MemoryPreferences(), new MemorySettingsStore(), sinceStart);
-        host.ShowOnly(language => NoticeTexts.AlreadyRunning(language, dataFolder));
-        return ALREADY_RUNNING;
+        host.ShowOnly(notice);
+        return code;
     }
 
     private static string Version() =>

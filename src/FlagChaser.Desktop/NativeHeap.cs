@@ -16,16 +16,17 @@ internal static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int MallOpt(int option, int value);
 
-    public static void ReturnLargeBlocks()
+    /// <summary>True when the C library took the setting; elsewhere its own defaults stand.</summary>
+    public static bool ReturnLargeBlocks()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) return false;
         try
         {
-            MallOpt(M_MMAP_THRESHOLD, LARGE_BLOCK);
+            return MallOpt(M_MMAP_THRESHOLD, LARGE_BLOCK) != 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Another C library: its own defaults stand.
+            return false;
         }
     }
 }

@@ -20,6 +20,9 @@ internal static class NoticeTexts
     public static (string Title, string Body) AlreadyRunning(Language language, string folder) =>
         (GameTexts.NoticeAlreadyRunningTitle.In(language), GameTexts.NoticeAlreadyRunning.In(language, folder));
 
+    public static (string Title, string Body) FolderUnusable(Language language, string folder) =>
+        (GameTexts.NoticeFolderUnusableTitle.In(language), GameTexts.NoticeFolderUnusable.In(language, folder));
+
     public static (string Title, string Body) DamagedFiles(Language language) =>
         (GameTexts.NoticeDamagedTitle.In(language), GameTexts.NoticeDamaged.In(language));
 

@@ -29,7 +29,6 @@ internal sealed class RaylibResources : IResources
     // The worker decodes only a few pictures ahead of the frames that upload them, so the decoded pixels of every
     // picture are never held at once beside their textures.
     private const int DECODED_AHEAD = 2;
-    private readonly SemaphoreSlim decodeRoom = new(DECODED_AHEAD);
     private int mipmapped;
     private readonly List<string?> fontPaths = [];
     private readonly List<FontMetrics> fontMetrics = [];
@@ -53,7 +52,14 @@ internal sealed class RaylibResources : IResources
     {
         if (sprites.TryGetValue(name, out Sprite? known)) return known;
         Sprite sprite;
-        if (index.Sprites.TryGetValue(name, out string? path))
+        string? path = index.Sprites.GetValueOrDefault(name);
+        if (path is not null && SpriteProblem(path) is string problem)
+        {
+            ReportDamage("cannot read sprite " + path + " (" + problem + "); drawing a placeholder");
+            textures.Add(new SpriteTexture(null) { Texture = Placeholder(), Read = true });
+            sprite = new Sprite(name, textures.Count);
+        }
+        else if (path is not null)
         {
             textures.Add(new SpriteTexture(path));
             sprite = new Sprite(name, textures.Count);
@@ -67,6 +73,16 @@ internal sealed class RaylibResources : IResources
         sprites[name] = sprite;
         return sprite;
     }
+
+    // Far above the largest background the game ships; the picture reader is only handed a regular file.
+    private const long MAX_SPRITE_BYTES = 32L << 20;
+    private const long MAX_CLIP_BYTES = 64L << 20;
+
+    /// <summary>Null when the picture file may be handed to the window library's reader, else why not.</summary>
+    internal static string? SpriteProblem(string path) => ReadableFile.Problem(path, MAX_SPRITE_BYTES);
+
+    /// <summary>Null when the sound file may be handed to the sound library's reader, else why not.</summary>
+    internal static string? ClipProblem(string path) => ReadableFile.Problem(path, MAX_CLIP_BYTES);
 
     /// <summary>
     /// The sprite's picture for drawing at <paramref name="width"/> by <paramref name="height"/> pixels, read now if
@@ -121,7 +137,6 @@ internal sealed class RaylibResources : IResources
         }
         if (decoded.TryDequeue(out (SpriteTexture Entry, Raylib_cs.Image Picture) d))
         {
-            decodeRoom.Release();
             if (d.Entry.Read) Raylib.UnloadImage(d.Picture);
             else Upload(d.Entry, d.Picture);
             return true;
@@ -145,7 +160,7 @@ internal sealed class RaylibResources : IResources
                 entry.Large = true;
                 continue;
             }
-            decodeRoom.Wait();
+            while (decoded.Count >= DECODED_AHEAD) Thread.Sleep(4);
             decoded.Enqueue((entry, Raylib.LoadImage(entry.Path!)));
         }
     }
@@ -262,8 +277,11 @@ internal sealed class RaylibResources : IResources
     public AudioClip? LoadClip(string name)
     {
         if (clips.TryGetValue(name, out AudioClip? known)) return known;
-        AudioClip? clip = index.Clips.TryGetValue(name, out string? path) ? audio.Load(name, path) : null;
+        string? path = index.Clips.GetValueOrDefault(name);
+        string? problem = path is null ? null : ClipProblem(path);
+        AudioClip? clip = path is not null && problem is null ? audio.Load(name, path) : null;
         if (path is null) ReportDamage("missing sound " + name);
+        else if (problem is not null) ReportDamage("cannot read sound " + path + " (" + problem + ")");
         else if (clip is null) ReportDamage("cannot decode sound " + path);
         clips[name] = clip;
         return clip;

@@ -30,7 +30,16 @@ internal sealed class ViewCapture : IDisposable
     {
         string? dir = Environment.GetEnvironmentVariable("FLAG_CHASER_CAPTURE_DIR");
         if (string.IsNullOrEmpty(dir)) return null;
-        Directory.CreateDirectory(dir);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // A test aid that cannot work is no reason to stop a game.
+            engine.Log.Error("FLAG_CHASER_CAPTURE_DIR " + dir + " cannot be made (" + e.Message + "); capturing nothing");
+            return null;
+        }
         return new ViewCapture(dir, engine);
     }
 

@@ -15,7 +15,8 @@ internal static class WindowIcon
         foreach (int size in sizes)
         {
             string path = Path.Combine(assetsFolder, "icons", "icon-" + size + ".png");
-            if (!File.Exists(path)) continue;
+            // Only a regular picture file reaches the reader, which would wait forever on a pipe.
+            if (RaylibResources.SpriteProblem(path) is not null) continue;
             Image image = Raylib.LoadImage(path);
             if (Raylib.IsImageValid(image)) images.Add(image);
         }

@@ -8,9 +8,10 @@ using FlagChaser.SaveChild;
 //                       returned; it resumes after the number it loads, so every start also loads what a kill left
 //   <folder> --hold     holds the lock until its standard input closes
 //   <folder> --saves N  loads, reports what it found, then makes N numbered saves and ends
+//   <folder> --lock     prints what became of the lock ("lock Held", "lock Unavailable: why") and ends
 if (args.Length is not (1 or 2 or 3))
 {
-    Console.Error.WriteLine("usage: FlagChaser.SaveChild <data folder> [--hold | --saves N]");
+    Console.Error.WriteLine("usage: FlagChaser.SaveChild <data folder> [--hold | --saves N | --lock]");
     return 2;
 }
 using var folderLock = DataFolderLock.Take(args[0]);
@@ -18,6 +19,11 @@ if (folderLock.State == DataFolderLockState.HeldByAnotherCopy)
 {
     Console.Error.WriteLine("already running");
     return 3;
+}
+if (args.Length > 1 && args[1] == "--lock")
+{
+    Console.WriteLine("lock " + folderLock.State + (folderLock.Problem.Length > 0 ? ": " + folderLock.Problem : ""));
+    return 0;
 }
 if (args.Length > 1 && args[1] == "--hold")
 {

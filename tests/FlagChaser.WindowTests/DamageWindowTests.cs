@@ -112,6 +112,135 @@ public sealed class DamageWindowTests(XDisplay display) : FixtureArtTests(displa
         }
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("--data-dir")]
+    public async Task A_data_folder_whose_lock_cannot_be_taken_ends_the_game_with_code_2_without_touching_the_save(string? option)
+    {
+        // The default data folder lives under XDG_DATA_HOME; a folder in the lock's place stands for any lock that cannot be taken.
+        string home = Directory.CreateTempSubdirectory("fc-nolock").FullName;
+        string data = Path.Combine(home, "data", "flag-chaser");
+        Directory.CreateDirectory(Path.Combine(data, DataFolderLock.FILE_NAME));
+        var saved = new FilePreferences(Path.Combine(data, "save.json"), NullLog.Instance);
+        saved.SetInt("G_CREDIT", 123456);
+        saved.Flush();
+        string[] before = [.. Directory.GetFileSystemEntries(data).Select(f => f + " " + (File.Exists(f) ? Convert.ToHexString(File.ReadAllBytes(f)) : "folder"))];
+        string captures = Path.Combine(home, "captures");
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in option is null ? (string[])[GameWindow.Program, "--lang", "pt"] : [GameWindow.Program, "--data-dir", data]) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = x.Name;
+        info.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        info.Environment["XDG_STATE_HOME"] = Path.Combine(home, "state");
+        info.Environment["FLAG_CHASER_ASSETS"] = art;
+        info.Environment["FLAG_CHASER_CAPTURE_DIR"] = captures;
+        using Process game = Process.Start(info)!;
+        Task<string> errors = game.StandardError.ReadToEndAsync();
+        try
+        {
+            if (option is null)
+            {
+                // The notice, as for a second copy, until the player closes it.
+                string ready = Path.Combine(captures, "ready.png");
+                var waited = Stopwatch.StartNew();
+                while (!File.Exists(ready) && !game.HasExited && waited.Elapsed < Tool.TIMEOUT) Thread.Sleep(20);
+                Colours.AssertClose(PANEL, Picture.FromFile(x.Name, ready).At(360, 800), "the notice's panel");
+                string window = Tool.Text(x.Name, "xdotool", "search", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Flag Chaser$").Split('\n')[0];
+                int height = int.Parse(Tool.Text(x.Name, "xdotool", "getwindowgeometry", "--shell", window).Split('\n').Single(l => l.StartsWith("HEIGHT=", StringComparison.Ordinal))[7..], System.Globalization.CultureInfo.InvariantCulture);
+                string okX = ((int)(360 * height / 1280.0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                string okY = ((int)(920 * height / 1280.0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                for (var closing = Stopwatch.StartNew(); !game.HasExited && closing.Elapsed < Tool.TIMEOUT; game.WaitForExit(TimeSpan.FromSeconds(3)))
+                {
+                    try
+                    {
+                        Tool.Run(x.Name, "xdotool", "mousemove", "--window", window, okX, okY, "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        // The window is gone: the game is ending, which the loop waits for.
+                    }
+                }
+            }
+            Assert.True(game.WaitForExit(Tool.TIMEOUT), "the game did not end");
+            Assert.Equal(2, game.ExitCode);
+            string said = await errors;
+            Assert.StartsWith(option is null ? "cannot lock the data folder " + data : "cannot use --data-dir " + data + ": ", said);
+            Assert.Contains(DataFolderLock.FILE_NAME + " is a folder", said);
+            Assert.Equal(before, Directory.GetFileSystemEntries(data).Select(f => f + " " + (File.Exists(f) ? Convert.ToHexString(File.ReadAllBytes(f)) : "folder")));
+            Assert.False(Directory.Exists(Path.Combine(home, "state", "flag-chaser", "game.log")) || File.Exists(Path.Combine(home, "state", "flag-chaser", "game.log")));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill();
+            Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Test_aids_with_values_that_cannot_work_are_passed_over_in_one_line_each_and_the_game_plays()
+    {
+        string data = Directory.CreateTempSubdirectory("fc-aids").FullName;
+        try
+        {
+            string blocker = Path.Combine(data, "a file");
+            File.WriteAllText(blocker, "not a folder");
+            var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { GameWindow.Program, "--windowed", "--data-dir", data }) info.ArgumentList.Add(a);
+            info.Environment["DISPLAY"] = x.Name;
+            info.Environment["FLAG_CHASER_ASSETS"] = Path.Combine(data, "no such art");
+            info.Environment["FLAG_CHASER_CAPTURE_DIR"] = Path.Combine(blocker, "captures");
+            info.Environment["FLAG_CHASER_QUIT_AFTER_FRAMES"] = "30";
+            using Process game = Process.Start(info)!;
+            _ = game.StandardOutput.ReadToEndAsync();
+            Task<string> errors = game.StandardError.ReadToEndAsync();
+            Assert.True(game.WaitForExit(Tool.TIMEOUT), "the game did not end after its frames");
+
+            Assert.True(game.ExitCode == 0, await errors);
+            string log = File.ReadAllText(Path.Combine(data, "game.log"));
+            Assert.Equal(1, Count(log, "FLAG_CHASER_ASSETS " + Path.Combine(data, "no such art") + " is not a folder; using the game's own art"));
+            Assert.Equal(1, Count(log, "FLAG_CHASER_CAPTURE_DIR " + Path.Combine(blocker, "captures") + " cannot be made"));
+            // The game's own art was used: nothing is missing.
+            Assert.DoesNotContain("missing sprite", log);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task Pipes_at_the_log_the_settings_and_the_temporary_names_neither_hang_nor_stop_the_game()
+    {
+        string data = Directory.CreateTempSubdirectory("fc-pipes").FullName;
+        try
+        {
+            string[] pipes = ["game.log", "settings.json", "settings.json.tmp", "save.json.tmp"];
+            foreach (string name in pipes) Process.Start("mkfifo", Path.Combine(data, name))!.WaitForExit();
+            var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { GameWindow.Program, "--windowed", "--mode", "torvela", "--data-dir", data }) info.ArgumentList.Add(a);
+            info.Environment["DISPLAY"] = x.Name;
+            info.Environment["FLAG_CHASER_ASSETS"] = art;
+            info.Environment["FLAG_CHASER_QUIT_AFTER_FRAMES"] = "30";
+            using Process game = Process.Start(info)!;
+            _ = game.StandardOutput.ReadToEndAsync();
+            Task<string> errors = game.StandardError.ReadToEndAsync();
+            Assert.True(game.WaitForExit(Tool.TIMEOUT), "the game hung on a pipe");
+
+            string said = await errors;
+            Assert.True(game.ExitCode == 0, said);
+            Assert.Equal(1, Count(said, "log file " + Path.Combine(data, "game.log") + " is a pipe, socket or device, not a regular file: logging to the console only"));
+            Assert.Equal(1, Count(said, "settings file " + Path.Combine(data, "settings.json") + " cannot be read (a pipe, socket or device)"));
+            // The window's place was written through another name than the pipe at the temporary one, and the
+            // settings' own pipe was kept aside; every other pipe is where it was.
+            Assert.Equal(FileEntryKind.Regular, FileEntry.OfItself(Path.Combine(data, "settings.json")).Kind);
+            Assert.Equal(FileEntryKind.Special, FileEntry.OfItself(Assert.Single(Directory.GetFileSystemEntries(data, "settings.json.unreadable-*"))).Kind);
+            Assert.All(pipes.Skip(2).Append("game.log"), name => Assert.Equal(FileEntryKind.Special, FileEntry.OfItself(Path.Combine(data, name)).Kind));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     /// <summary>
     /// Clicks until the game has seen the click, for the frame it captured. A loaded machine can run a frame
     /// longer than the pause between two clicks, and a click it never saw leaves no capture to wait for.

@@ -41,6 +41,18 @@ public sealed class ProgramStartTests
         Assert.Equal("no display: cannot open a window on DISPLAY=:97; run under X11, XWayland or xvfb-run\n", error);
     }
 
+    [Fact]
+    public void A_display_without_glx_is_named_in_one_line_and_fails()
+    {
+        using var x = new NoGlxDisplay();
+        Assert.True(x.Problem is null, x.Problem);
+
+        (int code, string output, string error) = Run(x.Name);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Equal("no OpenGL: the X server on DISPLAY=" + x.Name + " has no GLX extension; run under X11, XWayland or xvfb-run with GLX\n", error);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--version")]

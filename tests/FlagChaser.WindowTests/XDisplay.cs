@@ -13,7 +13,7 @@ public class XDisplay : IDisposable
     {
     }
 
-    protected XDisplay(int width, int height)
+    protected XDisplay(int width, int height, params string[] extra)
     {
         Width = width;
         Height = height;
@@ -21,7 +21,7 @@ public class XDisplay : IDisposable
         if (Problem is not null) return;
         // -displayfd lets the server pick a free display and tell its number on standard output.
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }.Concat(extra)) info.ArgumentList.Add(a);
         server = Process.Start(info);
         string? number = server?.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number))
@@ -54,3 +54,6 @@ public class XDisplay : IDisposable
 
 /// <summary>A screen of the size most desktop monitors have, for the full-screen tests.</summary>
 public sealed class FullHdDisplay() : XDisplay(1920, 1080);
+
+/// <summary>A screen whose server lacks GLX, which the window library's OpenGL needs.</summary>
+public sealed class NoGlxDisplay() : XDisplay(640, 480, "-extension", "GLX");

@@ -130,7 +130,7 @@ public sealed class BackgroundPainter(ModeTheme theme, PrizeTable table)
     private const float PRIZE_VALUE_Y = 924.5f;
 
     // Sockets of the six prize lamps and the multipliers they pay under them.
-    private void PrizeRow(SKCanvas c)
+    private static void PrizeRow(SKCanvas c)
     {
         for (int i = 0; i < 6; i++)
         {

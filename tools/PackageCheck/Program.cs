@@ -96,7 +96,8 @@ void CheckMac(Dictionary<string, PackedFile> f, string name, string cpu)
     SameAsSource(f, name, contents + "Resources/" + Key("CFBundleIconFile") + ".icns", Path.Combine(root, "packaging", "icons", "FlagChaser.icns"));
     if (Require(f, name, contents + "MacOS/libraylib.dylib") is { } lib && Binaries.MachO(lib.Bytes)?.Cpu != cpu) problems.Add($"{name}: libraylib.dylib is not built for {cpu}");
     // Every native file must start on the macOS the bundle claims, and on Apple silicon carry a signature.
-    Version.TryParse(Key("LSMinimumSystemVersion"), out var claimed);
+    // A version that does not parse leaves claimed null, which each native file below reports.
+    _ = Version.TryParse(Key("LSMinimumSystemVersion"), out var claimed);
     foreach (var file in f.Values.Where(v => v.Path.StartsWith(contents + "MacOS/", StringComparison.Ordinal)))
     {
         if (Binaries.MachO(file.Bytes) is not var (fileCpu, signed, minimum)) continue;

@@ -3,5 +3,5 @@ namespace FlagChaser.Board;
 /// <summary>What the board needs of the game controller: every press, by button id 0 to 13.</summary>
 public interface IGameClickHandler
 {
-    void onClickGame(int id);
+    void onClickGame(int btId);
 }

@@ -70,6 +70,7 @@ public sealed partial class GameManager
         uint creditBefore = data.credit;
         rules.pay(true);
         reportCredit(creditBefore);
+        // The state before the board: the refresh draws the bets lit, as a collected prize frees them.
         EnterState(data.state);
         updateGui();
         doubleLedsOff();
@@ -98,6 +99,8 @@ public sealed partial class GameManager
         if (right) rules.pay(!rules.canDouble());
         else rules.incDouble();
         reportCredit(creditBefore);
+        // The board before the state, the other way round from Pay: this refresh draws the bets as the
+        // press found them (dimmed by the prize), even when the prize is now all collected.
         updateGui();
         EnterState(data.state);
         if (state == GameRules.STATE_PRIZE) return;
@@ -135,7 +138,7 @@ public sealed partial class GameManager
         }
         InterstitialCheck();
 
-        spin!.roulette = maskOf(startPos);
+        spin!.PlaceRing(maskOf(startPos));
         doubleLedsOff();
         extraPrizePos = 0;
         EnterState(PS_SPINNING);

@@ -35,8 +35,7 @@ public sealed partial class GameManager
         updateGui();
         EnterState(data.state);
         if (state != GameRules.STATE_PRIZE || !rules.canDouble()) return;
-        spin!.doubleCursor = 1;
-        spin.doubleChoise = 0;
+        spin!.ResetDouble(1);
     }
 
     private void afterRingSpin()

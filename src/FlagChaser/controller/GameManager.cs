@@ -4,7 +4,7 @@ using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Settings;
 using FlagChaser.Scene;
-using FlagChaser.StandIns;
+using FlagChaser.Sounds;
 
 namespace FlagChaser.Controller;
 
@@ -14,10 +14,10 @@ namespace FlagChaser.Controller;
 /// </summary>
 public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHost
 {
-    public static byte PS_SPINNING = 50;
-    public static byte PS_SHOW = 60;
-    public static byte PS_SHOW_EXTRA = 65;
-    public static byte PS_DOUBLE = 70;
+    public const byte PS_SPINNING = 50;
+    public const byte PS_SHOW = 60;
+    public const byte PS_SHOW_EXTRA = 65;
+    public const byte PS_DOUBLE = 70;
     public const int FREQ_INTERSTITIAL = 20;
     public const int CHECK_INTERSTITIAL = 15;
 
@@ -33,24 +33,26 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     internal Admob? admob;
     internal Node? scrOutOfCredits;
 
-    public GameGui gameGui;
-    public GameRules rules;
-    public GameMode gameMode = GameMode.TORVELA;
-    public Spin? spin;
-    public bool firstBetClick = true;
-    public byte state;
+    // Read by the panels, the menus, the history and the tests; only the controller writes them.
+    public readonly GameGui gameGui;
+    public readonly GameRules rules;
+    public GameMode gameMode { get; private set; } = GameMode.TORVELA;
+    public Spin? spin { get; private set; }
+    public bool firstBetClick { get; private set; } = true;
+    public byte state { get; private set; }
 
     /// <summary>Raised after each change of the play state, with the state left and the state entered.</summary>
     public event Action<byte, byte>? StateChanged;
-    public double generalBlinkTime;
-    public bool generalBlinkOn;
-    public byte lastBonusIcons;
-    public bool forceUpdateGuiOn;
-    public int extraPrizePos;
-    public int interstitialCount;
-    public bool hasStarted;
+    public double generalBlinkTime { get; private set; }
+    public bool generalBlinkOn { get; private set; }
+    public byte lastBonusIcons { get; private set; }
+    public bool forceUpdateGuiOn { get; private set; }
+    public int extraPrizePos { get; private set; }
+    public int interstitialCount { get; private set; }
+    public bool hasStarted { get; private set; }
 
-    // Reduced flashing: the ring, the big and small prize lamps, the multipliers, both double-up rows.
+    // Reduced flashing: one hold a lamp group, by the group's place in the array.
+    private const int RING_HOLD = 0, BIG_PRIZE_HOLD = 1, SMALL_PRIZE_HOLD = 2, MULTIPLIER_HOLD = 3, DOUBLE_ROWS_HOLD = 4;
     private readonly LampHold[] holds = [new(24), new(3), new(3), new(4), new(8)];
     private bool holding;
 
@@ -106,7 +108,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
     /// <summary>With the Skip speed, any key or click while a run shows sends the hand's runs to their end.</summary>
     private void skipOnPress()
     {
-        if (!isRunState || Engine.GameSettings.SpinSpeed != SpinSpeed.Skip || Overlay.IsModalOpen(Engine)) return;
+        if (!isRunState || Engine.GameSettings.SpinSpeed != SpinSpeed.Skip || ModalLayer.IsOpen(Engine)) return;
         if (Engine.Input.IsAnyKeyPressed() || Engine.PressedThisFrame) spin!.SkipToEnd();
     }
 
@@ -119,10 +121,8 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
         rules.init();
         holding = false;
         Spin s = spin!;
-        s.roulette = maskOf(data.getStopPos(mode));
-        s.smallBet = maskOf(data.getSmallPrizePos(mode));
-        s.bigBet = maskOf(data.getBigPrizePos(mode));
-        s.multiNum = maskOf(data.getDoubleMultiPos(mode));
+        s.SetLamps(maskOf(data.getStopPos(mode)), maskOf(data.getSmallPrizePos(mode)), maskOf(data.getBigPrizePos(mode)),
+            maskOf(data.getDoubleMultiPos(mode)));
         doubleLedsOff();
         gameGui.setDoubleLed(mode);
         gameGui.setDoubleNumber((int)s.multiNum);
@@ -170,10 +170,10 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
             holding = true;
         }
         double now = Engine.Clock.Time;
-        gameGui.setMainLed((int)holds[0].Show(s.roulette, now));
-        gameGui.setPrizeLed((int)holds[1].Show(s.bigBet, now), (int)holds[2].Show(s.smallBet, now));
-        if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)holds[3].Show(s.multiNum, now));
-        long rows = holds[4].Show(s.doubleCursor | s.doubleChoise << 4, now);
+        gameGui.setMainLed((int)holds[RING_HOLD].Show(s.roulette, now));
+        gameGui.setPrizeLed((int)holds[BIG_PRIZE_HOLD].Show(s.bigBet, now), (int)holds[SMALL_PRIZE_HOLD].Show(s.smallBet, now));
+        if (gameMode != GameMode.FRANCE) gameGui.setDoubleNumber((int)holds[MULTIPLIER_HOLD].Show(s.multiNum, now));
+        long rows = holds[DOUBLE_ROWS_HOLD].Show(s.doubleCursor | s.doubleChoise << 4, now);
         gameGui.setDoubleLed((int)(rows >> 4), (int)(rows & 0xF));
     }
 
@@ -240,11 +240,10 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
 
     private void doubleLedsOff()
     {
-        spin!.doubleCursor = 0;
-        spin.doubleChoise = 0;
+        spin!.ResetDouble(0);
     }
 
-    private void startIdleDouble() => spin!.doubleCursor = 1;
+    private void startIdleDouble() => spin!.SetDoubleCursor(1);
 
     private void play(AudioClip? clip, float volume) => audioCtrl?.Play(clip, volume);
 

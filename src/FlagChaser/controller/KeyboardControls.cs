@@ -1,6 +1,5 @@
 
 using FlagChaser.Scene;
-using FlagChaser.StandIns;
 
 namespace FlagChaser.Controller;
 
@@ -26,7 +25,7 @@ public sealed class KeyboardControls : Behaviour
 
     public override void Update(float deltaTime)
     {
-        if (Game is null || Overlay.IsModalOpen(Engine) || Game.scrOutOfCredits is { Shown: true }) return;
+        if (Game is null || ModalLayer.IsOpen(Engine) || Game.scrOutOfCredits is { Shown: true }) return;
         if (Engine.Input.IsKeyPressed(Key.M)) ToggleSound?.Invoke();
         foreach ((Key key, int id) in KEYS)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FlagChaser.Settings;
-using FlagChaser.Standard;
 using FlagChaser.Texts;
 
 namespace FlagChaser.Scene;

@@ -138,10 +138,10 @@ public sealed class HandHistory
     private void Load(ILog log)
     {
         PlayerFigures? figures = HistorySave.ReadFigures(prefs);
-        if (figures is null) log.Debug("The player's figures in the save are damaged; they start again from zero.");
+        if (figures is null) log.Info("The player's figures in the save are damaged; they start again from zero.");
         AllTime = figures ?? new PlayerFigures();
         List<HandRecord>? saved = HistorySave.ReadHands(prefs);
-        if (saved is null) log.Debug("The hand history in the save is damaged; it was dropped.");
+        if (saved is null) log.Info("The hand history in the save is damaged; it was dropped.");
         hands.AddRange(saved ?? []);
         bool paid = false;
         foreach (HandRecord hand in hands.Where(h => h.Settlement == HandSettlement.Open))

@@ -4,6 +4,7 @@ using FlagChaser.Menus;
 using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Scene;
+using FlagChaser.Sounds;
 using FlagChaser.StandIns;
 using FlagChaser.StandIns.Ads;
 
@@ -16,6 +17,10 @@ namespace FlagChaser.Layout;
 /// </summary>
 public sealed class GameLayout
 {
+    // The simulator's report: a column on the middle of the work area, 30 units in from either side and
+    // 90 from the top and the bottom, in small print.
+    private const float SIM_REPORT_WIDTH = Engine.WORK_WIDTH - 2 * 30, SIM_REPORT_HEIGHT = Engine.WORK_HEIGHT - 2 * 90, SIM_REPORT_SIZE = 26;
+
     public const string AD_APP_ID = "flagchaser-local-app";
     public const string AD_BANNER = "flagchaser-banner";
     public const string AD_INTERSTITIAL = "flagchaser-interstitial";
@@ -38,7 +43,7 @@ public sealed class GameLayout
             android_interstitial = AD_INTERSTITIAL,
             android_rewarded = AD_REWARDED,
         });
-        Store = menuNode.AddBehaviour(new Store { menuManager = Menu });
+        Store = menuNode.AddBehaviour(WireStore(new Store(), Menu));
         QuitDialog = new QuitDialog(engine);
         menuNode.AddBehaviour(new BackKey { Menu = Menu, Quit = QuitDialog });
         Settings = menuNode.AddBehaviour(new SettingsMenu { audioCtrl = AudioCtrl });
@@ -54,12 +59,14 @@ public sealed class GameLayout
         MenuScreens.OutOfCredits(ScrOutOfCredits, Menu, Store.BuyConsumable, packsOutOfCredits);
         ScrSimulator = engine.AddScreen("scrSimulator", shown: false);
         ScrSimulator.AddImage().Color = Overlay.SHADE;
-        SimText = Widgets.Text(ScrSimulator, "simText", 360, 640, 660, 1100, 26, "", TextAlignment.UpperLeft);
+        SimText = Widgets.Text(ScrSimulator, "simText", Engine.WORK_WIDTH / 2, Engine.WORK_HEIGHT / 2, SIM_REPORT_WIDTH, SIM_REPORT_HEIGHT,
+            SIM_REPORT_SIZE, "", TextAlignment.UpperLeft);
         GameManager = BuildGame();
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
         SettingsScreen.Build(engine, Settings);
+        SaveTrouble = SaveTrouble.Build(engine);
     }
 
     public Engine Engine { get; }
@@ -70,6 +77,7 @@ public sealed class GameLayout
     public SettingsMenu Settings { get; }
     public Store Store { get; }
     public QuitDialog QuitDialog { get; }
+    public SaveTrouble SaveTrouble { get; }
     public Node ScrGame { get; }
     public Node ScrOutOfCredits { get; }
     public Node ScrSimulator { get; }
@@ -86,6 +94,19 @@ public sealed class GameLayout
         var layout = new GameLayout(engine);
         layout.Menu.StartMode = startMode;
         return layout;
+    }
+
+    /// <summary>
+    /// Tells the store whom it serves: the menus click and refresh around a purchase, and a delivered pack's
+    /// credits go on the game's meter (the game the menus hold when the pack arrives).
+    /// </summary>
+    public static Store WireStore(Store store, MenuManager menu)
+    {
+        store.PurchaseStarting = menu.onClickBuyCredit;
+        store.PurchasesUnavailable = () => menu.InAppEnabled(false);
+        store.CreditsDelivered = credits => menu.gameManager?.getRules().addCredit(credits, false);
+        store.PurchaseProcessed = menu.onSucessBuyCredit;
+        return store;
     }
 
     private GameManager BuildGame()

@@ -1,4 +1,4 @@
-using FlagChaser.Board;
+using FlagChaser.Sounds;
 
 namespace FlagChaser.Lights;
 

@@ -1,5 +1,5 @@
-using FlagChaser.Board;
 using FlagChaser.Scene;
+using FlagChaser.Sounds;
 
 namespace FlagChaser.Lights;
 
@@ -12,13 +12,15 @@ public sealed partial class Spin : Behaviour
     // Two ring beeps closer than this would blur into one buzz.
     private const double RING_BEEP_GAP = 0.02;
 
-    public long roulette = 1;
-    public long bigBet = 1;
-    public long smallBet = 1;
-    public long multiNum = 1;
-    public long doubleCursor;
-    public long doubleChoise;
-    public bool spinning;
+    // The lamp masks the board shows: the light engine owns them, the controller and the tests read them
+    // and set the resting ones through the calls below.
+    public long roulette { get; private set; } = 1;
+    public long bigBet { get; private set; } = 1;
+    public long smallBet { get; private set; } = 1;
+    public long multiNum { get; private set; } = 1;
+    public long doubleCursor { get; private set; }
+    public long doubleChoise { get; private set; }
+    public bool spinning { get; private set; }
 
     private long startMask;
     private long stopMask;
@@ -39,6 +41,28 @@ public sealed partial class Spin : Behaviour
     private AudioClip? spinMusic;
 
     public void init(ISpinHost gm) => gameManager = gm;
+
+    /// <summary>The lamps a showing of the screen starts from: the ring's stop, both prize lamps, the multiplier.</summary>
+    public void SetLamps(long ring, long small, long big, long multi)
+    {
+        roulette = ring;
+        smallBet = small;
+        bigBet = big;
+        multiNum = multi;
+    }
+
+    /// <summary>The ring lamp a hand starts its spin from.</summary>
+    public void PlaceRing(long ring) => roulette = ring;
+
+    /// <summary>The double-up row's cursor, leaving the chosen side as it is.</summary>
+    public void SetDoubleCursor(long cursor) => doubleCursor = cursor;
+
+    /// <summary>The double-up row's cursor, with no side chosen.</summary>
+    public void ResetDouble(long cursor)
+    {
+        doubleCursor = cursor;
+        doubleChoise = 0;
+    }
 
     private ISpinHost host => gameManager ?? throw new InvalidOperationException("Spin runs before init");
 

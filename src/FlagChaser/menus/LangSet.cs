@@ -1,5 +1,6 @@
-
+using System.Globalization;
 using FlagChaser.Scene;
+using FlagChaser.StandIns.Purchases;
 using FlagChaser.Texts;
 
 namespace FlagChaser.Menus;
@@ -10,11 +11,6 @@ namespace FlagChaser.Menus;
 /// </summary>
 public sealed class LangSet : Behaviour
 {
-    private const int PACKS = 5;
-
-    // The credits of the store's packs, cheapest first.
-    private static readonly string[] PACK_AMOUNTS = ["25000", "50000", "75000", "150000", "250000"];
-
     // Set by the screen layout.
     internal TextLabel? help;
     internal TextLabel[] btBuy = [];
@@ -43,9 +39,9 @@ public sealed class LangSet : Behaviour
 
     private void SetPackCaptions(string suffix)
     {
-        for (int i = 0; i < PACKS; i++)
+        for (int i = 0; i < CreditPacks.All.Count; i++)
         {
-            string caption = PACK_AMOUNTS[i] + suffix;
+            string caption = CreditPacks.All[i].Credits.ToString(CultureInfo.InvariantCulture) + suffix;
             btBuy[i].Text = caption;
             btBuyOutOfCredits[i].Text = caption;
         }

@@ -3,6 +3,7 @@ using FlagChaser.Controller;
 using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Scene;
+using FlagChaser.Sounds;
 using FlagChaser.Texts;
 
 namespace FlagChaser.Menus;

@@ -1,5 +1,5 @@
-using FlagChaser.Board;
 using FlagChaser.Settings;
+using FlagChaser.Sounds;
 using FlagChaser.Texts;
 using FlagChaser.Scene;
 using FlagChaser.StandIns;

@@ -11,4 +11,7 @@ public interface IPreferences
 
     /// <summary>Writes pending changes to lasting storage; the engine calls it once per frame that changed keys.</summary>
     void Flush();
+
+    /// <summary>True while changes are not reaching lasting storage (its writes fail), so the game can say so.</summary>
+    bool SaveFailing => false;
 }

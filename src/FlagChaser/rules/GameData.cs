@@ -3,7 +3,7 @@ namespace FlagChaser.Rules;
 /// <summary>The complete state of the machine: meters, pools, per-mode bets and positions, statistics.</summary>
 public sealed class GameData
 {
-    public static byte GAME_MODES = 3;
+    public const byte GAME_MODES = PrizeTable.GAME_MODES;
     public const int EXTRA_DRAWS = 5;
     public const int BET_POSITIONS = 8;
 

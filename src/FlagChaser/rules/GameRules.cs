@@ -4,8 +4,8 @@ namespace FlagChaser.Rules;
 /// <summary>The rules engine of the machine: one state, one prize table, the current game mode.</summary>
 public sealed partial class GameRules
 {
-    public static byte STATE_BET = 0;
-    public static byte STATE_PRIZE = 1;
+    public const byte STATE_BET = 0;
+    public const byte STATE_PRIZE = 1;
 
     public GameData data;
     public PrizeTable prizeTable;

@@ -1,5 +1,5 @@
-using FlagChaser.Menus;
 using FlagChaser.Scene;
+using FlagChaser.Texts;
 using FlagChaser.StandIns.Purchases;
 
 namespace FlagChaser.Services;
@@ -10,22 +10,21 @@ namespace FlagChaser.Services;
 /// </summary>
 public sealed class Store : Behaviour, IPurchaseListener
 {
-    public static readonly IReadOnlyList<string> kProductIDConsumable =
-        ["credits.product.1", "credits.product.2", "credits.product.3", "credits.product.4", "credits.product.5"];
+    public static readonly IReadOnlyList<string> kProductIDConsumable = CreditPacks.All.Select(p => p.Id).ToArray();
 
-    private static readonly uint[] PACK_CREDITS = [25000, 50000, 75000, 150000, 250000];
+    // What the store tells the game, wired by the screen layout: the store sits below the menus and the
+    // game screen, so it reaches them only through these.
+    /// <summary>A pack's button was pressed, before the purchase starts.</summary>
+    public Action? PurchaseStarting { get; set; }
 
-    private static readonly string[] PACK_MESSAGES =
-    [
-        "COMPROU 25.000 CRÉDITOS!",
-        "COMPROU 50.000 CRÉDITOS!",
-        "COMPROU 75.000 CRÉDITOS!",
-        "COMPROU 150.000 CRÉDITOS!",
-        "COMPROU 250.000 CRÉDITOS!",
-    ];
+    /// <summary>The service could not start, with its message: purchases are off for the run.</summary>
+    public Action? PurchasesUnavailable { get; set; }
 
-    /// <summary>Set by the screen layout.</summary>
-    public MenuManager? menuManager;
+    /// <summary>A delivered pack's credits, to add to the game's credit meter.</summary>
+    public Action<uint>? CreditsDelivered { get; set; }
+
+    /// <summary>A purchase was processed, after its credits (if any) were added.</summary>
+    public Action? PurchaseProcessed { get; set; }
 
     // The service is started once per run, not per store object, so these two live on the engine's
     // persistent store instance; a static would be shared by every engine of a test run.
@@ -56,7 +55,7 @@ public sealed class Store : Behaviour, IPurchaseListener
 
     public void BuyConsumable(int idProduct)
     {
-        menuManager?.onClickBuyCredit();
+        PurchaseStarting?.Invoke();
         BuyProductID(kProductIDConsumable[idProduct]);
     }
 
@@ -91,7 +90,7 @@ public sealed class Store : Behaviour, IPurchaseListener
     public void OnInitializeFailed(InitFailReason error, string message)
     {
         Log("OnInitializeFailed: " + message);
-        menuManager?.InAppEnabled(false);
+        PurchasesUnavailable?.Invoke();
     }
 
     public PurchaseResult ProcessPurchase(PurchaseArgs args)
@@ -100,7 +99,7 @@ public sealed class Store : Behaviour, IPurchaseListener
         int pack = IndexOf(id);
         if (pack >= 0) Deliver(pack, id);
         else Log(string.Format("ProcessPurchase: FAIL. Unrecognized product: '{0}'", id));
-        menuManager?.onSucessBuyCredit();
+        PurchaseProcessed?.Invoke();
         return PurchaseResult.Complete;
     }
 
@@ -122,8 +121,9 @@ public sealed class Store : Behaviour, IPurchaseListener
     private void Deliver(int pack, string productId)
     {
         Log(string.Format("ProcessPurchase: PASS. Product: '{0}'", productId));
-        Log(PACK_MESSAGES[pack]);
-        menuManager?.gameManager?.getRules().addCredit(PACK_CREDITS[pack], false);
+        uint credits = CreditPacks.All[pack].Credits;
+        Log($"COMPROU {LocalNumbers.Whole(credits, Language.Portuguese)} CRÉDITOS!");
+        CreditsDelivered?.Invoke(credits);
     }
 
     private void Log(string line) => Engine.Log.Debug(line);

@@ -2,28 +2,66 @@ using System.Runtime.InteropServices;
 
 namespace FlagChaser.Standard;
 
-/// <summary>Replaces a file so that a kill at any moment leaves either the old file or the new one, whole.</summary>
+/// <summary>
+/// Replaces a file so that a kill at any moment leaves either the old file or the new one, whole. Every file
+/// the game writes goes through here, so each gets the same care with what already sits at its temporary name.
+/// </summary>
 public static class AtomicFile
 {
+    private const int MAX_NAME_TRIES = 100;
+    private const int EINVAL = 22;
+
     /// <summary>A temporary file beside the target, flushed to disk, renamed over it in one step, then the folder flushed.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, path + ".tmp", beforeReplace: null);
+    public static void Write(string path, ReadOnlySpan<byte> bytes, long maxBytes = long.MaxValue) =>
+        Write(path, bytes, beforeReplace: null, maxBytes);
 
     /// <summary>
-    /// The same through the temporary file <paramref name="temp"/>; <paramref name="beforeReplace"/> runs once the new
-    /// content is safe on disk and the old file is still in place (to keep a backup of it, say).
+    /// The same, running <paramref name="beforeReplace"/> once the new content is safe on disk and the old file is
+    /// still in place (to keep a backup of it, say). Content over <paramref name="maxBytes"/> is refused before
+    /// anything is written, and the temporary file is measured again before the rename, so the old file stays
+    /// whenever the new one would be larger than its reader accepts.
     /// </summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string temp, Action? beforeReplace)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes = long.MaxValue)
     {
+        if (bytes.Length > maxBytes) throw new TooLargeException(path, bytes.Length, maxBytes);
         string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        using (var tmp = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        string temp = UsableName(path + ".tmp");
+        // A plain file left at the name may be a second link to something else: it is removed, never truncated,
+        // and the new one is made with CreateNew, which follows no link and opens no pipe.
+        if (FileEntry.OfItself(temp).Kind == FileEntryKind.Regular) File.Delete(temp);
+        try
         {
-            tmp.Write(bytes);
-            tmp.Flush(flushToDisk: true);
+            using (var tmp = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                tmp.Write(bytes);
+                tmp.Flush(flushToDisk: true);
+                if (tmp.Length != bytes.Length || tmp.Length > maxBytes) throw new IOException(temp + " holds " + tmp.Length + " bytes, not the " + bytes.Length + " written");
+            }
+            beforeReplace?.Invoke();
+            File.Move(temp, path, overwrite: true);
         }
-        beforeReplace?.Invoke();
-        File.Move(temp, path, overwrite: true);
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
         FlushFolder(folder);
+    }
+
+    /// <summary>
+    /// <paramref name="wanted"/>, or the first of its numbered variants, that is free or a plain file of ours
+    /// to replace: a folder, a pipe or a link under that name must neither stop saving nor be written through.
+    /// </summary>
+    public static string UsableName(string wanted)
+    {
+        for (int n = 0; n < MAX_NAME_TRIES; n++)
+        {
+            string name = n == 0 ? wanted : wanted + "-" + n;
+            FileEntry entry = FileEntry.OfItself(name);
+            if (entry.Kind is FileEntryKind.Missing or FileEntryKind.Regular) return name;
+        }
+        throw new IOException("no usable name beside " + wanted);
     }
 
     /// <summary>Makes a rename in the folder last: without it a crash could bring back the old name's file.</summary>
@@ -31,9 +69,25 @@ public static class AtomicFile
     {
         if (OperatingSystem.IsWindows()) return;
         int fd = open(folder, 0);
-        if (fd < 0) return;
-        fsync(fd);
-        close(fd);
+        if (fd < 0) throw new IOException("cannot open " + folder + " to flush it (error " + Marshal.GetLastPInvokeError() + ")");
+        int flushed = fsync(fd);
+        int flushError = Marshal.GetLastPInvokeError();
+        int closed = close(fd);
+        int closeError = Marshal.GetLastPInvokeError();
+        // Some file systems cannot flush a folder at all (EINVAL); there the rename is as safe as it can be.
+        if (flushed != 0 && flushError != EINVAL) throw new IOException("cannot flush " + folder + " to disk (error " + flushError + ")");
+        if (closed != 0) throw new IOException("cannot close " + folder + " after flushing it (error " + closeError + ")");
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (FileEntry.OfItself(file).Kind == FileEntryKind.Regular) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     [DllImport("libc", SetLastError = true)]
@@ -42,6 +96,6 @@ public static class AtomicFile
     [DllImport("libc", SetLastError = true)]
     private static extern int fsync(int fd);
 
-    [DllImport("libc")]
+    [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
 }

@@ -8,6 +8,6 @@ public enum DataFolderLockState
     /// <summary>Another running copy of the game holds it: this one must not touch the save.</summary>
     HeldByAnotherCopy,
 
-    /// <summary>No lock could be made (a folder that cannot be written, say); the save reports its own trouble.</summary>
+    /// <summary>No lock could be made, or the folder takes no new file: the game must not play on this save.</summary>
     Unavailable,
 }

@@ -14,14 +14,14 @@ public sealed class FilePreferences : IPreferences
     /// <summary>A save holds a few dozen numbers; nothing larger than this is read, so no file can exhaust memory.</summary>
     public const int MAX_SAVE_BYTES = 1 << 20;
 
-    private const int MAX_NAME_TRIES = 100;
-
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly ILog log;
     private bool dirty;
     private bool failing;
     private bool backupFailing;
+    private long changes;
+    private long tooLargeAt = -1;
 
     public FilePreferences(string path, ILog log)
     {
@@ -53,24 +53,36 @@ public sealed class FilePreferences : IPreferences
         if (values.TryGetValue(key, out int old) && old == value) return;
         values[key] = value;
         dirty = true;
+        changes++;
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>
+    /// True while the values in memory are not on disk: from a write that failed (a full disk, a folder made
+    /// read-only, a save grown past what the game reads back) until one succeeds, or for the whole run when
+    /// saving was turned off to keep an unreadable file.
+    /// </summary>
+    public bool SaveFailing => SavingDisabled || failing;
+
     public void Flush()
     {
         if (!dirty || SavingDisabled) return;
+        // A save refused for its size is only tried again once the values change; the same bytes would fail again.
+        if (tooLargeAt == changes) return;
         try
         {
-            AtomicFile.Write(path, SaveFileFormat.Write(values), UsableName(path + ".tmp"), KeepBackup);
+            AtomicFile.Write(path, SaveFileFormat.Write(values), KeepBackup, MAX_SAVE_BYTES);
             dirty = false;
             if (failing) log.Error("save file written again: " + path);
             failing = false;
+            tooLargeAt = -1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game goes on with the values in memory; the next flush tries again.
-            if (!failing) log.Error("cannot write save file " + path + ": " + e.Message);
+            // The game goes on with the values in memory and the last good save on disk; the next flush tries again.
+            if (e is TooLargeException) tooLargeAt = changes;
+            if (!failing) log.Error("cannot write save file " + path + ": " + e.Message + "; the last good save is kept");
             failing = true;
         }
     }
@@ -83,7 +95,7 @@ public sealed class FilePreferences : IPreferences
     {
         FileEntry current = FileEntry.OfItself(path);
         if (current.Kind != FileEntryKind.Regular) return;
-        string staged = UsableName(BackupPath + ".new");
+        string staged = AtomicFile.UsableName(BackupPath + ".new");
         try
         {
             if (File.Exists(staged)) File.Delete(staged);
@@ -97,21 +109,6 @@ public sealed class FilePreferences : IPreferences
             if (!backupFailing) log.Error("cannot keep the backup " + BackupPath + ": " + e.Message + "; saving goes on without it");
             backupFailing = true;
         }
-    }
-
-    /// <summary>
-    /// <paramref name="wanted"/>, or the first of its numbered variants, that is free or a plain file of ours
-    /// to replace: a folder or a link under that name must neither stop saving nor be written through.
-    /// </summary>
-    private static string UsableName(string wanted)
-    {
-        for (int n = 0; n < MAX_NAME_TRIES; n++)
-        {
-            string name = n == 0 ? wanted : wanted + "-" + n;
-            FileEntry entry = FileEntry.OfItself(name);
-            if (entry.Kind is FileEntryKind.Missing or FileEntryKind.Regular) return name;
-        }
-        throw new IOException("no usable name beside " + wanted);
     }
 
     private static void CopyFlushed(string from, string to)
@@ -204,24 +201,12 @@ public sealed class FilePreferences : IPreferences
     }
 
     /// <summary>The whole file, or null when it holds more than a save can.</summary>
-    private static byte[]? ReadBounded(string file)
-    {
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new byte[MAX_SAVE_BYTES + 1];
-        int total = 0;
-        while (total < buffer.Length)
-        {
-            int n = stream.Read(buffer, total, buffer.Length - total);
-            if (n == 0) break;
-            total += n;
-        }
-        return total > MAX_SAVE_BYTES ? null : buffer[..total];
-    }
+    private static byte[]? ReadBounded(string file) => ReadableFile.ReadBounded(file, MAX_SAVE_BYTES);
 
     /// <summary>Moves an unreadable file aside, which needs no right to read it; where it cannot be moved, saving stops.</summary>
     private string KeepUnreadable(string file, FileEntry entry, UnreadableReason reason, string detail)
     {
-        string? kept = MoveAside(file, ".unreadable-", entry.Kind == FileEntryKind.Folder && !entry.IsLink, out string moveProblem);
+        string? kept = KeptAside.Move(file, ".unreadable-", entry.Kind == FileEntryKind.Folder && !entry.IsLink, out string moveProblem);
         if (kept is null) SavingDisabled = true;
         Unreadable ??= new UnreadableSave(file, reason, detail, kept);
         return "cannot be read (" + detail + "), " + (kept is null ? "left in place: it cannot be moved (" + moveProblem + ")" : "kept as " + kept);
@@ -229,32 +214,7 @@ public sealed class FilePreferences : IPreferences
 
     /// <summary>Moves a damaged file aside under a new name, so nothing overwrites it.</summary>
     private static string KeepBadFile(string file) =>
-        MoveAside(file, ".bad-", isFolder: false, out string problem) ?? file + " (could not be moved: " + problem + ")";
-
-    private static string? MoveAside(string file, string marker, bool isFolder, out string problem)
-    {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'");
-        problem = "";
-        for (int n = 0; n < MAX_NAME_TRIES; n++)
-        {
-            string target = file + marker + stamp + (n == 0 ? "" : "-" + n);
-            if (FileEntry.OfItself(target).Kind != FileEntryKind.Missing) continue;
-            try
-            {
-                if (isFolder) Directory.Move(file, target);
-                else File.Move(file, target);
-                return target;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (FileEntry.OfItself(target).Kind != FileEntryKind.Missing) continue;
-                problem = e.Message;
-                return null;
-            }
-        }
-        problem = "no free name";
-        return null;
-    }
+        KeptAside.Move(file, ".bad-", isFolder: false, out string problem) ?? file + " (could not be moved: " + problem + ")";
 
     private static bool HardLink(string existing, string newName)
     {

@@ -7,11 +7,14 @@ namespace FlagChaser.Standard;
 /// <summary>
 /// Settings in a small JSON file of their own. Keys this version does not
 /// know are kept as they were, so an older game does not drop a newer one's settings. A damaged file gives
-/// the defaults and one log line; the next change writes a good file over it.
+/// the defaults and one log line and is kept aside; the next change writes a good file in its place.
 /// </summary>
 public sealed class SettingsStore : ISettings
 {
     public const string FILE_NAME = "settings.json";
+
+    /// <summary>Settings are a few dozen short values; a larger file is not one the game wrote.</summary>
+    public const int MAX_BYTES = 64 * 1024;
 
     private static readonly JsonSerializerOptions writeOptions = new() { WriteIndented = true };
 
@@ -66,15 +69,16 @@ public sealed class SettingsStore : ISettings
         if (!dirty) return;
         try
         {
-            AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(writeOptions) + "\n"));
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(writeOptions) + "\n"), MAX_BYTES);
             dirty = false;
             failing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Settings are worth one line, not a stop: the next change tries again.
+            // Settings are worth one line, never a stop, whatever the failure: the next change tries again.
             if (!failing) log.Error("cannot write settings file " + path + ": " + e.Message);
             failing = true;
+            dirty = false;
         }
     }
 
@@ -94,18 +98,57 @@ public sealed class SettingsStore : ISettings
         dirty = true;
     }
 
+    /// <summary>
+    /// The settings in the file, or none with one line. A file that is there but unusable (a pipe, a folder, a
+    /// file too large, bad JSON) is moved aside and kept, so the next change writes a good file in its place.
+    /// </summary>
     private static JsonObject Load(string file, ILog log)
     {
+        byte[]? bytes = ReadableFile.Read(file, MAX_BYTES, out string problem);
+        if (bytes is null)
+        {
+            if (problem != "missing") log.Error("settings file " + file + " cannot be read (" + problem + "); " + SetAside(file, ".unreadable-"));
+            return [];
+        }
         try
         {
-            if (!File.Exists(file)) return [];
-            if (JsonNode.Parse(File.ReadAllBytes(file)) is JsonObject read) return read;
-            log.Error("settings file " + file + " is not a JSON object; using the default settings");
+            if (JsonNode.Parse(bytes) is JsonObject read)
+            {
+                // Every name and text is read once here, and the whole written out, so that what the reader only
+                // refuses when it is used (bytes that are not UTF-8, a lone surrogate escape) is found now, not mid-game.
+                Touch(read);
+                _ = read.ToJsonString(writeOptions);
+                return read;
+            }
+            log.Error("settings file " + file + " is not a JSON object; " + SetAside(file, ".bad-"));
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            log.Error("settings file " + file + " cannot be read (" + e.Message + "); using the default settings");
+            log.Error("settings file " + file + " cannot be read (" + e.Message + "); " + SetAside(file, ".bad-"));
         }
         return [];
+    }
+
+    private static void Touch(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var (_, child) in o) Touch(child);
+                break;
+            case JsonArray a:
+                foreach (JsonNode? child in a) Touch(child);
+                break;
+            case JsonValue v when v.GetValueKind() == JsonValueKind.String:
+                _ = v.GetValue<string>();
+                break;
+        }
+    }
+
+    private static string SetAside(string file, string marker)
+    {
+        FileEntry entry = FileEntry.OfItself(file);
+        string? kept = KeptAside.Move(file, marker, entry.Kind == FileEntryKind.Folder, out string problem);
+        return "using the default settings; " + (kept is null ? "the file could not be moved aside (" + problem + ")" : "the file is kept as " + kept);
     }
 }

@@ -20,7 +20,7 @@ public sealed class TextLog : ILog, IDisposable
 
     private readonly TextWriter? console;
     private readonly TextWriter? consoleError;
-    private readonly string? filePath;
+    private string? filePath;
     private readonly TimeProvider time;
     private readonly bool verbose;
     private readonly object gate = new();
@@ -43,6 +43,13 @@ public sealed class TextLog : ILog, IDisposable
         {
             string? dir = Path.GetDirectoryName(filePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Opening a pipe would wait for a reader and a device or folder is no log: the console carries on alone.
+            if (NotAFile(filePath) is string what)
+            {
+                consoleError?.WriteLine("log file " + filePath + " is " + what + ", not a regular file: logging to the console only");
+                this.filePath = null;
+                return;
+            }
             // A file an earlier run filled is set aside before this run writes to it.
             if (File.Exists(filePath) && new FileInfo(filePath).Length >= rotateBytes) File.Move(filePath, filePath + ".1", overwrite: true);
             Open(FileMode.Append);
@@ -119,6 +126,11 @@ public sealed class TextLog : ILog, IDisposable
     private bool TryReopen()
     {
         if (time.GetTimestamp() < retryAt) return false;
+        if (NotAFile(filePath!) is not null)
+        {
+            retryAt = time.GetTimestamp() + Ticks(RETRY_AFTER);
+            return false;
+        }
         try
         {
             // A write cut short by the full disk may have left half a line; the count starts a line of its own.
@@ -166,6 +178,17 @@ public sealed class TextLog : ILog, IDisposable
         file = null;
         retryAt = time.GetTimestamp() + Ticks(RETRY_AFTER);
     }
+
+    /// <summary>Null for a regular file (through links) or none at all, else what is there instead.</summary>
+    private static string? NotAFile(string path) => FileEntry.Of(path).Kind switch
+    {
+        FileEntryKind.Missing or FileEntryKind.Regular => null,
+        FileEntryKind.Folder => "a folder",
+        FileEntryKind.Special => "a pipe, socket or device",
+        FileEntryKind.DanglingLink => "a link to nothing",
+        FileEntryKind.LinkLoop => "a loop of links",
+        _ => "something that cannot be looked at",
+    };
 
     private static bool EndsMidLine(string path)
     {

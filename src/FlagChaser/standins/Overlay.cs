@@ -47,16 +47,7 @@ public static class Overlay
     }
 
     /// <summary>Whether a shaded layer is open over the screens, so keys meant for them must wait.</summary>
-    public static bool IsModalOpen(Engine engine)
-    {
-        // Asked every frame: an index loop, as a foreach over the read-only list would allocate its enumerator.
-        IReadOnlyList<Node> children = engine.Root.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (children[i].Shown && children[i].GetBehaviour<ModalLayer>() is not null) return true;
-        }
-        return false;
-    }
+    public static bool IsModalOpen(Engine engine) => ModalLayer.IsOpen(engine);
 
     /// <summary>Shows a layer over every screen, including those made after it.</summary>
     public static void Raise(Node layer)

@@ -191,6 +191,12 @@ public static class GameTexts
     /// <summary>The paragraphs of the help screen, in order.</summary>
     public static readonly LocalText[] Help = [HelpBet, HelpRing, HelpExtra, HelpPools, HelpDouble, HelpFrance, HelpMexico, HelpKeys];
 
+    // The strip over every screen while the save is failing, until a save succeeds again.
+    public static readonly LocalText SaveFailing = new(
+        "O jogo não consegue salvar agora; o último jogo salvo foi mantido. Esta linha some quando uma gravação der certo.",
+        "El juego no puede guardar ahora; se conserva la última partida guardada. Esta línea desaparece al guardar con éxito.",
+        "The game cannot save right now; the last good save is kept. This line goes away once a save succeeds.");
+
     // The notices about the game's own files: a save that cannot be read, a second copy, damaged files.
     public static readonly LocalText NoticeOk = new("OK", "ACEPTAR", "OK");
     public static readonly LocalText NoticeUnreadableTitle = new("NÃO FOI POSSÍVEL LER O JOGO SALVO", "NO SE PUDO LEER LA PARTIDA GUARDADA", "THE SAVE COULD NOT BE READ");
@@ -216,6 +222,11 @@ public static class GameTexts
         "Outra cópia do jogo está usando o jogo salvo em {0}. Feche-a primeiro; esta cópia vai fechar sem mexer no jogo salvo.",
         "Otra copia del juego está usando la partida guardada en {0}. Ciérrela primero; esta copia se cerrará sin tocar la partida guardada.",
         "Another copy of the game is using the save in {0}. Close it first; this copy will end without touching the save.");
+    public static readonly LocalText NoticeFolderUnusableTitle = new("A PASTA DO JOGO NÃO PODE SER USADA", "NO SE PUEDE USAR LA CARPETA DEL JUEGO", "THE GAME'S FOLDER CANNOT BE USED");
+    public static readonly LocalText NoticeFolderUnusable = new(
+        "O jogo não consegue trancar nem gravar a sua pasta {0}: ela não aceita arquivos novos, ou o arquivo flag-chaser.lock não é um arquivo comum que este usuário possa abrir. Para não gravar por cima de outra cópia, o jogo vai fechar sem mexer no jogo salvo.",
+        "El juego no puede bloquear ni escribir su carpeta {0}: no admite archivos nuevos, o el archivo flag-chaser.lock no es un archivo normal que este usuario pueda abrir. Para no escribir encima de otra copia, el juego se cerrará sin tocar la partida guardada.",
+        "The game can neither lock nor write its folder {0}: it takes no new files, or the file flag-chaser.lock is not a plain file this user may open. So as not to save over another copy, the game will end without touching the save.");
     public static readonly LocalText NoticeDamagedTitle = new("ARQUIVOS DO JOGO DANIFICADOS", "ARCHIVOS DEL JUEGO DAÑADOS", "DAMAGED GAME FILES");
     public static readonly LocalText NoticeDamaged = new(
         "Alguns arquivos do jogo estão faltando ou danificados e aparecem como marcadores no lugar. Reinstale o jogo, por favor.",

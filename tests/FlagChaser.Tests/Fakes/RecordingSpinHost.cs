@@ -1,6 +1,6 @@
-using FlagChaser.Board;
 using FlagChaser.Lights;
 using FlagChaser.Scene;
+using FlagChaser.Sounds;
 
 namespace FlagChaser.Tests.Fakes;
 

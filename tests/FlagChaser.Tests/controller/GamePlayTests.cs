@@ -1,3 +1,4 @@
+using FlagChaser.Tests.Fakes;
 using FlagChaser.Controller;
 using FlagChaser.Rules;
 
@@ -86,8 +87,7 @@ public class GamePlayTests
         var g = new GameScreen(GameMode.MEXICO);
         g.Bets(0, 0, 0, 0, 0, 0, 0, 4);
         g.PlayTo(15, g.DrawFor(9));
-        int frames = 0;
-        while (g.Game.state != GameManager.PS_SHOW_EXTRA && frames++ < 2000) g.Host.Step();
+        g.StepUntil(() => g.Game.state == GameManager.PS_SHOW_EXTRA, "the extra-spin show");
         Assert.Equal(1, g.Sounds.Count(s => s == "dbLose"));
         g.RunUntilSettled();
         Assert.Equal(2, g.Sounds.Count(s => s == "dbLose"));
@@ -103,8 +103,10 @@ public class GamePlayTests
         int[] stops = [5, 7, 10, 13, 17];
         g.PlayTo(2, [.. stops.Select(g.DrawFor)]);
         var seen = new List<string> { Meter(g, "prize") };
+        var bound = new FrameBound("the hand to settle");
         while (!g.Settled)
         {
+            bound.Next();
             g.Host.Step();
             if (seen[^1] != Meter(g, "prize")) seen.Add(Meter(g, "prize"));
         }
@@ -122,11 +124,12 @@ public class GamePlayTests
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         g.PlayTo(0);
         Assert.Equal("180", Meter(g, "bonus1"));
-        int frames = 0;
-        while (g.Game.state != GameManager.PS_SHOW && frames++ < 2000) g.Host.Step();
+        g.StepUntil(() => g.Game.state == GameManager.PS_SHOW, "the win show");
         var shown = new HashSet<bool>();
+        var bound = new FrameBound("the win show to end");
         while (g.Game.state == GameManager.PS_SHOW)
         {
+            bound.Next();
             g.Host.Step();
             shown.Add(g.Game.gameGui.txtBonus1!.Node.Shown);
         }
@@ -145,8 +148,7 @@ public class GamePlayTests
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         int[] stops = [5, 7, 10, 13, 17];
         g.PlayTo(6, [.. stops.Select(g.DrawFor)]);
-        int frames = 0;
-        while (g.Game.state != GameManager.PS_SHOW_EXTRA && frames++ < 4000) g.Host.Step();
+        g.StepUntil(() => g.Game.state == GameManager.PS_SHOW_EXTRA, "the extra-spin show");
         Assert.Equal("120", Meter(g, "prize"));
         g.RunUntilSettled();
         Assert.Equal(("130", "100", "0"), (Meter(g, "prize"), Meter(g, "bonus2"), g.Data.getBonusIcons(0).ToString()));
@@ -249,8 +251,10 @@ public class GamePlayTests
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         g.PlayTo(2, [.. new[] { 5, 7, 10, 13, 17 }.Select(g.DrawFor)]);
         var statesSeen = new HashSet<byte>();
+        var bound = new FrameBound("the hand to settle");
         while (!g.Settled)
         {
+            bound.Next();
             statesSeen.Add(g.Game.state);
             g.Host.Audio.Clear();
             uint credit = g.Data.credit;

@@ -65,6 +65,24 @@ internal sealed class GameScreen
         Press(GameManager.BT_PLAY);
     }
 
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails, naming <paramref name="what"/>, when it never does.</summary>
+    public void StepUntil(Func<bool> done, string what)
+    {
+        var bound = new FrameBound(what);
+        while (!done())
+        {
+            bound.Next();
+            Host.Step();
+        }
+    }
+
+    /// <summary>Hides and shows the game screen, so the controller takes its play state from the data, as at every showing.</summary>
+    public void ShowAgain()
+    {
+        Game.Node.Shown = false;
+        Game.Node.Shown = true;
+    }
+
     /// <summary>Steps frames until the controller is back in a betting or prize state; the frames it took.</summary>
     public int RunUntilSettled(float frameTime = HeadlessHost.FRAME_TIME, double maxSeconds = 120)
     {

@@ -35,7 +35,6 @@ public class KeyboardControlsTests
     {
         var g = new GameScreen();
         g.Bets(0, 0, 0, 0, 0, 0, 0, 0);
-        g.Game.firstBetClick = false;
 
         g.Host.Tap(Key.Three);
         g.Host.Tap(Key.Three);

@@ -1,3 +1,4 @@
+using FlagChaser.Tests.Fakes;
 using FlagChaser.Board;
 using FlagChaser.Controller;
 using FlagChaser.Rules;
@@ -128,11 +129,13 @@ public class ReducedFlashingTests(ITestOutputHelper output)
         g.Host.Engine.GameSettings.ReducedFlashing = true;
         g.Bets(1, 1, 1, 1, 1, 1, 1, 1);
         g.PlayTo(1);
-        while (g.Game.state != GameManager.PS_SHOW) g.Host.Step();
+        g.StepUntil(() => g.Game.state == GameManager.PS_SHOW, "the win show");
         g.Host.StepFor(0.4);
         var rings = new HashSet<int>();
+        var bound = new FrameBound("the win show to end");
         while (g.Game.state == GameManager.PS_SHOW)
         {
+            bound.Next();
             g.Host.Step();
             GameGui gui = g.Game.gameGui;
             rings.Add(Enumerable.Range(0, 24).Where(i => gui.ledList[i].Sprite == gui.gameRes.ledOn).Sum(i => 1 << i));

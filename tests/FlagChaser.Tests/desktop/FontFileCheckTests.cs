@@ -11,11 +11,11 @@ public class FontFileCheckTests
 
     [Theory]
     [MemberData(nameof(ShippedFonts))]
-    public void TheShippedFontsPass(string name) => Assert.Null(FontFileCheck.ProblemOf(FontPath(name)));
+    public void The_shipped_fonts_pass(string name) => Assert.Null(FontFileCheck.ProblemOf(FontPath(name)));
 
     [Theory]
     [MemberData(nameof(ShippedFonts))]
-    public void EveryCutOfAFontIsRefused(string name)
+    public void Every_cut_of_a_font_is_refused(string name)
     {
         byte[] font = File.ReadAllBytes(FontPath(name));
         // The cut to a tenth first, then lengths spread over the file, the last bytes included.
@@ -31,7 +31,7 @@ public class FontFileCheckTests
     [InlineData("loca", 0xFFFFFFF0u, 8)]
     [InlineData("cmap", 0x80000000u, 8)]
     [InlineData("hmtx", 16u, 12)]
-    public void ATableThatReachesPastTheEndIsRefused(string tag, uint value, int field)
+    public void A_table_that_reaches_past_the_end_is_refused(string tag, uint value, int field)
     {
         byte[] font = File.ReadAllBytes(FontPath("MyArialBold"));
         int entry = TableEntry(font, tag);
@@ -40,7 +40,7 @@ public class FontFileCheckTests
     }
 
     [Fact]
-    public void ACharacterMapThatLooksUpPastItsTableIsRefused()
+    public void A_character_map_that_looks_up_past_its_table_is_refused()
     {
         byte[] font = File.ReadAllBytes(FontPath("MyArialBold"));
         int cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(TableEntry(font, "cmap") + 8));
@@ -50,7 +50,7 @@ public class FontFileCheckTests
     }
 
     [Fact]
-    public void AFileThatIsNoFontIsRefused()
+    public void A_file_that_is_no_font_is_refused()
     {
         Assert.NotNull(FontFileCheck.ProblemOf([]));
         Assert.NotNull(FontFileCheck.ProblemOf(Encoding.ASCII.GetBytes("not a font at all, just some text")));

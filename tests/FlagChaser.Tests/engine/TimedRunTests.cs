@@ -1,3 +1,4 @@
+using FlagChaser.Tests.Fakes;
 
 using FlagChaser.Scene;
 using FlagChaser.Headless;
@@ -40,7 +41,12 @@ public class TimedRunTests
         host.Engine.StartRun(screen, Waits(host.Engine.Clock, frames, wait));
         long startFrame = host.Engine.Clock.Frame;
 
-        while (frames.Count < 2) host.Step(frameTime);
+        var bound = new FrameBound("the run's second step");
+        while (frames.Count < 2)
+        {
+            bound.Next();
+            host.Step(frameTime);
+        }
 
         Assert.Equal(startFrame + framesLater, frames[1]);
     }

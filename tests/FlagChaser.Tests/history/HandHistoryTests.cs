@@ -117,6 +117,30 @@ public class HandHistoryTests
         Assert.DoesNotContain(new PanelScreen(prefs: prefs).G.Host.Log.DebugLines, l => l.Contains("damaged"));
     }
 
+    [Fact]
+    public void A_dropped_group_is_written_to_the_log_file_of_a_run_that_is_not_verbose()
+    {
+        var prefs = new MemoryPreferences();
+        var p = new PanelScreen(prefs: prefs);
+        WinSix(p);
+        p.Press(GameManager.BT_PAY);
+        prefs.SetInt("H_CHECK", 12345);
+        prefs.SetInt("F_CHECK", 12345);
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, "game.log");
+
+        using (var log = new FlagChaser.Standard.TextLog(file, null, null, verbose: false))
+        {
+            _ = new HandHistory(p.G.Layout.GameManager, prefs, log, p.G.Host.LocalClock);
+        }
+
+        string[] lines = File.ReadAllLines(file);
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l => Assert.Contains(" INFO The ", l));
+        Assert.Contains(lines, l => l.Contains("hand history") && l.Contains("dropped"));
+        Assert.Contains(lines, l => l.Contains("figures") && l.Contains("from zero"));
+    }
+
     private static IEnumerable<string> Describe(IEnumerable<HandRecord> hands) => hands.Select(h =>
         $"{h.Time} {h.Mode} {h.Stop} {string.Join(",", h.Bets)} {h.Prize} {h.Pending} {h.DoubleUps} {h.DoubleLost} {h.Won} {h.CreditBefore} {h.CreditAfter} {h.Settlement}");
 }

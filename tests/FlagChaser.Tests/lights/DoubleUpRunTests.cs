@@ -6,7 +6,7 @@ public class DoubleUpRunTests
     public void The_idle_light_steps_one_lamp_a_frame_and_ticks_on_coming_round_to_lamp_0_alternating_the_clips()
     {
         var rig = new SpinRig();
-        rig.Spin.doubleCursor = 1;
+        rig.Spin.SetDoubleCursor(1);
         var cursors = new List<long>();
         var beepsAt = new List<(int Call, string Clip)>();
         for (int call = 1; call <= 9; call++)
@@ -19,7 +19,7 @@ public class DoubleUpRunTests
         Assert.Equal([2L, 4, 8, 1, 2, 4, 8, 1, 2], cursors);
         Assert.Equal([(4, "dbBeep1"), (8, "dbBeep0")], beepsAt);
 
-        rig.Spin.doubleCursor = 0;
+        rig.Spin.SetDoubleCursor(0);
         rig.Host.Audio.Clear();
         rig.Spin.animeDouble();
         Assert.Equal(0, rig.Spin.doubleCursor);
@@ -42,7 +42,7 @@ public class DoubleUpRunTests
             foreach (int cursor in new[] { -1, 0, 1, 2, 3 })
             {
                 var rig = new SpinRig(fps);
-                rig.Spin.doubleCursor = cursor < 0 ? 0 : SpinRig.Lamp(cursor);
+                rig.Spin.SetDoubleCursor(cursor < 0 ? 0 : SpinRig.Lamp(cursor));
                 rig.Random.Push(r);
                 long start = rig.Frame;
                 rig.Spin.startDouble(right, win);
@@ -68,7 +68,7 @@ public class DoubleUpRunTests
     {
         var rig = new SpinRig();
         rig.Host.StepFor(0.1);
-        rig.Spin.doubleCursor = 1;
+        rig.Spin.SetDoubleCursor(1);
         rig.Random.Push(0);
         rig.Spin.startDouble(true, true);
         rig.Record();

@@ -26,7 +26,7 @@ public class ExtraSpinTests(ITestOutputHelper output)
             {
                 for (int twice = 0; twice < 2; twice++, side = -side)
                 {
-                    rig.Spin.roulette = EARLIER | SpinRig.Lamp(start);
+                    rig.Spin.PlaceRing(EARLIER | SpinRig.Lamp(start));
                     long from = rig.Frame;
                     rig.Spin.extraSpin(1 << start, 1 << stop);
                     Assert.Equal(EARLIER | SpinRig.Lamp(start) | SpinRig.Lamp(SpinRig.Mod24(start + side)), rig.Spin.roulette);
@@ -62,7 +62,7 @@ public class ExtraSpinTests(ITestOutputHelper output)
         }
         rig.Manager.OnAfterSpin = _ => Next();
         rig.Manager.OnAfterExtraSpin = Next;
-        rig.Spin.roulette = 1;
+        rig.Spin.PlaceRing(1);
         rig.Random.Push(0, 0, directionDraw);
         rig.Spin.startSpin(1 << stops[0], 1, 1, 1, 0);
         rig.StepUntilCalls(stops.Length);
@@ -77,7 +77,7 @@ public class ExtraSpinTests(ITestOutputHelper output)
     public void The_blink_goes_dark_lit_dark_lit_dark_ticking_the_first_double_up_clip_on_each_step_and_the_light_is_lit_at_the_call_back()
     {
         var rig = new SpinRig();
-        rig.Spin.roulette = EARLIER | SpinRig.Lamp(3);
+        rig.Spin.PlaceRing(EARLIER | SpinRig.Lamp(3));
         rig.Spin.extraSpin(1 << 3, 1 << 14);
         List<LampFrame> frames = rig.Record();
 
@@ -96,7 +96,7 @@ public class ExtraSpinTests(ITestOutputHelper output)
     public void An_extra_light_that_starts_dark_shows_nothing_until_it_is_set_opposite_the_stop_and_still_lands()
     {
         var rig = new SpinRig();
-        rig.Spin.roulette = EARLIER;
+        rig.Spin.PlaceRing(EARLIER);
         long from = rig.Frame;
         rig.Spin.extraSpin(0, 1 << 7);
         List<LampFrame> frames = rig.Record();

@@ -37,20 +37,20 @@ public class RecordingTests
                 rig.StartSpin(style, side, 0, 9, small: 1, big: 2, multi: 3);
                 return $"{name} {(side == 1 ? "clockwise" : "anticlockwise")}: ring 0 to 9, big 0 to 2, small 0 to 1, multiplier 0 to 3";
             case "jackpot":
-                rig.Spin.roulette = 1 << 9;
+                rig.Spin.PlaceRing(1 << 9);
                 rig.Spin.winBonus(1 << 9, 1);
                 return "jackpot show on ring lamp 9";
             case "bigwin":
-                rig.Spin.roulette = 1 << 9;
+                rig.Spin.PlaceRing(1 << 9);
                 rig.Spin.winBig(1 << 9, 3);
                 return "big-win show of three arcs on ring lamp 9";
             case "doubleup":
-                rig.Spin.doubleCursor = 1;
+                rig.Spin.SetDoubleCursor(1);
                 rig.Random.Push(1);
                 rig.Spin.startDouble(true, true);
                 return "double-up won on the right side: idle light on lamp 0, stop on lamp 3";
             default:
-                rig.Spin.roulette = 1 << 9 | 1 << 2;
+                rig.Spin.PlaceRing(1 << 9 | 1 << 2);
                 rig.Spin.extraSpin(1 << 9, 1 << 20);
                 return "extra spin anticlockwise from ring lamp 9 to 20, lamp 2 lit before";
         }

@@ -1,5 +1,5 @@
-using FlagChaser.Board;
 using FlagChaser.Lights;
+using FlagChaser.Sounds;
 using FlagChaser.Tests.Fakes;
 using FlagChaser.Scene;
 using FlagChaser.Headless;
@@ -91,7 +91,7 @@ internal sealed class SpinRig
     /// <summary>A spin of <paramref name="style"/> (1 to 3) from one ring position to another, with the one-clip music list.</summary>
     public void StartSpin(int style, int side, int start, int stop, int small = 0, int big = 0, int multi = 0)
     {
-        Spin.roulette = Lamp(start);
+        Spin.PlaceRing(Lamp(start));
         Random.Push(0, StyleDraw[style], DirectionDraw(side));
         Spin.startSpin(1 << stop, 1 << small, 1 << big, 1 << multi, 0);
     }
@@ -114,8 +114,10 @@ internal sealed class SpinRig
     {
         var frames = new List<LampFrame> { Snapshot(0) };
         int sounds = Host.Audio.Played.Count;
+        var bound = new FrameBound("the run to call back");
         while (Manager.Calls.Count < calls)
         {
+            bound.Next();
             Step();
             frames.Add(Snapshot(sounds));
             sounds = Host.Audio.Played.Count;

@@ -81,7 +81,7 @@ public class SpinRunTests(ITestOutputHelper output)
     public void The_draws_choose_style_and_direction(int a, int b, int style, int side)
     {
         var rig = new SpinRig();
-        rig.Spin.roulette = SpinRig.Lamp(5);
+        rig.Spin.PlaceRing(SpinRig.Lamp(5));
         rig.Random.Push(0, a, b);
         rig.Spin.startSpin(1 << 9, 1, 1, 1, 0);
 
@@ -188,7 +188,7 @@ public class SpinRunTests(ITestOutputHelper output)
         int[][] musicDraws = [[0, 1], [1, 1, 0], [1]];
         for (int spin = 0; spin < musicDraws.Length; spin++)
         {
-            rig.Spin.roulette = 1;
+            rig.Spin.PlaceRing(1);
             rig.Random.Calls.Clear();
             rig.Random.Push([.. musicDraws[spin], 0, 50]);
             rig.Spin.startSpin(2, 1, 1, 1, mode);

@@ -7,7 +7,7 @@ namespace FlagChaser.Tests.Menus;
 public class NoticeDialogTests
 {
     [Fact]
-    public void NoticesShowOneAtATimeOverTheScreensAndKeepClicksOffThem()
+    public void Notices_show_one_at_a_time_over_the_screens_and_keep_clicks_off_them()
     {
         var host = new HeadlessHost();
         Node screen = host.Engine.AddScreen("scrUnder");
@@ -37,7 +37,7 @@ public class NoticeDialogTests
     }
 
     [Fact]
-    public void TheKeysThatCloseANoticeDoNothingElse()
+    public void The_keys_that_close_a_notice_do_nothing_else()
     {
         var screen = new MenuScreen();
         screen.Press("btPlay");

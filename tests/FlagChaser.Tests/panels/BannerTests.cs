@@ -1,3 +1,4 @@
+using FlagChaser.Tests.Fakes;
 using FlagChaser.Panels;
 
 namespace FlagChaser.Tests.Panels;
@@ -10,13 +11,15 @@ public class BannerTests
         var p = new PanelScreen();
         p.G.Bets(1);
         p.G.PlayTo(0);
-        while (p.G.Game.state != FlagChaser.Controller.GameManager.PS_SHOW) p.G.Host.Step();
+        p.G.StepUntil(() => p.G.Game.state == FlagChaser.Controller.GameManager.PS_SHOW, "the win show");
         WinBanner banner = p.Panels.Banner;
         Assert.True(banner.IsShowing);
         var amounts = new List<long>();
         double shownFor = 0;
+        var bound = new FrameBound("the banner to go");
         while (banner.IsShowing)
         {
+            bound.Next();
             amounts.Add(long.Parse(banner.Amount));
             p.G.Host.Step();
             shownFor += FlagChaser.Headless.HeadlessHost.FRAME_TIME;

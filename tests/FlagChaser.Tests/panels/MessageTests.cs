@@ -110,7 +110,7 @@ public class MessageTests
         {
             p.G.Data.prize = prize;
             p.G.Data.state = GameRules.STATE_PRIZE;
-            p.G.Game.state = GameRules.STATE_PRIZE;
+            p.G.ShowAgain();
         }
         Assert.Equal(hint, p.Hint);
     }

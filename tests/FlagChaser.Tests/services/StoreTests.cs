@@ -5,6 +5,8 @@ using FlagChaser.Rules;
 using FlagChaser.Services;
 using FlagChaser.Scene;
 using FlagChaser.Headless;
+using FlagChaser.Layout;
+using FlagChaser.Sounds;
 using FlagChaser.StandIns.Purchases;
 
 namespace FlagChaser.Tests.Services;
@@ -39,7 +41,7 @@ public class StoreTests
 
     private GameRules Rules => menu.gameManager!.getRules();
 
-    private Store AddStore(HeadlessHost on) => on.Engine.AddScreen("StoreScreen" + on.Engine.Root.Children.Count).AddBehaviour(new Store { menuManager = menu });
+    private Store AddStore(HeadlessHost on) => on.Engine.AddScreen("StoreScreen" + on.Engine.Root.Children.Count).AddBehaviour(GameLayout.WireStore(new Store(), menu));
 
     private void StartService() => host.StepFor(PurchaseService.INIT_SECONDS + 0.05);
 

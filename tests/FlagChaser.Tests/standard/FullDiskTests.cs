@@ -9,7 +9,7 @@ namespace FlagChaser.Tests.Standard;
 public sealed class FullDiskTests
 {
     [Fact]
-    public void TheLogWritesAgainAfterAFullDiskAndCountsWhatItLost()
+    public void The_log_writes_again_after_a_full_disk_and_counts_what_it_lost()
     {
         using SmallDisk? disk = SmallDisk.TryMount();
         var time = new SteppedTime();
@@ -47,7 +47,7 @@ public sealed class FullDiskTests
     }
 
     [Fact]
-    public void AFullDiskKeepsTheLastSaveWholeAndSavesOnceThereIsRoom()
+    public void A_full_disk_keeps_the_last_save_whole_and_saves_once_there_is_room()
     {
         using SmallDisk? disk = SmallDisk.TryMount();
         using var temp = new TempFolder();

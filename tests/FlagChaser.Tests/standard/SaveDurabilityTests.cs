@@ -17,7 +17,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
     private const int PRIMARY_N = 42;
 
     [Fact]
-    public async Task KilledWhileSavingAlwaysLeavesACompleteSave()
+    public async Task Killed_while_saving_always_leaves_a_complete_save()
     {
         Assert.True(File.Exists(SaveChildProcess.DllPath), "save child not built beside the tests: " + SaveChildProcess.DllPath);
         int folders = Math.Clamp(Environment.ProcessorCount - 2, 2, 12);
@@ -34,7 +34,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void EveryChangedByteIsRejectedByTheFormat()
+    public void Every_changed_byte_is_rejected_by_the_format()
     {
         byte[] good = RealSave().Primary;
         Assert.NotNull(SaveFileFormat.Read(good, out _));
@@ -60,7 +60,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
     [InlineData("""{"format":1,"values":{"G_CREDIT":1.5},"check":""}""")]
     [InlineData("""{"format":1,"values":{"G_CREDIT":4294967296},"check":""}""")]
     [InlineData("""{"format":1,"values":[],"check":""}""")]
-    public void JsonThatIsNotASaveIsRejected(string text)
+    public void JSON_that_is_not_a_save_is_rejected(string text)
     {
         // Latin-1 keeps every other case ASCII and turns the 'ÿ' into the lone byte 0xFF, which is not UTF-8.
         Assert.Null(ReadFault(Encoding.Latin1.GetBytes(text)));
@@ -69,7 +69,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void DamagedSaveLoadsTheBackupOrAFirstRun(bool withBackup)
+    public void Damaged_save_loads_the_backup_or_a_first_run(bool withBackup)
     {
         var save = RealSave();
         using var root = new TempFolder();
@@ -83,7 +83,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void UnwritableFolderKeepsTheValuesAndLogsOnce()
+    public void Unwritable_folder_keeps_the_values_and_logs_once()
     {
         using var root = new TempFolder();
         // Running as root, permissions stop nothing; a path through a regular file cannot be written by anyone.
@@ -109,7 +109,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void FlushedValuesLoadBackAndTheBackupHoldsThePreviousSave()
+    public void Flushed_values_load_back_and_the_backup_holds_the_previous_save()
     {
         using var root = new TempFolder();
         string path = Path.Combine(root.Path, CounterSave.FILE_NAME);
@@ -158,7 +158,7 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void ASecondCopyOnTheSameFolderEndsWithoutTouchingTheSave()
+    public void A_second_copy_on_the_same_folder_ends_without_touching_the_save()
     {
         using var root = new TempFolder();
         string path = Path.Combine(root.Path, CounterSave.FILE_NAME);

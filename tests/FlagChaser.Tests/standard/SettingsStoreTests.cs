@@ -7,7 +7,7 @@ namespace FlagChaser.Tests.Standard;
 public sealed class SettingsStoreTests
 {
     [Fact]
-    public void ValuesOfEveryTypeComeBackFromTheFileAndUnknownKeysAreKept()
+    public void Values_of_every_type_come_back_from_the_file_and_unknown_keys_are_kept()
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, SettingsStore.FILE_NAME);
@@ -33,7 +33,7 @@ public sealed class SettingsStoreTests
     [InlineData("[1,2,3]")]
     [InlineData("\"text\"")]
     [InlineData("")]
-    public void ADamagedFileGivesTheDefaultsWithOneLineAndIsReplacedOnTheNextChange(string content)
+    public void A_damaged_file_gives_the_defaults_with_one_line_and_is_replaced_on_the_next_change(string content)
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, SettingsStore.FILE_NAME);
@@ -47,8 +47,29 @@ public sealed class SettingsStoreTests
         Assert.Equal(600, new SettingsStore(path, NullLog.Instance).GetInt("windowWidth", 0));
     }
 
+    [Theory]
+    [InlineData("""{"language":"\udc00"}""")]
+    [InlineData("""{"\ud800x":1}""")]
+    [InlineData("""{"deep":[{"name":"\udfff"}]}""")]
+    public void Texts_that_cannot_be_written_back_are_found_at_start_and_the_file_kept_aside(string content)
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, SettingsStore.FILE_NAME);
+        File.WriteAllText(path, content);
+        var log = new RecordingLog();
+
+        var settings = new SettingsStore(path, log);
+        Assert.Equal("en", settings.GetString("language", "en"));
+        settings.SetString("language", "pt");
+        settings.Flush();
+
+        Assert.Contains("kept as", Assert.Single(log.ErrorLines));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FILE_NAME + ".bad-*"))));
+        Assert.Equal("pt", new SettingsStore(path, NullLog.Instance).GetString("language", ""));
+    }
+
     [Fact]
-    public void AValueOfAnotherTypeReadsAsTheDefault()
+    public void A_value_of_another_type_reads_as_the_default()
     {
         using var folder = new TempFolder();
         var settings = new SettingsStore(Path.Combine(folder.Path, SettingsStore.FILE_NAME), NullLog.Instance);
@@ -63,7 +84,7 @@ public sealed class SettingsStoreTests
     }
 
     [Fact]
-    public void NothingIsWrittenUntilAValueChanges()
+    public void Nothing_is_written_until_a_value_changes()
     {
         using var folder = new TempFolder();
         string path = Path.Combine(folder.Path, "sub", SettingsStore.FILE_NAME);

@@ -25,7 +25,7 @@ public sealed class UnreadableSaveTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public async Task AnUnreadableSaveIsKeptAsideAndTheBackupLoaded(string kind, UnreadableReason reason)
+    public async Task An_unreadable_save_is_kept_aside_and_the_backup_loaded(string kind, UnreadableReason reason)
     {
         using var root = new TempFolder();
         string path = Path.Combine(root.Path, CounterSave.FILE_NAME);
@@ -59,7 +59,7 @@ public sealed class UnreadableSaveTests
     }
 
     [Fact]
-    public void AnUnreadableBackupBesideAGoodSaveIsKeptAsideBeforeASaveCouldReplaceIt()
+    public void An_unreadable_backup_beside_a_good_save_is_kept_aside_before_a_save_could_replace_it()
     {
         using var root = new TempFolder();
         string path = Path.Combine(root.Path, CounterSave.FILE_NAME);
@@ -79,7 +79,7 @@ public sealed class UnreadableSaveTests
     }
 
     [Fact]
-    public void ASaveOfAnotherUserIsMovedAsideAndKeptWhole()
+    public void A_save_of_another_user_is_moved_aside_and_kept_whole()
     {
         using var root = new TempFolder();
         string path = PrepareForeignSave(root.Path, folderWritable: true, out byte[] primary);
@@ -96,7 +96,7 @@ public sealed class UnreadableSaveTests
     }
 
     [Fact]
-    public void ASaveThatCanNeitherBeReadNorMovedIsLeftAloneAndNothingIsSaved()
+    public void A_save_that_can_neither_be_read_nor_moved_is_left_alone_and_nothing_is_saved()
     {
         using var root = new TempFolder();
         PrepareForeignSave(root.Path, folderWritable: false, out _);
@@ -111,7 +111,7 @@ public sealed class UnreadableSaveTests
     }
 
     [Fact]
-    public void AByteOrderMarkBeforeTheJsonIsAccepted()
+    public void A_byte_order_mark_before_the_JSON_is_accepted()
     {
         using var root = new TempFolder();
         string path = Path.Combine(root.Path, CounterSave.FILE_NAME);
@@ -125,7 +125,7 @@ public sealed class UnreadableSaveTests
     [InlineData(".tmp")]
     [InlineData(".bak")]
     [InlineData(".bak.new")]
-    public void AFolderInTheWayOfTheSavesHelperFilesDoesNotStopSaving(string suffix)
+    public void A_folder_in_the_way_of_the_save_helper_files_does_not_stop_saving(string suffix)
     {
         using var root = new TempFolder();
         string path = Path.Combine(root.Path, CounterSave.FILE_NAME);
@@ -145,7 +145,7 @@ public sealed class UnreadableSaveTests
     }
 
     [Fact]
-    public void ADataFolderThatCannotBeMadeHasNoLock()
+    public void A_data_folder_that_cannot_be_made_has_no_lock()
     {
         using var root = new TempFolder();
         string file = Path.Combine(root.Path, "afile");

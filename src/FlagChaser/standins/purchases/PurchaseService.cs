@@ -19,15 +19,6 @@ public sealed class PurchaseService : Behaviour
 
     public const float DELIVERED_SECONDS = 2.5f;
 
-    private static readonly (string Id, long Credits)[] DEFAULT_CATALOGUE =
-    [
-        ("credits.product.1", 25000),
-        ("credits.product.2", 50000),
-        ("credits.product.3", 75000),
-        ("credits.product.4", 150000),
-        ("credits.product.5", 250000),
-    ];
-
     private readonly List<string> consumed = [];
     private readonly HashSet<string> owned = new(StringComparer.Ordinal);
     private PurchaseDialog? dialog;
@@ -51,7 +42,7 @@ public sealed class PurchaseService : Behaviour
     /// <summary>A real store lists its products in the player's language; so does this one, again when it changes.</summary>
     private void List(Language language)
     {
-        foreach ((string id, long credits) in DEFAULT_CATALOGUE)
+        foreach ((string id, uint credits) in CreditPacks.All)
         {
             Catalogue[id] = new StoreListing(GameTexts.StorePackTitle.In(language, LocalNumbers.Whole(credits, language)), GameTexts.StorePackPrice.In(language));
         }

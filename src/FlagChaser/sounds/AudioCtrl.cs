@@ -1,7 +1,7 @@
 
 using FlagChaser.Scene;
 
-namespace FlagChaser.Board;
+namespace FlagChaser.Sounds;
 
 /// <summary>
 /// Every sound of the game, by role, and the one player they go through. Its volume is the game's mute switch.

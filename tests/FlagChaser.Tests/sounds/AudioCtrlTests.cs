@@ -1,7 +1,7 @@
-using FlagChaser.Board;
 using FlagChaser.Headless;
+using FlagChaser.Sounds;
 
-namespace FlagChaser.Tests.Board;
+namespace FlagChaser.Tests.Sounds;
 
 public class AudioCtrlTests
 {

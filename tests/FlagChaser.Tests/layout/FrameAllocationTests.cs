@@ -1,5 +1,7 @@
 using FlagChaser.Controller;
-using FlagChaser.Rules;
+using FlagChaser.Headless;
+using FlagChaser.Layout;
+using FlagChaser.Tests.Fakes;
 using FlagChaser.Tests.Panels;
 
 namespace FlagChaser.Tests.Layout;
@@ -7,7 +9,7 @@ namespace FlagChaser.Tests.Layout;
 /// <summary>
 /// Once a screen has been shown and its texts made, a frame of the game allocates nothing, so the garbage
 /// collector never interrupts the light: the full-screen game screen with its side panels, at rest and while
-/// the light runs.
+/// the light runs, and the main menu, whose keyboard focus is worked out every frame.
 /// </summary>
 public class FrameAllocationTests
 {
@@ -49,5 +51,17 @@ public class FrameAllocationTests
         long bytes = BytesOver(p, 30);
         Assert.False(p.G.Settled);
         Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void The_main_menu_at_rest_allocates_nothing_a_frame()
+    {
+        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets));
+        host.Engine.SetWindowSize(1920, 1080);
+        GameLayout.Build(host.Engine);
+        host.Steps(FRAMES);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Steps(FRAMES);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

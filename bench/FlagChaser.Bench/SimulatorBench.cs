@@ -89,6 +89,43 @@ public static class SimulatorBench
         }
     }
 
+    /// <summary>
+    /// The one-core kernel alone, with and without the double-up, in interleaved rounds of 30 M hands:
+    /// wall-clock and processor-time rates, min and median, as the speed goal is stated.
+    /// </summary>
+    public static void RunKernel(int rounds, long hands, TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
+        // Each case: the kernel now and as it was before, with and without the double-up.
+        var cases = new List<(string Name, Action<long> Play)>();
+        foreach (bool doubleUp in new[] { true, false })
+        {
+            string policy = doubleUp ? "with the double-up" : "without it";
+            cases.Add(($"now, {policy}", n => new SimulationKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n)));
+            cases.Add(($"before, {policy}", n => new EarlierKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n)));
+        }
+        var wall = cases.Select(_ => new List<double>()).ToArray();
+        var cpu = cases.Select(_ => new List<double>()).ToArray();
+        foreach (var k in cases) k.Play(hands / 10);
+        for (int r = 0; r < rounds; r++)
+        {
+            for (int i = 0; i < cases.Count; i++)
+            {
+                var watch = Stopwatch.StartNew();
+                double start = ThreadCpuSeconds();
+                cases[i].Play(hands);
+                wall[i].Add(hands / watch.Elapsed.TotalSeconds);
+                cpu[i].Add(hands / Math.Max(ThreadCpuSeconds() - start, 1e-9));
+            }
+        }
+        output.WriteLine(string.Create(c, $"kernel TORVELA bet 2, one core, {rounds} interleaved rounds of {hands / 1e6:0} M hands (load average {LoadAverage()}):"));
+        for (int i = 0; i < cases.Count; i++)
+        {
+            output.WriteLine(string.Create(c,
+                $"  {cases[i].Name}: wall {wall[i].Min() / 1e6:0.00} min / {Rounds.Median(wall[i]) / 1e6:0.00} median / {wall[i].Max() / 1e6:0.00} best M hands/s; processor time {cpu[i].Min() / 1e6:0.00} / {Rounds.Median(cpu[i]) / 1e6:0.00} / {cpu[i].Max() / 1e6:0.00}"));
+        }
+    }
+
     private static double Kernel(GameMode mode, bool doubleUp, long hands)
     {
         var kernel = new SimulationKernel(mode, 2, doubleUp, 42);
@@ -106,8 +143,9 @@ public static class SimulatorBench
 
     private static double Threads(GameMode mode, bool doubleUp, int threads, long hands)
     {
-        SimulationRow row = SimulationRun.Play(mode, 2, doubleUp, hands, threads, 42, 0);
-        return hands / row.Seconds;
+        // Machines side by side, one a thread, each its full share of the hands.
+        SimulationRow row = SimulationRun.Play(mode, 2, doubleUp, hands / threads, 42, 0, threads, threads, 0);
+        return row.Stats.Hands / row.Seconds;
     }
 
     private static string CeilingName(int chains, int threads) =>

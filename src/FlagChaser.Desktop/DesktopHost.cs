@@ -50,7 +50,7 @@ internal sealed class DesktopHost
     /// <summary>Every screen, opened as the options ask: straight on a mode's game, and with the store offline.</summary>
     internal static GameLayout BuildGame(Engine engine, GameOptions options)
     {
-        GameLayout layout = GameLayout.Build(engine, options.Mode);
+        GameLayout layout = GameLayout.Build(engine, options.Mode, GameApp.About(options.DataDir));
         if (options.StoreOffline)
         {
             PurchaseService.For(engine).FailInitialization = new InitializationFailure(InitFailReason.ServiceOffline, "store offline");
@@ -124,6 +124,7 @@ internal sealed class DesktopHost
         Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, TITLE);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
+        if (!MouseButtonEvents.Start()) log.Debug("mouse read once a frame: the toolkit's button events are not reachable here");
         Raylib.SetWindowMinSize(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT);
         WindowIcon.Set(AssetsFolder());
         PlaceWindow();
@@ -321,6 +322,26 @@ internal sealed class DesktopHost
             if (!float.IsNaN(lastMouse.X)) engine.HideFocus();
             lastMouse = mouse;
         }
+        if (!MouseButtonEvents.Active) return TakeButtonState(engine, p);
+        // Each press and release where it happened, so a click within one frame is still a click, on its own button.
+        bool released = false;
+        while (MouseButtonEvents.TryTake(out bool down, out Vector2 at))
+        {
+            Vector2 v = engine.Fit.ToView(at);
+            if (down) engine.PointerDown(v.X, v.Y);
+            else
+            {
+                engine.PointerUp(v.X, v.Y);
+                released = true;
+            }
+        }
+        engine.PointerMove(p.X, p.Y);
+        return released;
+    }
+
+    /// <summary>Where the toolkit's events cannot be had: the button's state compared with the last frame's.</summary>
+    private static bool TakeButtonState(Engine engine, Vector2 p)
+    {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) engine.PointerDown(p.X, p.Y);
         bool released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (released) engine.PointerUp(p.X, p.Y);

@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using FlagChaser.Menus;
 using FlagChaser.Platform;
 using FlagChaser.Headless;
+using FlagChaser.Layout;
 using FlagChaser.Standard;
 using FlagChaser.Settings;
 using FlagChaser.Texts;
@@ -67,7 +68,7 @@ public static class GameApp
             Console.Error.WriteLine("cannot lock the data folder " + dataFolder + " (" + folderLock.Problem + "); the game ends without touching the save");
             return ShowOnlyNotice(options, sinceStart, language => NoticeTexts.FolderUnusable(language, dataFolder), FOLDER_UNUSABLE);
         }
-        string logPath = Path.Combine(DesktopFolders.LogFolder(options.DataDir), "game.log");
+        string logPath = LogPath(options.DataDir);
         using var log = new TextLog(logPath, options.Verbose ? Console.Out : null, Console.Error, verbose: options.Verbose);
         log.Info(DesktopHost.TITLE + " " + Version() + " on " + RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture);
         RaylibLog.Install(log);
@@ -104,6 +105,18 @@ public static class GameApp
         host.ShowOnly(notice);
         return code;
     }
+
+    private static string LogPath(string? dataDir) => Path.Combine(DesktopFolders.LogFolder(dataDir), "game.log");
+
+    /// <summary>What the about screen tells of this program: its version, what it bundles, where its files are.</summary>
+    internal static AboutFacts About(string? dataDir) => new(Version(),
+    [
+        new("Liberation Sans Bold", GameTexts.AboutRoleFont, "SIL Open Font License 1.1"),
+        new("DSEG7 Classic Bold", GameTexts.AboutRoleFont, "SIL Open Font License 1.1"),
+        new("raylib 5.5", GameTexts.AboutRoleWindow, "zlib/libpng"),
+        new("Raylib-cs 7.0.2", GameTexts.AboutRoleBinding, "zlib/libpng"),
+        new(".NET " + Environment.Version.ToString(2), GameTexts.AboutRoleRuntime, "MIT"),
+    ], DesktopFolders.DataFolder(dataDir), LogPath(dataDir));
 
     private static string Version() =>
         typeof(GameApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";

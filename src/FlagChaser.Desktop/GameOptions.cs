@@ -18,8 +18,11 @@ internal sealed class GameOptions
           --verbose           show the debug log and the window library's own lines on the console and keep them in the log file
           --help              show this help
           --version           show the version
+        command: FlagChaser.Desktop simulate [options]
+                              play the return simulator without a window and print its report;
+                              simulate --help lists its options (--hands, --mode, --bet, --bets, --double, --seed, ...)
         keys: 1-8 bet, Left/Right arrows, Space or Enter play, P collect, B/A double up, M mute, Escape back,
-              F11 or Alt+Enter toggle full screen
+              R repeat the last bet, U autoplay, F11 or Alt+Enter toggle full screen
         """;
 
     public string? Language { get; private set; }

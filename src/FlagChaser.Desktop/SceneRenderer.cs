@@ -265,11 +265,12 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     private Rectangle? RingOf(NodePlacement? place)
     {
         if (place is not NodePlacement f) return null;
+        // The ring grows with the view and hugs the button, so it stays off the headings and frames around it.
         float ring = RingWidth;
-        return new Rectangle(f.Left - ring * 1.5f, f.Top - ring * 1.5f, f.Width + ring * 3, f.Height + ring * 3);
+        return new Rectangle(f.Left - ring, f.Top - ring, f.Width + ring * 2, f.Height + ring * 2);
     }
 
-    private float RingWidth => FOCUS_RING * MathF.Max(1, fit.Scale);
+    private float RingWidth => MathF.Max(2, FOCUS_RING * fit.Scale);
 
     private void DrawRing(Rectangle rect) => Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, 8, RingWidth, FOCUS_COLOUR);
 

@@ -60,6 +60,8 @@ internal static class FixtureArt
             ["set_chip_off"] = (60, 40, 80),
             ["set_check_on"] = (0, 230, 200),
             ["set_check_off"] = (40, 20, 60),
+            // White under its tint, so the win banner's box shows the tint itself.
+            ["banner"] = (255, 255, 255),
         };
         for (int n = 1; n <= 8; n++)
         {

@@ -16,7 +16,7 @@ internal sealed class GameWindow : IDisposable
 
     /// <summary>Starts the program; with a <paramref name="mode"/> it opens on the game, without one on the main menu.</summary>
     public GameWindow(string display, string art, string? mode = "torvela", string lang = "en", string? dataDir = null,
-        string? draws = null, bool fullScreen = false)
+        string? draws = null, bool fullScreen = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         this.display = display;
         work = Directory.CreateTempSubdirectory("fc-window").FullName;
@@ -30,13 +30,12 @@ internal sealed class GameWindow : IDisposable
         info.Environment["FLAG_CHASER_CAPTURE_DIR"] = Captures;
         // The first random draws of the run, to play a hand of a chosen kind.
         if (draws is not null) info.Environment["FLAG_CHASER_DRAWS"] = draws;
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         process = Process.Start(info) ?? throw new InvalidOperationException("cannot start the game");
         process.StandardOutput.ReadToEndAsync();
         process.StandardError.ReadToEndAsync();
         WaitForFile("ready.png");
         Id = Tool.Text(display, "xdotool", "search", "--name", "^Flag Chaser$").Split('\n')[0];
-        // A window just mapped on a busy X server can miss the first button events sent to it.
-        Thread.Sleep(300);
     }
 
     public string Id { get; }
@@ -45,7 +44,7 @@ internal sealed class GameWindow : IDisposable
 
     public string DataDir => Path.Combine(work, "data");
 
-    public string Log => File.ReadAllText(Path.Combine(work, "data", "game.log"));
+    public string Log => LogText();
 
     /// <summary>The program's exit code once it has ended by itself, or null at the deadline.</summary>
     public int? ExitCode()
@@ -60,15 +59,51 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Two real clicks in quick succession at one point: a double click.</summary>
-    public void DoubleClick(double x, double y)
+    public void DoubleClick(double x, double y) => Clicks(x, y, 2, delayMs: 80);
+
+    /// <summary>
+    /// <paramref name="count"/> quick real clicks at a point of the window, each a press and a release in one go (as a
+    /// touchpad's tap), then the pointer moves to the window's corner, off every button, so the pictures show no hover look.
+    /// </summary>
+    public void Clicks(double x, double y, int count = 1, int delayMs = 100)
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.15",
-            "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.3");
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "click", "--repeat", count.ToString(CultureInfo.InvariantCulture),
+            "--delay", delayMs.ToString(CultureInfo.InvariantCulture), "1", "mousemove", "--window", Id, "1", "1");
+    }
+
+    /// <summary>Waits until the game's log holds <paramref name="line"/>; whether it does at the deadline.</summary>
+    public bool LogWhen(string line, TimeSpan? within = null) => LogWhen(log => log.Contains(line, StringComparison.Ordinal), within);
+
+    /// <summary>Waits until the game's log satisfies <paramref name="wanted"/>; whether it does at the deadline.</summary>
+    public bool LogWhen(Func<string, bool> wanted, TimeSpan? within = null)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (!wanted(LogText()))
+        {
+            if (deadline.Elapsed > (within ?? Tool.TIMEOUT)) return false;
+            Thread.Sleep(50);
+        }
+        return true;
+    }
+
+    private string LogText()
+    {
+        string path = Path.Combine(work, "data", "game.log");
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
     }
 
     /// <summary>Waits until the saved values satisfy <paramref name="wanted"/>; the values as they stand at the deadline.</summary>
-    public Dictionary<string, int> SaveWhen(Func<Dictionary<string, int>, bool> wanted)
+    public Dictionary<string, int> SaveWhen(Func<Dictionary<string, int>, bool> wanted, TimeSpan? within = null)
     {
         var deadline = Stopwatch.StartNew();
         while (true)
@@ -82,7 +117,7 @@ internal sealed class GameWindow : IDisposable
             {
                 // Caught between the save's temporary file and its rename: read again.
             }
-            if (wanted(save) || deadline.Elapsed > Tool.TIMEOUT) return save;
+            if (wanted(save) || deadline.Elapsed > (within ?? Tool.TIMEOUT)) return save;
             Thread.Sleep(50);
         }
     }
@@ -96,15 +131,13 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>A real press and release of the left mouse button at a point of the window.</summary>
-    public void Click(double x, double y)
+    public void Click(double x, double y) => Clicks(x, y);
+
+    /// <summary>A real click held down for a while, as a deliberate player's is.</summary>
+    public void HeldClick(double x, double y)
     {
         string xs = ((int)Math.Round(x)).ToString(CultureInfo.InvariantCulture), ys = ((int)Math.Round(y)).ToString(CultureInfo.InvariantCulture);
-        // A press and its release that fall in one frame are lost to the window library, and on a busy machine a frame
-        // can take a tenth of a second or more: hold the press. The pointer then moves to the window's corner, off
-        // every button, so the pictures show no hover look; only well after the release, as a move that the same
-        // frame reads would put the release off the button, and a button acts only on a release over it.
-        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.8", "mouseup", "1", "sleep", "1",
-            "mousemove", "--window", Id, "1", "1", "sleep", "0.1");
+        Tool.Run(display, "xdotool", "mousemove", "--window", Id, xs, ys, "mousedown", "1", "sleep", "0.2", "mouseup", "1", "mousemove", "--window", Id, "1", "1");
     }
 
     /// <summary>A real click at a work-area point, the window being <paramref name="scale"/> pixels a unit.</summary>
@@ -118,7 +151,7 @@ internal sealed class GameWindow : IDisposable
         var args = new List<string>();
         if (Tool.Text(display, "xdotool", "getwindowfocus") != Id) args.AddRange(["windowfocus", "--sync", Id]);
         foreach (string k in keys) args.AddRange(["keydown", k]);
-        args.AddRange(["sleep", "0.25"]);
+        args.AddRange(["sleep", "0.05"]);
         foreach (string k in keys.Reverse()) args.AddRange(["keyup", k]);
         Tool.Run(display, "xdotool", [.. args]);
     }

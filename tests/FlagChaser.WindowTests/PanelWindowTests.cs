@@ -67,8 +67,6 @@ public sealed class PanelWindowTests(FullHdDisplay display) : FixtureArtTests(di
         using var game = new GameWindow(x.Name, art, mode: "mexico", draws: draws);
         game.Keys("8");
         game.Keys("Return");
-        var deadline = System.Diagnostics.Stopwatch.StartNew();
-        while (!game.Log.Contains("Message: Yellow card: prize halved") && deadline.Elapsed < Tool.TIMEOUT) Thread.Sleep(100);
-        Assert.Contains("Message: Yellow card: prize halved", game.Log);
+        Assert.True(game.LogWhen("Message: Yellow card: prize halved"), "no yellow card message");
     }
 }

@@ -62,6 +62,8 @@ public sealed class ProgramStartTests
 
         Assert.Equal((0, ""), (code, error));
         Assert.StartsWith(option == "--help" ? "usage: FlagChaser.Desktop" : "Flag Chaser " + RepositoryVersion() + "\n", output);
+        // The help names the command that runs without a window as well as the game's options.
+        if (option == "--help") Assert.Contains("FlagChaser.Desktop simulate [options]", output);
     }
 
     // What the build takes the version from: the nearest tag without its "v", or the commit.

@@ -10,8 +10,8 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
     // Chips are sampled near their top edge, above the caption written over them.
 
     /// <summary>
-    /// Clicks a control until it shows <paramref name="sprite"/>: on a loaded machine a frame can outlast the
-    /// click, and the window library then never sees the button go down. A click that was seen is not repeated.
+    /// Clicks a control until it shows <paramref name="sprite"/>, within a few seconds a try; a click that was seen
+    /// is not repeated.
     /// </summary>
     private static void ClickUntil(GameWindow game, double scale, float x, float y, float px, float py, string sprite, string where)
     {
@@ -31,8 +31,9 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
         FixtureArt.AssertShows(shot, px * scale, py * scale, sprite, where);
     }
 
-    // Keys where the test can: the game reads them from a queue, so even a press and release inside one slow
-    // frame counts, while a click that quick can be missed on a loaded machine.
+    private static int Messages(string log) => log.Split("Message: ").Length - 1;
+
+    // Keys where the test can: they are what a keyboard player presses, and they need no place on the screen.
 
     [Fact]
     public void The_settings_change_the_language_at_once_and_keep_a_choice_shown_when_reopened()
@@ -68,12 +69,14 @@ public sealed class SettingsWindowTests(XDisplay display) : FixtureArtTests(disp
         game.Keys("Escape");
         AssertSettles(game, scale, 20, 600, "back", "the board again");
 
-        // Each key in a frame of its own: the key that plays is not one that skips.
-        foreach (string key in (string[])["1", "space", "x", "p"])
-        {
-            game.Keys(key);
-            Thread.Sleep(250);
-        }
+        // Each key once the one before has acted: the key that plays is not one that skips, and only a stopped hand collects.
+        game.Keys("1");
+        game.Keys("space");
+        game.SaveWhen(s => s.GetValueOrDefault("G_HANDCOUNT") == 1);
+        int messages = Messages(game.Log);
+        game.Keys("x");
+        game.LogWhen(log => Messages(log) > messages);
+        game.Keys("p");
         // What was won is collected; only a hand that has ended takes the second play.
         game.Keys("space");
         var deadline = System.Diagnostics.Stopwatch.StartNew();

@@ -125,7 +125,7 @@ public sealed partial class GameManager
         {
             audioCtrl?.Click();
             if (scrOutOfCredits is not null) scrOutOfCredits.Shown = true;
-            report(GameEventKind.OutOfCredits);
+            report(new GameEvent.OutOfCredits(price, data.credit));
             return;
         }
         int startPos = data.getStopPos(mode);
@@ -133,7 +133,7 @@ public sealed partial class GameManager
         int code = rules.play();
         if (code != 0)
         {
-            report(code == -1 ? GameEventKind.NoBet : GameEventKind.PrizePending);
+            report(code == -1 ? new GameEvent.NoBet() : new GameEvent.PrizePending(data.prize, rules.canDouble()));
             return;
         }
         InterstitialCheck();
@@ -148,7 +148,8 @@ public sealed partial class GameManager
         spin.startSpin(maskOf(data.getStopPos(mode)), maskOf(data.getSmallPrizePos(mode)),
             maskOf(data.getBigPrizePos(mode)), maskOf(data.getDoubleMultiPos(mode)), mode);
         firstBetClick = true;
-        report(GameEventKind.HandStarted, price, data.credit + price);
+        rememberBets();
+        reportStarted(price);
     }
 
     private void InterstitialCheck()

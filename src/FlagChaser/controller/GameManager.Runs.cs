@@ -16,9 +16,10 @@ public sealed partial class GameManager
         extraPrizePos++;
         int k = extraPrizePos;
         gameGui.setPrize(prizeShown(k));
-        report(GameEventKind.ExtraSpin, k, data.extraPrizeValue[k - 1] / rules.yellowCardFlag, data.extraPrizeCount);
+        report(new GameEvent.ExtraSpin(k, data.extraPrizeCount, data.extraPrizeValue[k - 1] / rules.yellowCardFlag, rules.getYellowCard()));
         if (k <= 4 && !rules.getYellowCard())
         {
+            reportExtraStarted();
             spin!.extraSpin(maskOf(data.extraPrizeStop[k - 1]), maskOf(data.extraPrizeStop[k]));
             return;
         }
@@ -26,12 +27,12 @@ public sealed partial class GameManager
         EnterState(data.state);
         updateGui();
         if (rules.canDouble()) startIdleDouble();
-        report(GameEventKind.Settled, data.prize);
+        reportSettled();
     }
 
     public void afterDoubleUp()
     {
-        Happened?.Invoke(doubleDrawn);
+        reportDoubleShown();
         updateGui();
         EnterState(data.state);
         if (state != GameRules.STATE_PRIZE || !rules.canDouble()) return;
@@ -79,6 +80,7 @@ public sealed partial class GameManager
         extraPrizePos = 0;
         EnterState(PS_SHOW_EXTRA);
         if (sound is not null) play(sound, 1);
+        reportExtraStarted();
         spin!.extraSpin(maskOf(data.getStopPos(mode)), maskOf(data.extraPrizeStop[0]));
     }
 
@@ -88,7 +90,7 @@ public sealed partial class GameManager
         updateGui();
         if (data.slotPrize == PrizeTable.PRIZE_RED_CARD) play(audioCtrl?.dbLose, 1);
         if (data.state == GameRules.STATE_PRIZE && rules.canDouble()) startIdleDouble();
-        report(GameEventKind.Settled, data.prize);
+        reportSettled();
     }
 
     /// <summary>Whether the spin just ended needs a show before the hand is settled.</summary>

@@ -14,6 +14,19 @@ public sealed partial class Engine
 
     private readonly List<(Button Button, NodePlacement Place)> focusable = [];
     private Node? focusScope;
+    private Node? risenScope;
+
+    /// <summary>
+    /// At the end of a frame: a dialog that rose in it is drawn now, so only a key pressed from here on is for it;
+    /// the keys held at this moment stay silent until let go.
+    /// </summary>
+    private void NoteRisenDialog()
+    {
+        Node? scope = FocusScope();
+        if (scope == focusScope || scope == risenScope || scope?.GetBehaviour<ModalLayer>() is null) return;
+        freshKeys.Silence(quietFrame: false);
+        risenScope = scope;
+    }
 
     /// <summary>The focused button, drawn with a ring while <see cref="FocusVisible"/>.</summary>
     public Button? Focused { get; private set; }
@@ -51,6 +64,19 @@ public sealed partial class Engine
         {
             focusScope = scope;
             Focused = null;
+            if (scope?.GetBehaviour<ModalLayer>() is not null)
+            {
+                // A dialog has just risen and shows no ring yet. Raised by a click of this frame, it has not been drawn:
+                // no key of this frame is for it. Raised in the last frame, the keys held then were silenced then.
+                FocusVisible = false;
+                if (scope != risenScope)
+                {
+                    freshKeys.Silence(quietFrame: true);
+                    risenScope = scope;
+                    return;
+                }
+            }
+            risenScope = null;
         }
         if (scope is null) return;
         CollectFocusable(scope);
@@ -60,16 +86,24 @@ public sealed partial class Engine
         if (Focused is null && FocusVisible) Focused = focusable[0].Button;
 
         bool shift = Input.IsKeyDown(Key.LeftShift) || Input.IsKeyDown(Key.RightShift);
+        bool dialog = scope.GetBehaviour<ModalLayer>() is not null;
         if (Input.IsKeyPressed(Key.Tab)) MoveFocus(shift ? -1 : 1);
-        else if (Input.IsKeyPressed(Key.Down)) MoveFocus(0, 1);
-        else if (Input.IsKeyPressed(Key.Up)) MoveFocus(0, -1);
-        else if (Input.IsKeyPressed(Key.Right)) MoveFocus(1, 0);
-        else if (Input.IsKeyPressed(Key.Left)) MoveFocus(-1, 0);
-        else if (Input.IsKeyPressed(Key.Enter) || Input.IsKeyPressed(Key.KpEnter) || Input.IsKeyPressed(Key.Space))
+        else if (Input.IsKeyPressed(Key.Down)) MoveFocusRow(1);
+        else if (Input.IsKeyPressed(Key.Up)) MoveFocusRow(-1);
+        else if (Input.IsKeyPressed(Key.Right)) MoveFocusOrAdjust(1);
+        else if (Input.IsKeyPressed(Key.Left)) MoveFocusOrAdjust(-1);
+        else if (Input.IsKeyPressed(Key.Enter) || Input.IsKeyPressed(Key.KpEnter) || (!dialog && Input.IsKeyPressed(Key.Space)))
         {
+            // In a dialog the ring comes only with an arrow or Tab, and Space (the key that plays) never answers it.
             if (Focused is not null && FocusVisible) QueuePress(Focused);
-            else ShowFocus();
+            else if (!dialog) ShowFocus();
         }
+    }
+
+    private void MoveFocusOrAdjust(int dx)
+    {
+        if (FocusVisible && Focused?.OnAdjust is { } adjust) adjust(dx);
+        else MoveFocus(dx, 0);
     }
 
     private void ShowFocus()
@@ -111,6 +145,36 @@ public sealed partial class Engine
         if (best is not null) Focused = best;
     }
 
+    /// <summary>
+    /// Down or Up in the screen's order: to the nearest row that way (rows as Tab reads them), and in it to the
+    /// button nearest across, so no control of the next row is skipped for one further down that lines up better.
+    /// </summary>
+    private void MoveFocusRow(int dy)
+    {
+        if (!FocusVisible || Focused is null)
+        {
+            ShowFocus();
+            return;
+        }
+        NodePlacement from = focusable[FocusIndex()].Place;
+        float rowY = float.NaN;
+        foreach ((_, NodePlacement p) in focusable)
+        {
+            float along = (p.CentreY - from.CentreY) * dy;
+            if (along > ROW_TOLERANCE && (float.IsNaN(rowY) || along < (rowY - from.CentreY) * dy)) rowY = p.CentreY;
+        }
+        if (float.IsNaN(rowY)) return;
+        Button? best = null;
+        float bestAcross = float.MaxValue;
+        foreach ((Button b, NodePlacement p) in focusable)
+        {
+            if (MathF.Abs(p.CentreY - rowY) > ROW_TOLERANCE) continue;
+            float across = MathF.Abs(p.CentreX - from.CentreX);
+            if (across < bestAcross) (best, bestAcross) = (b, across);
+        }
+        if (best is not null) Focused = best;
+    }
+
     private void CollectFocusable(Node? scope)
     {
         focusable.Clear();
@@ -140,7 +204,7 @@ public sealed partial class Engine
     private void AddFocusable(Node node)
     {
         if (!node.Shown) return;
-        if (node.Button is { OnPress: not null } b) focusable.Add((b, PlacementOf(node)));
+        if (node.Button is { OnPress: not null, Focusable: true } b) focusable.Add((b, PlacementOf(node)));
         IReadOnlyList<Node> children = node.Children;
         for (int i = 0; i < children.Count; i++) AddFocusable(children[i]);
     }

@@ -9,13 +9,16 @@ public sealed partial class Engine
     private int sceneVersion;
     private int collectedVersion = -1;
 
-    private readonly record struct PendingPress(Button? Button, float X, float Y);
+    // The second click of a double click keeps where it was, so that it is dropped if the first one put another screen there.
+    private readonly record struct PendingPress(Button? Button, float X, float Y, bool SecondClick = false);
 
     /// <summary>A click at a view point (work units, y down), delivered at the start of the next frame.</summary>
     public void QueueClick(float x, float y) => presses.Enqueue(new PendingPress(null, x, y));
 
     /// <summary>A press of this very button, delivered at the start of the next frame if it is still shown.</summary>
     public void QueuePress(Button button) => presses.Enqueue(new PendingPress(button, 0, 0));
+
+    private void QueueClickPress(Button button, float x, float y, bool secondClick) => presses.Enqueue(new PendingPress(button, x, y, secondClick));
 
     public void Step(float deltaTime)
     {
@@ -25,10 +28,12 @@ public sealed partial class Engine
             started = true;
             NotifyShown(Root);
         }
+        freshKeys.BeginFrame();
         DeliverPresses();
         UpdateFocus();
         UpdateBehaviours();
         ResumeRuns();
+        NoteRisenDialog();
         Preferences.Flush();
         Settings.Flush();
     }
@@ -42,6 +47,8 @@ public sealed partial class Engine
         for (int n = presses.Count; n > 0; n--)
         {
             PendingPress press = presses.Dequeue();
+            // Both clicks of a double click fell in one frame and the first opened a screen: the second was not for it.
+            if (press.SecondClick && HitTest(press.X, press.Y) != press.Button) continue;
             Button? button = press.Button ?? HitTest(press.X, press.Y);
             if (button is null || !button.Node.IsShownInScene) continue;
             button.OnPress?.Invoke();

@@ -16,6 +16,7 @@ public sealed partial class Engine
     private Node? gestureScreen;
     private double lastDownTime = double.NegativeInfinity;
     private Vector2 lastDown;
+    private bool heldIsSecondClick;
 
     /// <summary>The button under the mouse pointer, if any.</summary>
     public Button? Hovered { get; private set; }
@@ -49,6 +50,7 @@ public sealed partial class Engine
         }
         if (!second) gestureScreen = screen;
         Held = Hovered;
+        heldIsSecondClick = second;
     }
 
     public void PointerUp(float x, float y)
@@ -56,6 +58,6 @@ public sealed partial class Engine
         PointerMove(x, y);
         Button? held = Held;
         Held = null;
-        if (held is not null && held == Hovered) QueuePress(held);
+        if (held is not null && held == Hovered) QueueClickPress(held, x, y, heldIsSecondClick);
     }
 }

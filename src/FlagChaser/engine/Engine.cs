@@ -24,7 +24,7 @@ public sealed partial class Engine
         Audio = services.Audio;
         Preferences = services.Preferences;
         Log = services.Log;
-        Input = services.Input;
+        Input = freshKeys = new FreshKeys(services.Input);
         Links = services.Links;
         Random = services.Random;
         LocalClock = services.LocalClock;
@@ -54,7 +54,10 @@ public sealed partial class Engine
 
     public ILog Log { get; }
 
+    /// <summary>The keyboard and gamepads; a dialog that has just risen hears no key pressed before it.</summary>
     public IInput Input { get; }
+
+    private readonly FreshKeys freshKeys;
 
     public ILinkOpener Links { get; }
 

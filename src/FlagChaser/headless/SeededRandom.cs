@@ -49,6 +49,31 @@ public struct SeedSequence
         return result;
     }
 
+    /// <summary>
+    /// Moves the sequence 2^128 draws ahead, as the generator's own jump function does: streams jumped
+    /// apart from one seed never overlap in any run that can be played.
+    /// </summary>
+    public void Jump()
+    {
+        ReadOnlySpan<ulong> polynomial = [0x180EC6D33CFD0ABAUL, 0xD5A61266F0C9392CUL, 0xA9582618E03FC9AAUL, 0x39ABDC4529B1661CUL];
+        ulong j0 = 0, j1 = 0, j2 = 0, j3 = 0;
+        foreach (ulong word in polynomial)
+        {
+            for (int b = 0; b < 64; b++)
+            {
+                if ((word & (1UL << b)) != 0)
+                {
+                    j0 ^= s0;
+                    j1 ^= s1;
+                    j2 ^= s2;
+                    j3 ^= s3;
+                }
+                Next();
+            }
+        }
+        (s0, s1, s2, s3) = (j0, j1, j2, j3);
+    }
+
     private static ulong SplitMix(ref ulong x)
     {
         ulong z = x += 0x9E3779B97F4A7C15UL;

@@ -9,14 +9,12 @@ namespace FlagChaser.History;
 /// </summary>
 public sealed class HandHistory
 {
-    private readonly GameManager game;
     private readonly IPreferences prefs;
     private readonly ILocalClock clock;
     private readonly List<HandRecord> hands = [];
 
     public HandHistory(GameManager game, IPreferences prefs, ILog log, ILocalClock clock)
     {
-        this.game = game;
         this.prefs = prefs;
         this.clock = clock;
         Load(log);
@@ -42,85 +40,81 @@ public sealed class HandHistory
         Changed();
     }
 
-    private GameData data => game.rules.data;
-
     private void OnEvent(GameEvent e)
     {
-        switch (e.Kind)
+        switch (e)
         {
-            case GameEventKind.HandStarted: Started((uint)e.Value, (uint)e.Detail); break;
-            case GameEventKind.DoubleUpDrawn: Doubled(e.Count != 0); break;
-            case GameEventKind.Collected: Collected((uint)e.Value); break;
-            case GameEventKind.Raised: Raised((uint)e.Value); break;
+            case GameEvent.HandStarted started: Started(started); break;
+            case GameEvent.DoubleUpDrawn doubled: Doubled(doubled); break;
+            case GameEvent.Collected collected: Collected(collected); break;
+            case GameEvent.Raised raised: Raised(raised); break;
             default: return;
         }
         Changed();
     }
 
-    private void Started(uint stake, uint creditBefore)
+    private void Started(GameEvent.HandStarted e)
     {
-        byte mode = game.rules.gameMode;
         var hand = new HandRecord
         {
             Time = LocalSeconds(clock.Now),
-            Mode = mode,
-            Stop = (byte)data.getStopPos(mode),
-            Prize = data.prize,
-            Pending = data.prize,
-            CreditBefore = creditBefore,
-            CreditAfter = data.credit,
-            Settlement = data.prize == 0 ? HandSettlement.Done : HandSettlement.Open,
+            Mode = e.Mode,
+            Stop = (byte)e.Stop,
+            Prize = e.Prize,
+            Pending = e.Prize,
+            CreditBefore = e.CreditBefore,
+            CreditAfter = e.CreditAfter,
+            Settlement = e.Prize == 0 ? HandSettlement.Done : HandSettlement.Open,
         };
-        for (int i = 0; i < GameData.BET_POSITIONS; i++) hand.Bets[i] = data.getBet(mode, (byte)i);
+        for (int i = 0; i < GameData.BET_POSITIONS; i++) hand.Bets[i] = e.Bets[i];
         hands.Insert(0, hand);
         if (hands.Count > HistorySave.MAX_HANDS) hands.RemoveAt(hands.Count - 1);
-        int pools = (data.bonus1Win ? 1 : 0) + (data.bonus2Win ? 1 : 0);
         foreach (PlayerFigures f in Both)
         {
             f.Hands++;
-            f.Staked += stake;
-            f.Pools += (uint)pools;
+            f.Staked += e.Stake;
+            f.Pools += (uint)e.PoolsWon;
         }
-        if (data.prize == 0) LastWin = 0;
+        if (e.Prize == 0) LastWin = 0;
     }
 
-    private void Doubled(bool won)
+    private void Doubled(GameEvent.DoubleUpDrawn e)
     {
         if (Current is not { } hand) return;
         hand.DoubleUps++;
-        hand.Pending = data.prize;
+        hand.Pending = e.After;
         foreach (PlayerFigures f in Both)
         {
-            if (won) f.DoubleUpsWon++;
+            if (e.Won) f.DoubleUpsWon++;
             else f.DoubleUpsLost++;
         }
-        if (won) return;
+        if (e.Won) return;
         hand.DoubleLost = true;
-        Close(hand);
+        Close(hand, e.Credit);
     }
 
-    private void Collected(uint amount)
+    private void Collected(GameEvent.Collected e)
     {
-        foreach (PlayerFigures f in Both) f.Won += amount;
+        foreach (PlayerFigures f in Both) f.Won += e.Amount;
         if (Current is not { } hand) return;
-        hand.Won += amount;
-        hand.Pending = data.prize;
-        if (data.prize == 0) Close(hand);
+        hand.Won += e.Amount;
+        hand.Pending = e.PrizeLeft;
+        if (e.PrizeLeft == 0) Close(hand, e.Credit);
     }
 
-    private void Raised(uint amount)
+    private void Raised(GameEvent.Raised e)
     {
-        foreach (PlayerFigures f in Both) f.Staked += amount;
+        foreach (PlayerFigures f in Both) f.Staked += e.Amount;
         if (Current is not { } hand) return;
-        hand.Pending = data.prize;
-        hand.CreditAfter = data.credit;
+        hand.Pending = e.Prize;
+        hand.CreditAfter = e.Credit;
     }
 
-    private void Close(HandRecord hand)
+    private void Close(HandRecord hand, uint credit)
     {
         hand.Settlement = HandSettlement.Done;
         hand.Pending = 0;
-        hand.CreditAfter = data.credit;
+        hand.CreditAfter = credit;
         LastWin = hand.Won;
         foreach (PlayerFigures f in Both) f.Biggest = Math.Max(f.Biggest, hand.Won);
     }

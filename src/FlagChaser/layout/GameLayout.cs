@@ -1,3 +1,4 @@
+using FlagChaser.Autoplay;
 using FlagChaser.Board;
 using FlagChaser.Controller;
 using FlagChaser.Menus;
@@ -19,7 +20,9 @@ public sealed class GameLayout
 {
     // The simulator's report: a column on the middle of the work area, 30 units in from either side and
     // 90 from the top and the bottom, in small print.
-    private const float SIM_REPORT_WIDTH = Engine.WORK_WIDTH - 2 * 30, SIM_REPORT_HEIGHT = Engine.WORK_HEIGHT - 2 * 90, SIM_REPORT_SIZE = 26;
+    // The simulator's report starts below the ad banner's strip, which stays over every screen.
+    private const float SIM_REPORT_WIDTH = Engine.WORK_WIDTH - 2 * 30, SIM_REPORT_TOP = BannerAd.HEIGHT + 24,
+        SIM_REPORT_HEIGHT = Engine.WORK_HEIGHT - SIM_REPORT_TOP - 40, SIM_REPORT_SIZE = 26;
 
     public const string AD_APP_ID = "flagchaser-local-app";
     public const string AD_BANNER = "flagchaser-banner";
@@ -28,7 +31,7 @@ public sealed class GameLayout
     public const string MORE_GAMES_LINK = "https://flagchaser.example/games";
     public const string SOCIAL_LINK = "https://flagchaser.example/community";
 
-    private GameLayout(Engine engine)
+    private GameLayout(Engine engine, AboutFacts about)
     {
         Engine = engine;
         AudioCtrl = BuildAudio(engine);
@@ -59,13 +62,14 @@ public sealed class GameLayout
         MenuScreens.OutOfCredits(ScrOutOfCredits, Menu, Store.BuyConsumable, packsOutOfCredits);
         ScrSimulator = engine.AddScreen("scrSimulator", shown: false);
         ScrSimulator.AddImage().Color = Overlay.SHADE;
-        SimText = Widgets.Text(ScrSimulator, "simText", Engine.WORK_WIDTH / 2, Engine.WORK_HEIGHT / 2, SIM_REPORT_WIDTH, SIM_REPORT_HEIGHT,
-            SIM_REPORT_SIZE, "", TextAlignment.UpperLeft);
+        SimText = Widgets.Text(ScrSimulator, "simText", Engine.WORK_WIDTH / 2f, SIM_REPORT_TOP + SIM_REPORT_HEIGHT / 2, SIM_REPORT_WIDTH,
+            SIM_REPORT_HEIGHT, SIM_REPORT_SIZE, "", TextAlignment.UpperLeft);
         GameManager = BuildGame();
         Menu.scrGame = ScrGame;
         Menu.gameManager = GameManager;
         menuNode.AddBehaviour(new LangSet { help = help, imgLogo = logo, btBuy = packs, btBuyOutOfCredits = packsOutOfCredits });
-        SettingsScreen.Build(engine, Settings);
+        About = AboutScreen.Build(engine, about);
+        SettingsScreen.Build(engine, Settings, About.Show);
         SaveTrouble = SaveTrouble.Build(engine);
     }
 
@@ -75,6 +79,7 @@ public sealed class GameLayout
     public Admob Admob { get; }
     public MenuManager Menu { get; }
     public SettingsMenu Settings { get; }
+    public AboutScreen About { get; }
     public Store Store { get; }
     public QuitDialog QuitDialog { get; }
     public SaveTrouble SaveTrouble { get; }
@@ -84,14 +89,15 @@ public sealed class GameLayout
     public TextLabel SimText { get; }
     public GameManager GameManager { get; }
     public PanelScreens Panels { get; private set; } = null!;
+    public AutoplayScreens Autoplay { get; private set; } = null!;
 
     /// <summary>
     /// Builds every screen on <paramref name="engine"/>. The program opens on the main menu, or straight on the
-    /// game in <paramref name="startMode"/> when one is given.
+    /// game in <paramref name="startMode"/> when one is given; <paramref name="about"/> is what the about screen tells.
     /// </summary>
-    public static GameLayout Build(Engine engine, GameMode? startMode = null)
+    public static GameLayout Build(Engine engine, GameMode? startMode = null, AboutFacts? about = null)
     {
-        var layout = new GameLayout(engine);
+        var layout = new GameLayout(engine, about ?? AboutFacts.None);
         layout.Menu.StartMode = startMode;
         return layout;
     }
@@ -133,6 +139,7 @@ public sealed class GameLayout
         screen.AddBehaviour(game);
         screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
         Panels = PanelScreens.Build(Engine, screen, game);
+        Autoplay = AutoplayScreens.Build(Engine, screen, game, AudioCtrl, Panels.Banner.Node);
         Engine.LanguageChanged += Panels.RefreshTexts;
         return game;
     }

@@ -56,6 +56,9 @@ internal static class MenuScreens
         menu.credVideo = Caption(video, "credVideo", 0, COIN_CAPTION_DY, 280, 84, COIN_CAPTION_SIZE, "");
         menu.credit = Widgets.Text(screen, "credit", 360, 530, 600, 50, 32, "");
         menu.credit.Color = DARK_TEXT;
+        menu.DailyLook = daily.Image;
+        menu.VideoLook = video.Image;
+        menu.RefusalHint = Widgets.Text(screen, "creditRefusal", 360, 590, 600, 40, 22, "");
         menu.inAppButtons = Packs(screen, "inAppButtons", 680, buy, packCaptions);
         Back(screen, menu.onClickMenuMain);
         return screen;

@@ -35,7 +35,7 @@ public sealed class PanelScreens
         Messages.BannerAsked += Banner.Show;
         game.Happened += e =>
         {
-            if (e.Kind is GameEventKind.HandStarted or GameEventKind.DoubleUpDrawn or GameEventKind.Collected) Banner.Skip();
+            if (e is GameEvent.HandStarted or GameEvent.DoubleUpDrawn or GameEvent.Collected) Banner.Skip();
         };
 
         Side = gameScreen.AddBehaviour(new SidePanels(game, History, Messages) { AskReset = Confirm.Open, OpenInfo = Info.Open });

@@ -14,7 +14,7 @@ internal static class SettingsScreen
     private static readonly string[] LANGUAGE_NAMES = ["", "PORTUGUÊS", "ESPAÑOL", "ENGLISH"];
     private static readonly LocalText[] SPEEDS = [GameTexts.SettingsSpeedNormal, GameTexts.SettingsSpeedFast, GameTexts.SettingsSpeedSkip];
 
-    public static Node Build(Engine engine, SettingsMenu menu)
+    public static Node Build(Engine engine, SettingsMenu menu, Action openAbout)
     {
         Node layer = Overlay.Layer(engine, "scrSettings", shaded: true);
         menu.screen = layer;
@@ -37,6 +37,9 @@ internal static class SettingsScreen
         menu.flashingCheck = Check(layer, menu, "Flashing", 990, GameTexts.SettingsFlashing, menu.onClickFlashing);
         menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1070, GameTexts.SettingsFullscreen, menu.onClickFullscreen);
         Widgets.Button(layer, "scrSettingsBack", 80, 1200, 96, 96, "mn_back", menu.onClickClose);
+        Overlay.OnBack(layer, menu.Close);
+        // Across from the back button, below the panel: the version, the licences and the game's folders.
+        Widgets.Button(layer, "btAbout", 640, 1200, 96, 96, "mn_info", openAbout);
         return layer;
     }
 
@@ -62,14 +65,22 @@ internal static class SettingsScreen
         TextLabel value = Widgets.Text(layer, "settings" + name + "Value", 600, y, 140, 44, LABEL_SIZE, "", TextAlignment.MiddleRight);
         value.Color = HEADING;
         float row = y + 60;
-        Widgets.Button(layer, "bt" + name + "Down", 95, row, 60, 60, "set_minus", () => set(now() - SettingsMenu.VOLUME_STEP));
+        // The keyboard's one stop for the whole bar, beneath its parts so that the mouse still finds each of them.
+        Button bar = Widgets.Place(layer, "bt" + name + "Bar", 337.5f, row, 545, 60).AddButton();
+        bar.OnPress = static () => { };
+        bar.OnAdjust = step => set(now() + step * SettingsMenu.VOLUME_STEP);
+        bar.Transition = false;
+        var parts = new List<Node> { Widgets.Button(layer, "bt" + name + "Down", 95, row, 60, 60, "set_minus", () => set(now() - SettingsMenu.VOLUME_STEP)) };
         var steps = new Image[10];
         for (int i = 0; i < 10; i++)
         {
             int percent = (i + 1) * SettingsMenu.VOLUME_STEP;
-            steps[i] = Widgets.Button(layer, "bt" + name + "Step" + (i + 1), 165 + i * 39, row, 30, 48, "set_step_off", () => set(percent)).Image!;
+            Node step = Widgets.Button(layer, "bt" + name + "Step" + (i + 1), 165 + i * 39, row, 30, 48, "set_step_off", () => set(percent));
+            steps[i] = step.Image!;
+            parts.Add(step);
         }
-        Widgets.Button(layer, "bt" + name + "Up", 580, row, 60, 60, "set_plus", () => set(now() + SettingsMenu.VOLUME_STEP));
+        parts.Add(Widgets.Button(layer, "bt" + name + "Up", 580, row, 60, 60, "set_plus", () => set(now() + SettingsMenu.VOLUME_STEP)));
+        foreach (Node part in parts) part.Button!.Focusable = false;
         return (steps, value);
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using FlagChaser.Rules;
+using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Menus;
 
@@ -23,6 +25,7 @@ public sealed partial class MenuManager
     {
         if (credFree is null || gameManager is null) return;
         uint t = gameManager.getRules().GetDailyTimer();
+        if (DailyLook is not null) DailyLook.Color = t > 0 || creditNow() > MAX_TO_GET_FREE_CREDITS ? REFUSED_LOOK : Rgba.White;
         if (t > 0)
         {
             credFree.Text = say("AGUARDE\n", "ESPERAR\n", "WAITING\n") + (t / 3600) + "h" + (t % 3600 / 60) + "m" + (t % 60) + "s";
@@ -40,10 +43,28 @@ public sealed partial class MenuManager
     private void updateTextVideo()
     {
         if (credVideo is null) return;
+        if (VideoLook is not null) VideoLook.Color = creditNow() > MAX_TO_GET_VIDEO_REWARD || !hasVideo() ? REFUSED_LOOK : Rgba.White;
         if (creditNow() >= MAX_TO_GET_VIDEO_REWARD) credVideo.Text = alreadyHaveCredits();
         else if (hasVideo()) credVideo.Text = say("ASSISTIR\nVÍDEO", "VER VÍDEO", "WATCH\nVIDEO");
         else credVideo.Text = say("NÃO HÁ\nVÍDEO", "NO HAY\nVÍDEO", "NO VIDEO YET");
     }
+
+    /// <summary>A refused button looks unavailable: its picture dimmed while it would give nothing.</summary>
+    private static readonly Rgba REFUSED_LOOK = new(0.5f, 0.5f, 0.5f, 1);
+
+    /// <summary>How long the reason for a refusal stays under the credit line.</summary>
+    public const float REFUSAL_SECONDS = 4;
+
+    private float refusalSeconds;
+
+    private void Refuse(string reason)
+    {
+        if (RefusalHint is null) return;
+        RefusalHint.Text = reason;
+        refusalSeconds = REFUSAL_SECONDS;
+    }
+
+    private static string waitText(uint t) => (t / 3600) + "h" + (t % 3600 / 60) + "m" + (t % 60) + "s";
 
     private string alreadyHaveCredits() => say("VOCÊ JÁ TEM\nCRÉDITOS", "YA TIENE\nCRÉDITOS", "YOU ALREADY\nHAVE CREDITS");
 

@@ -29,6 +29,9 @@ public sealed partial class MenuManager : Behaviour
     internal TextLabel? credFree;
     internal TextLabel? credVideo;
     internal TextLabel? credit;
+    internal Image? DailyLook;
+    internal Image? VideoLook;
+    internal TextLabel? RefusalHint;
     internal GameManager? gameManager;
     internal Node? soundOff;
     internal Node? boardSoundOff;
@@ -59,6 +62,7 @@ public sealed partial class MenuManager : Behaviour
 
     public override void Update(float deltaTime)
     {
+        if (refusalSeconds > 0 && (refusalSeconds -= deltaTime) <= 0 && RefusalHint is not null) RefusalHint.Text = "";
         updateTextTime += deltaTime;
         if (updateTextTime <= TEXT_REFRESH_SECONDS) return;
         if (scrMenuCredit is { IsShownInScene: true }) updateText();
@@ -131,6 +135,8 @@ public sealed partial class MenuManager : Behaviour
         if (rules is null || rules.GetDailyTimer() != 0 || rules.data.credit > MAX_TO_GET_FREE_CREDITS)
         {
             click();
+            if (rules is not null) Refuse(rules.GetDailyTimer() != 0 ? GameTexts.RefusedDailyWait.In(Engine.Language, waitText(rules.GetDailyTimer()))
+                : GameTexts.RefusedDaily.In(Engine.Language, LocalNumbers.Whole(MAX_TO_GET_FREE_CREDITS, Engine.Language)));
             return;
         }
         rules.addCredit(CREDITS_GRANTED, true);
@@ -142,9 +148,15 @@ public sealed partial class MenuManager : Behaviour
     public void onClickVideoCredit()
     {
         click();
-        if (creditNow() > MAX_TO_GET_VIDEO_REWARD) return;
+        if (creditNow() > MAX_TO_GET_VIDEO_REWARD)
+        {
+            Refuse(GameTexts.RefusedVideo.In(Engine.Language, LocalNumbers.Whole(MAX_TO_GET_VIDEO_REWARD, Engine.Language)));
+            return;
+        }
         if (admob is null) return;
-        if (!admob.ShowVideoReward(HandleShowResult)) admob.RequestRewardedVideo();
+        if (admob.ShowVideoReward(HandleShowResult)) return;
+        admob.RequestRewardedVideo();
+        Refuse(GameTexts.RefusedNoVideo.In(Engine.Language));
     }
 
     public void onClickVideoCreditOutOfCredits()

@@ -49,9 +49,9 @@ public sealed class SettingsMenu : Behaviour
     {
         if (IsOpen)
         {
-            if (Engine.Input.IsKeyPressed(Key.Escape)) Close();
+            // Escape is the back key's: it closes whatever is on top, this screen or a dialog opened over it.
             // Full screen can also change from its own keys while the screen is open.
-            else if (fullscreenCheck is not null && fullscreenCheck.Sprite != Check(settings.Fullscreen)) fullscreenCheck.Sprite = Check(settings.Fullscreen);
+            if (fullscreenCheck is not null && fullscreenCheck.Sprite != Check(settings.Fullscreen)) fullscreenCheck.Sprite = Check(settings.Fullscreen);
             return;
         }
         if (Engine.Input.IsKeyPressed(Key.S) && !Overlay.IsModalOpen(Engine)) Open();

@@ -17,6 +17,7 @@ public sealed class GameMessages
     private LocalText? messageKey;
     private object[] messageArgs = [];
     private bool poolThisHand;
+    private uint handStake;
 
     public GameMessages(GameManager game)
     {
@@ -29,8 +30,14 @@ public sealed class GameMessages
 
     public string Message(Language language) => messageKey is null ? "" : messageKey.In(language, messageArgs);
 
-    /// <summary>What the player can do now; empty while the light runs.</summary>
+    /// <summary>What the player can do now; empty while the light runs, and when the message line says it already.</summary>
     public string Hint(Language language)
+    {
+        string hint = HintOfState(language);
+        return hint == Message(language) ? "" : hint;
+    }
+
+    private string HintOfState(Language language)
     {
         GameRules rules = game.rules;
         byte state = game.state;
@@ -40,8 +47,6 @@ public sealed class GameMessages
         if (price == 0) return GameTexts.HintBet.In(language);
         return (price > rules.data.credit ? GameTexts.HintCredits : GameTexts.HintPlay).In(language);
     }
-
-    private GameData data => game.rules.data;
 
     /// <summary>Grows with every new message, so a view can tell when to redraw.</summary>
     public int Version { get; private set; }
@@ -59,85 +64,88 @@ public sealed class GameMessages
 
     private void OnEvent(GameEvent e)
     {
-        switch (e.Kind)
+        switch (e)
         {
-            case GameEventKind.HandStarted: Started(); break;
-            case GameEventKind.Stopped: Stopped((int)e.Value); break;
-            case GameEventKind.YellowCard: Show(GameTexts.YellowCard); break;
-            case GameEventKind.RedCard: Show(GameTexts.RedCard); break;
-            case GameEventKind.ExtraSpin: ExtraSpin(e); break;
-            case GameEventKind.PoolWon: PoolWon(e); break;
-            case GameEventKind.Settled: Settled(e.Value); break;
-            case GameEventKind.DoubleUpShown: Doubled(e); break;
-            case GameEventKind.Collected: Show(GameTexts.MessageCollected, e.Value); break;
-            case GameEventKind.Raised: Show(GameTexts.MessagePrizeRaised, data.prize); break;
-            case GameEventKind.NoBet: Show(GameTexts.HintBet); break;
-            case GameEventKind.PrizePending: Show(GameTexts.HintCollectDouble); break;
-            case GameEventKind.OutOfCredits: Show(GameTexts.HintCredits); break;
+            case GameEvent.HandStarted started: Started(started); break;
+            case GameEvent.Stopped stopped: Stopped(stopped); break;
+            case GameEvent.YellowCard: Show(GameTexts.YellowCard); break;
+            case GameEvent.RedCard: Show(GameTexts.RedCard); break;
+            case GameEvent.ExtraSpinStarted extra: ExtraSpinStarted(extra); break;
+            case GameEvent.ExtraSpin extra: ExtraSpin(extra); break;
+            case GameEvent.PoolWon pool: PoolWon(pool); break;
+            case GameEvent.Settled settled: Settled(settled); break;
+            case GameEvent.DoubleUpDrawn drawn: Show(GameTexts.MessageDoubleRunning, drawn.Multiplier); break;
+            case GameEvent.DoubleUpShown doubled: Doubled(doubled); break;
+            case GameEvent.Collected collected: Show(GameTexts.MessageCollected, collected.Amount); break;
+            case GameEvent.Raised raised: Show(GameTexts.MessagePrizeRaised, raised.Prize); break;
+            case GameEvent.NoBet: Show(GameTexts.HintBet); break;
+            case GameEvent.PrizePending: Show(GameTexts.HintCollectDouble); break;
+            case GameEvent.OutOfCredits: Show(GameTexts.HintCredits); break;
         }
     }
 
-    private void Started()
+    // While the light runs the line says so, until the stop brings its news.
+    private void Started(GameEvent.HandStarted e)
     {
-        messageKey = null;
-        Version++;
         poolThisHand = false;
+        handStake = e.Stake;
+        Show(GameTexts.MessageSpinning);
     }
 
-    private void Stopped(int ringPos)
+    private void Stopped(GameEvent.Stopped e)
     {
-        PrizeSlot slot = game.rules.slotAt(ringPos);
-        switch (slot.prize)
+        switch (e.Prize)
         {
             case PrizeTable.PRIZE_EXTRA: Show(GameTexts.StopExtra); return;
             case PrizeTable.PRIZE_ICON_1 or PrizeTable.PRIZE_ICON_2 or PrizeTable.PRIZE_ICON_4: Show(GameTexts.StopBall); return;
         }
-        if (slot.betPos < 0) return;
-        int multiplier = Multiplier(slot.prize);
-        ushort bet = data.getBet(game.rules.gameMode, (byte)slot.betPos);
-        if (bet == 0) Show(GameTexts.StopNoBet, multiplier, slot.betPos + 1);
-        else Show(GameTexts.StopPaid, multiplier, slot.betPos + 1, multiplier * bet);
+        if (e.Flag < 0) return;
+        if (e.Bet == 0) Show(GameTexts.StopNoBet, e.Multiplier, e.Flag + 1);
+        else Show(GameTexts.StopPaid, e.Multiplier, e.Flag + 1, e.Multiplier * e.Bet);
     }
 
-    /// <summary>What a flag slot multiplies its bet by, with the prize lamps as this hand lit them.</summary>
-    private int Multiplier(int code)
+    private void ExtraSpinStarted(GameEvent.ExtraSpinStarted e)
     {
-        byte mode = game.rules.gameMode;
-        return code switch
-        {
-            PrizeTable.PRIZE_BIG => PrizeTable.BIG_PRIZE[data.getBigPrizePos(mode)],
-            PrizeTable.PRIZE_SMALL => PrizeTable.SMALL_PRIZE[data.getSmallPrizePos(mode)],
-            _ => code,
-        };
+        if (e.OfYellowCard) return;
+        // The stop's own news ("five extra spins", a pool, a card) stays up while the first spin runs.
+        if (e.Number == 1 && messageKey is { } key && key != GameTexts.MessageSpinning) return;
+        Show(GameTexts.ExtraSpin, e.Number, e.Count);
     }
 
-    private void ExtraSpin(GameEvent e)
+    private void ExtraSpin(GameEvent.ExtraSpin e)
     {
         // The single spin of a yellow card keeps the card's message: that it pays half is the news.
-        if (game.rules.getYellowCard()) Show(GameTexts.YellowCard);
-        else Show(GameTexts.ExtraSpin, e.Value, e.Count);
+        if (e.OfYellowCard) Show(GameTexts.YellowCard);
+        else Show(GameTexts.ExtraSpin, e.Number, e.Count);
     }
 
-    private void PoolWon(GameEvent e)
+    private void PoolWon(GameEvent.PoolWon e)
     {
         poolThisHand = true;
-        Show(GameTexts.PoolPays, e.Value, e.Detail);
-        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerPool, [e.Value], e.Detail));
+        Show(GameTexts.PoolPays, e.Pool, e.Pays);
+        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerPool, [e.Pool], e.Pays));
     }
 
-    private void Settled(long prize)
+    private void Settled(GameEvent.Settled e)
     {
-        if (prize == 0 && messageKey is null) Show(GameTexts.MessageNoWin);
-        uint stake = game.rules.getBetPrice();
-        if (poolThisHand || prize == 0 || prize < (long)BIG_WIN_STAKES * stake) return;
-        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], prize));
+        if (e.Prize == 0 && (messageKey is null || messageKey == GameTexts.MessageSpinning)) Show(GameTexts.MessageNoWin);
+        if (poolThisHand || !IsBig(e.Prize, e.Stake)) return;
+        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.Prize));
     }
 
-    private void Doubled(GameEvent e)
+    private void Doubled(GameEvent.DoubleUpShown e)
     {
-        if (e.Count == 0) Show(GameTexts.DoubleLost);
-        else Show(GameTexts.DoubleWon, e.Value, e.Count);
+        if (!e.Won)
+        {
+            Show(GameTexts.DoubleLost);
+            return;
+        }
+        Show(GameTexts.DoubleWon, e.Multiplier, e.After);
+        // A prize doubled up to a big win is what the player takes home: no further double-up is allowed from there.
+        if (IsBig(e.After, handStake) && !IsBig(e.Before, handStake)) BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.After));
     }
+
+    private static bool IsBig(long prize, uint stake) => prize != 0 && prize >= (long)BIG_WIN_STAKES * stake;
 }
 
 /// <summary>A banner's title (a text with its values) and the amount it counts up to.</summary>

@@ -5,21 +5,26 @@ using FlagChaser.StandIns;
 namespace FlagChaser.Panels;
 
 /// <summary>
-/// A short banner over the board for a big win or a pool, its amount counting up. Any key or click skips it,
-/// and it goes by itself before it could keep the board's buttons from the player for more than two seconds,
-/// or as soon as the player goes on with the next hand, a double-up or a collection.
+/// A short banner over the board for a big win or a pool, its amount counting up, at every spin speed (briefly at
+/// Skip). Any key or click skips it, and it goes by itself before it could keep the board's buttons from the player
+/// for more than two seconds, or as soon as the player goes on with the next hand, a double-up or a collection.
 /// </summary>
 public sealed class WinBanner : Behaviour
 {
     public const float COUNT_SECONDS = 1.2f;
     public const float SHOWN_SECONDS = 1.9f;
 
+    /// <summary>At the skip speed the banner still tells the win, in the time of a glance.</summary>
+    public const float SKIP_COUNT_SECONDS = 0.3f;
+    public const float SKIP_SHOWN_SECONDS = 0.8f;
+
     private static readonly Key[] KEYS = Enum.GetValues<Key>();
 
     private TextLabel title = null!, amount = null!;
     private BannerWin win;
-    private float elapsed;
+    private float elapsed, countSeconds = COUNT_SECONDS, shownSeconds = SHOWN_SECONDS;
     private long counted = -1;
+    private long shownAt = -1;
 
     public void Build()
     {
@@ -40,9 +45,12 @@ public sealed class WinBanner : Behaviour
 
     public void Show(BannerWin what)
     {
-        // A player who skips the runs wants no pause either; the message line still tells the win.
-        if (Engine.GameSettings.SpinSpeed == SpinSpeed.Skip) return;
+        // A player who skips the runs wants no pause: the banner is brief, and a key takes it away as ever.
+        bool skipping = Engine.GameSettings.SpinSpeed == SpinSpeed.Skip;
+        countSeconds = skipping ? SKIP_COUNT_SECONDS : COUNT_SECONDS;
+        shownSeconds = skipping ? SKIP_SHOWN_SECONDS : SHOWN_SECONDS;
         win = what;
+        shownAt = Engine.Clock.Frame;
         elapsed = 0;
         counted = -1;
         title.Text = what.Title.In(Engine.Language, what.TitleArgs);
@@ -55,12 +63,13 @@ public sealed class WinBanner : Behaviour
     public override void Update(float deltaTime)
     {
         elapsed += deltaTime;
-        if (elapsed >= SHOWN_SECONDS || AnyKey())
+        // The key that skipped the runs at Skip speed brought the banner up in this frame: it is not an answer to it.
+        if (elapsed >= shownSeconds || (Engine.Clock.Frame != shownAt && AnyKey()))
         {
             Skip();
             return;
         }
-        Write(Math.Min(1, elapsed / COUNT_SECONDS));
+        Write(Math.Min(1, elapsed / countSeconds));
     }
 
     private void Write(float share)

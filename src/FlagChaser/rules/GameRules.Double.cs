@@ -3,8 +3,6 @@ namespace FlagChaser.Rules;
 // Collecting the prize, raising it, and the regulated double-up.
 public sealed partial class GameRules
 {
-    private static readonly int[] DOUBLE_BASE_CHANCE = [48, 31, 23, 20];
-
     public void pay(bool all)
     {
         if (data.state != STATE_PRIZE) return;
@@ -17,18 +15,18 @@ public sealed partial class GameRules
     }
 
     public bool canDouble() =>
-        data.state == STATE_PRIZE && data.doubleUpCount <= 5 && data.prize < 50 * getBetPrice();
+        data.state == STATE_PRIZE && data.doubleUpCount < RuleNumbers.MAX_DOUBLES && data.prize < RuleNumbers.DOUBLE_LIMIT_TIMES_PRICE * getBetPrice();
 
     public int doubleUp(bool right)
     {
         if (!canDouble()) return -1;
         data.doubleUpCount++;
         int m = data.doubleMultiPos[gameMode];
-        bool baseWin = prizeTable.rand(100) < DOUBLE_BASE_CHANCE[m];
+        bool baseWin = prizeTable.rand(100) < RuleNumbers.DOUBLE_BASE_CHANCE[m];
         double x = checkRetDouble();
         bool win = baseWin
-            ? x >= 1.0 || prizeTable.rand(100) >= 10
-            : x > 1.0 && prizeTable.rand(100) < 10;
+            ? x >= RuleNumbers.DOUBLE_HOLD_PERCENT || prizeTable.rand(100) >= RuleNumbers.DOUBLE_TURN_CHANCE
+            : x > RuleNumbers.DOUBLE_HOLD_PERCENT && prizeTable.rand(100) < RuleNumbers.DOUBLE_TURN_CHANCE;
 
         uint old = data.prize;
         if (win)

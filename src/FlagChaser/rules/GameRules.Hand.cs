@@ -100,11 +100,11 @@ public sealed partial class GameRules
 
             bool ok = true;
             uint betThere = slot.betPos >= 0 ? data.bet[gameMode, slot.betPos] : 0u;
-            if (slot.betPos >= 0 && betThere > avg + 1) ok = prizeTable.rand(100) > 4;
+            if (slot.betPos >= 0 && betThere > avg + 1) ok = prizeTable.rand(100) > RuleNumbers.HEAVY_BET_PASS_ABOVE;
 
-            bool holdFilter = checkRet() < 2.0 && slot.betPos >= 0 && slot.prize == PrizeTable.PRIZE_BIG
+            bool holdFilter = checkRet() < RuleNumbers.MAIN_HOLD_PERCENT && slot.betPos >= 0 && slot.prize == PrizeTable.PRIZE_BIG
                 && betThere != 0 && betThere + 1 >= avg;
-            bool accepted = holdFilter ? ok && prizeTable.rand(100) > 9 : ok;
+            bool accepted = holdFilter ? ok && prizeTable.rand(100) > RuleNumbers.BIG_PRIZE_PASS_ABOVE : ok;
             if (accepted) return pos;
         }
     }
@@ -113,8 +113,8 @@ public sealed partial class GameRules
     public int randBetIcon(int dis)
     {
         int r = prizeTable.rand(100);
-        int low = dis + 44;
-        int high = dis / 2 + 74;
+        int low = dis + RuleNumbers.LAMP_LOW;
+        int high = dis / 2 + RuleNumbers.LAMP_HIGH;
         // Counting the thresholds below r keeps this hot draw free of unpredictable branches.
         if (low <= high) return (r < low ? 1 : 0) + (r < high ? 1 : 0);
         return r < low ? 2 : 0;
@@ -134,8 +134,8 @@ public sealed partial class GameRules
             bigHit |= (ids[0] == PrizeTable.PRIZE_BIG) | (ids[1] == PrizeTable.PRIZE_BIG) | (ids[2] == PrizeTable.PRIZE_BIG)
                 | (ids[3] == PrizeTable.PRIZE_BIG) | (ids[4] == PrizeTable.PRIZE_BIG);
         }
-        data.smallPrizePos[gameMode] = randBetIcon(smallHit ? 20 : -20);
-        data.bigPrizePos[gameMode] = randBetIcon(bigHit ? 20 : -20);
+        data.smallPrizePos[gameMode] = randBetIcon(smallHit ? RuleNumbers.LAMP_LEAN : -RuleNumbers.LAMP_LEAN);
+        data.bigPrizePos[gameMode] = randBetIcon(bigHit ? RuleNumbers.LAMP_LEAN : -RuleNumbers.LAMP_LEAN);
     }
 
     public double checkRet()
@@ -166,7 +166,7 @@ public sealed partial class GameRules
                 pos = prizeTable.shufflePos(gameMode);
                 slot = slotAt((int)pos);
                 bool rareFirst = PrizeTable.IsRareMultiplier(slot.prize) && (drawn & (1u << (int)pos)) == 0;
-                if (!rareFirst || prizeTable.rand(100) >= 80) break;
+                if (!rareFirst || prizeTable.rand(100) >= RuleNumbers.RARE_EXTRA_KEEP_FROM) break;
             }
             data.extraPrizeStop[i] = pos;
             data.extraBetPos[i] = slot.betPos;
@@ -192,7 +192,7 @@ public sealed partial class GameRules
         data.doubleUpCount = 0;
         int r = prizeTable.rand(100);
         if (gameMode == (byte)GameMode.FRANCE) r = 0;
-        data.doubleMultiPos[gameMode] = (byte)((r > 43 ? 1 : 0) + (r > 69 ? 1 : 0) + (r > 90 ? 1 : 0));
+        data.doubleMultiPos[gameMode] = (byte)((r > RuleNumbers.MULTI_ABOVE_1 ? 1 : 0) + (r > RuleNumbers.MULTI_ABOVE_2 ? 1 : 0) + (r > RuleNumbers.MULTI_ABOVE_3 ? 1 : 0));
     }
 
     private void payStopSlot(int small, int big)

@@ -4,9 +4,6 @@ namespace FlagChaser.Rules;
 public sealed partial class GameRules
 {
     public const uint DAILY_PERIOD = 43200;
-    private const uint CREDIT_SANE_MAX = 4000000000;
-    private const uint CREDIT_AFTER_INSANE = 250000;
-    private const int STATS_RESET_ABOVE = 200000;
     // The forced hand is drawn as 3..8; 0 means not drawn yet.
     private const int FORCE_PRIZE_MAX = 8;
 
@@ -78,14 +75,14 @@ public sealed partial class GameRules
         data.state = data.prize != 0 ? STATE_PRIZE : STATE_BET;
 
         if (outOfRange.Count > 0) log.Error("saved values out of range, defaults taken: " + string.Join(", ", outOfRange));
-        if (data.credit > CREDIT_SANE_MAX) data.credit = CREDIT_AFTER_INSANE;
+        if (data.credit > RuleNumbers.CREDIT_SANE_MAX) data.credit = RuleNumbers.CREDIT_AFTER_INSANE;
         log.Debug("Handcont: " + data.handCount);
-        if (data.creditIn > STATS_RESET_ABOVE || data.creditOut > STATS_RESET_ABOVE)
+        if (data.creditIn > RuleNumbers.STATS_RESET_ABOVE || data.creditOut > RuleNumbers.STATS_RESET_ABOVE)
         {
             data.creditIn = 0;
             data.creditOut = 0;
         }
-        if (data.doubleIn > STATS_RESET_ABOVE || data.doubleOut > STATS_RESET_ABOVE)
+        if (data.doubleIn > RuleNumbers.STATS_RESET_ABOVE || data.doubleOut > RuleNumbers.STATS_RESET_ABOVE)
         {
             data.doubleIn = 0;
             data.doubleOut = 0;

@@ -120,6 +120,7 @@ public sealed class SimulatedPlayer
         for (int i = 0; i < d.extraPrizeCount; i++) extras += d.extraPrizeValue[i] / rules.yellowCardFlag;
         long own = handPrize - extras;
         Stats.ByKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
+        if (extras != 0) Stats.KindHits[(int)SimulationStats.Kind.ExtraPrizes]++;
         SimulationStats.Kind kind = d.bonus2Win ? SimulationStats.Kind.Pool2
             : d.bonus1Win ? SimulationStats.Kind.Pool1
             : d.slotPrize == 2 ? SimulationStats.Kind.Double2
@@ -127,11 +128,13 @@ public sealed class SimulatedPlayer
             : d.slotPrize == PrizeTable.PRIZE_BIG ? SimulationStats.Kind.BigPrize
             : SimulationStats.Kind.SmallPrize;
         Stats.ByKind[(int)kind] += own;
+        if (own != 0) Stats.KindHits[(int)kind]++;
     }
 
     private void CloseHand(uint collected)
     {
         Stats.ByKind[(int)SimulationStats.Kind.DoubleUp] += (long)collected - handPrize;
+        if (collected != handPrize) Stats.KindHits[(int)SimulationStats.Kind.DoubleUp]++;
         Stats.AddHand(handStake, collected);
         handOpen = false;
     }

@@ -1,23 +1,28 @@
 namespace FlagChaser.Simulator;
 
 /// <summary>
-/// The 95 % interval of the return from batch means: the run is cut into batches of equal hands and
-/// the spread of their returns gives the error of the whole. The regulation ties each hand to the
-/// ones before it, so the spread of single hands would overstate it several times over.
+/// The 95 % interval of the return from equal-weight samples of it: the returns of independent
+/// machines of the same length, or of one machine's batches of equal hands. Student's t on their
+/// spread gives the error of their mean.
 /// </summary>
-public readonly record struct ReturnInterval(double Low, double High, int Batches)
+public readonly record struct ReturnInterval(double Low, double High, int Samples)
 {
-    // Fewer batches than this give a spread that is mostly chance: no interval then.
+    // One machine cut into fewer batches than this gives a spread that is mostly chance.
     public const int FewestBatches = 8;
 
-    /// <summary>The interval around <paramref name="center"/> from the batches' returns; empty (NaN) with too few batches.</summary>
-    public static ReturnInterval FromBatches(double center, IReadOnlyList<double> batchReturns)
+    /// <summary>No interval.</summary>
+    public static ReturnInterval None => new(double.NaN, double.NaN, 0);
+
+    public bool IsNone => double.IsNaN(Low);
+
+    /// <summary>The interval around <paramref name="center"/> from the samples' returns; none with fewer than two.</summary>
+    public static ReturnInterval FromSamples(double center, IReadOnlyList<double> returns)
     {
-        int n = batchReturns.Count;
-        if (n < FewestBatches) return new ReturnInterval(double.NaN, double.NaN, n);
-        double mean = batchReturns.Average();
+        int n = returns.Count;
+        if (n < 2) return None;
+        double mean = returns.Average();
         double squares = 0;
-        foreach (double r in batchReturns) squares += (r - mean) * (r - mean);
+        foreach (double r in returns) squares += (r - mean) * (r - mean);
         double half = StudentQuantile975(n - 1) * Math.Sqrt(squares / (n - 1) / n);
         return new ReturnInterval(center - half, center + half, n);
     }
@@ -30,6 +35,7 @@ public readonly record struct ReturnInterval(double Low, double High, int Batche
         if (df == 1) return 12.7062;
         if (df == 2) return 4.3027;
         if (df == 3) return 3.1824;
+        if (df == 4) return 2.7764;
         const double z = 1.959963984540054;
         double z3 = z * z * z, z5 = z3 * z * z, z7 = z5 * z * z, z9 = z7 * z * z;
         double v = df;

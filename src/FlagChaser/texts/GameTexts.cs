@@ -46,6 +46,8 @@ public static class GameTexts
     public static readonly LocalText MessageCollected = new("Recebido: {0}", "Cobrado: {0}", "Collected: {0}");
     public static readonly LocalText MessagePrizeRaised = new("Prêmio aumentado: {0}", "Premio aumentado: {0}", "Prize raised: {0}");
     public static readonly LocalText MessageNoWin = new("Sem prêmio", "Sin premio", "No win");
+    public static readonly LocalText MessageSpinning = new("A luz está correndo...", "La luz está corriendo...", "The light is running...");
+    public static readonly LocalText MessageDoubleRunning = new("Dobra x{0}: a luz está correndo...", "Doble x{0}: la luz está corriendo...", "Double-up x{0}: the light is running...");
 
     // The hint of the moment.
     public static readonly LocalText HintCollectDouble = new("Receba (P) ou dobre (B / A)", "Cobre (P) o doble (B / A)", "Collect (P) or double up (B / A)");
@@ -53,6 +55,12 @@ public static class GameTexts
     public static readonly LocalText HintBet = new("Faça uma aposta (1-8)", "Haga una apuesta (1-8)", "Place a bet (1-8)");
     public static readonly LocalText HintCredits = new("Créditos insuficientes: diminua a aposta ou obtenha créditos", "Créditos insuficientes: baje la apuesta u obtenga créditos", "Not enough credits: lower the bet or get credits");
     public static readonly LocalText HintPlay = new("Jogue (Espaço ou Enter)", "Juegue (Espacio o Intro)", "Play (Space or Enter)");
+
+    // Why a button of the credit screen gives nothing now, shown when it is pressed.
+    public static readonly LocalText RefusedDaily = new("Créditos diários só com {0} créditos ou menos", "Créditos diarios solo con {0} créditos o menos", "Daily credits only at {0} credits or fewer");
+    public static readonly LocalText RefusedDailyWait = new("Os próximos créditos diários chegam em {0}", "Los próximos créditos diarios llegan en {0}", "The next daily credits come in {0}");
+    public static readonly LocalText RefusedVideo = new("O vídeo só com {0} créditos ou menos", "El vídeo solo con {0} créditos o menos", "The video only at {0} credits or fewer");
+    public static readonly LocalText RefusedNoVideo = new("Ainda não há vídeo: tente daqui a pouco", "Aún no hay vídeo: inténtelo en un momento", "No video yet: try again in a moment");
 
     // The meters of the side panel.
     public static readonly LocalText TotalBet = new("Aposta total", "Apuesta total", "Total bet");
@@ -128,6 +136,39 @@ public static class GameTexts
         "LB / RB double up left / right, Select opens this screen, B goes back");
     public static readonly LocalText KeyFullscreen = new("F11, Alt+Enter: tela cheia", "F11, Alt+Intro: pantalla completa", "F11, Alt+Enter: full screen");
 
+    // The in-game simulator's progress; the Portuguese words are the machine's own.
+    public static readonly LocalText SimulatorProgress = new("Aguarde: {0}%    RET: {1}", "Espere: {0}%    RET: {1}", "Please wait: {0}%    RET: {1}");
+
+    // Autoplay and the repeat of the last bet: the board's buttons, the settings panel, the line while it plays and why it stopped.
+    public static readonly LocalText AutoButton = new("AUTO", "AUTO", "AUTO");
+    public static readonly LocalText AutoStopButton = new("PARAR", "PARAR", "STOP");
+    public static readonly LocalText RepeatButton = new("REPETIR", "REPETIR", "REPEAT");
+    public static readonly LocalText AutoTitle = new("JOGO AUTOMÁTICO", "JUEGO AUTOMÁTICO", "AUTOPLAY");
+    public static readonly LocalText AutoHands = new("JOGADAS", "JUGADAS", "HANDS");
+    public static readonly LocalText AutoUntilStopped = new("SEM FIM", "SIN FIN", "NO LIMIT");
+    public static readonly LocalText AutoWinStop = new("PARAR COM UM PRÊMIO DE", "PARAR CON UN PREMIO DE", "STOP ON A WIN OF");
+    public static readonly LocalText AutoCreditStop = new("PARAR COM CRÉDITOS ABAIXO DE", "PARAR CON CRÉDITOS BAJO", "STOP WHEN CREDITS FALL BELOW");
+    public static readonly LocalText AutoOff = new("NÃO", "NO", "OFF");
+    public static readonly LocalText AutoTimesStake = new("{0}x", "{0}x", "{0}x");
+    public static readonly LocalText AutoFeatureStop = new("PARAR NO ACUMULADO OU GIRO EXTRA", "PARAR EN POZO O GIRO EXTRA", "STOP ON A POOL OR EXTRA SPINS");
+    public static readonly LocalText AutoPrize = new("COM UM PRÊMIO A RECEBER", "CON UN PREMIO A COBRAR", "WITH A PRIZE TO COLLECT");
+    public static readonly LocalText AutoPrizeCollect = new("RECEBER", "COBRAR", "COLLECT");
+    public static readonly LocalText AutoPrizeStop = new("PARAR", "PARAR", "STOP");
+    public static readonly LocalText AutoStart = new("INICIAR", "EMPEZAR", "START");
+    public static readonly LocalText AutoNote = new("Usa as apostas da mesa. Nunca dobra. Qualquer tecla ou clique para.",
+        "Usa las apuestas de la mesa. Nunca dobla. Cualquier tecla o clic lo para.", "Plays the bets on the board. Never doubles up. Any key or click stops it.");
+    public static readonly LocalText AutoRunning = new("AUTOMÁTICO {0} DE {1}: tecla ou clique para", "AUTOMÁTICO {0} DE {1}: tecla o clic para", "AUTOPLAY {0} OF {1}: a key or a click stops");
+    public static readonly LocalText AutoRunningEndless = new("AUTOMÁTICO {0}: tecla ou clique para", "AUTOMÁTICO {0}: tecla o clic para", "AUTOPLAY {0}: a key or a click stops");
+    public static readonly LocalText AutoDone = new("Automático: {0} jogadas feitas", "Automático: {0} jugadas hechas", "Autoplay: {0} hands played");
+    public static readonly LocalText AutoStoppedByPlayer = new("Automático parado", "Automático parado", "Autoplay stopped");
+    public static readonly LocalText AutoStoppedWin = new("Automático parado: prêmio de {0}", "Automático parado: premio de {0}", "Autoplay stopped: a win of {0}");
+    public static readonly LocalText AutoStoppedFeature = new("Automático parado: acumulado ou giro extra", "Automático parado: pozo o giro extra", "Autoplay stopped: a pool or extra spins");
+    public static readonly LocalText AutoStoppedCredit = new("Automático parado: créditos abaixo de {0}", "Automático parado: créditos bajo {0}", "Autoplay stopped: credits below {0}");
+    public static readonly LocalText AutoStoppedPrize = new("Automático parado: prêmio a receber ou dobrar", "Automático parado: premio a cobrar o doblar", "Autoplay stopped: a prize to collect or double");
+    public static readonly LocalText AutoStoppedNoBet = new("Automático: faça uma aposta primeiro", "Automático: haga una apuesta primero", "Autoplay: place a bet first");
+    public static readonly LocalText AutoStoppedNoCredit = new("Automático parado: créditos insuficientes", "Automático parado: créditos insuficientes", "Autoplay stopped: not enough credits");
+    public static readonly LocalText AutoStoppedDialog = new("Automático parado por uma janela", "Automático parado por una ventana", "Autoplay stopped for a dialog");
+
     // The banner of a big win or a pool.
     public static readonly LocalText BannerBig = new("GRANDE PRÊMIO", "GRAN PREMIO", "BIG WIN");
     public static readonly LocalText BannerPool = new("ACUMULADO {0}", "POZO {0}", "POOL {0}");
@@ -153,6 +194,22 @@ public static class GameTexts
     public static readonly LocalText SettingsSpeedHintSkip = new("Uma tecla ou um clique leva o giro ao fim.", "Una tecla o un clic lleva el giro al final.", "A key or a click takes the spin to its end.");
     public static readonly LocalText SettingsFlashing = new("REDUZIR PISCADAS", "REDUCIR DESTELLOS", "REDUCED FLASHING");
     public static readonly LocalText SettingsFullscreen = new("TELA CHEIA", "PANTALLA COMPLETA", "FULL SCREEN");
+
+    // The about screen: the version, what the game bundles and under which licence, where its files are kept.
+    public static readonly LocalText AboutTitle = new("SOBRE O JOGO", "ACERCA DEL JUEGO", "ABOUT");
+    public static readonly LocalText AboutVersion = new("Versão {0}", "Versión {0}", "Version {0}");
+    public static readonly LocalText AboutBundled = new("O QUE O JOGO TRAZ", "LO QUE EL JUEGO INCLUYE", "WHAT THE GAME BUNDLES");
+    public static readonly LocalText AboutBundledLine = new("{0} ({1}): {2}", "{0} ({1}): {2}", "{0} ({1}): {2}");
+    public static readonly LocalText AboutRoleFont = new("fonte", "fuente", "font");
+    public static readonly LocalText AboutRoleWindow = new("janela, teclado e som", "ventana, teclado y sonido", "window, input and sound");
+    public static readonly LocalText AboutRoleBinding = new("sua ligação com C#", "su enlace con C#", "its C# binding");
+    public static readonly LocalText AboutRoleRuntime = new("ambiente de execução", "entorno de ejecución", "runtime");
+    public static readonly LocalText AboutLicenceTexts = new("Os textos completos das licenças estão na pasta licenses do jogo.",
+        "Los textos completos de las licencias están en la carpeta licenses del juego.", "The full licence texts are in the game's licenses folder.");
+    public static readonly LocalText AboutFiles = new("SEUS ARQUIVOS", "TUS ARCHIVOS", "YOUR FILES");
+    public static readonly LocalText AboutSave = new("Jogo salvo e ajustes:", "Partida guardada y ajustes:", "Save and settings:");
+    public static readonly LocalText AboutLog = new("Registro:", "Registro:", "Log:");
+    public static readonly LocalText AboutOpenFolder = new("ABRIR PASTA", "ABRIR CARPETA", "OPEN FOLDER");
 
     // The help screen, paragraph by paragraph; the numbers are the board's and the prize table's.
     public static readonly LocalText HelpBet = new(

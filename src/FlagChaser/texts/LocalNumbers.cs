@@ -21,4 +21,12 @@ public static class LocalNumbers
         string text = (cents / 100m).ToString("0.00", CultureInfo.InvariantCulture);
         return language == Language.English ? text : text.Replace('.', ',');
     }
+
+    /// <summary>A figure rounded to <paramref name="decimals"/> places, with the language's decimal mark.</summary>
+    public static string Rounded(double value, int decimals, Language language)
+    {
+        if (!double.IsFinite(value)) return value.ToString(CultureInfo.InvariantCulture);
+        string text = Math.Round(value, decimals, MidpointRounding.AwayFromZero).ToString("F" + decimals, CultureInfo.InvariantCulture);
+        return language == Language.English ? text : text.Replace('.', ',');
+    }
 }

@@ -17,7 +17,8 @@ public class LayerTests
         var (uses, compiled) = ScanProject(library, "FlagChaser", "src/FlagChaser/", LayerScan.RuntimeReferences);
         string desktop = Path.Combine(RepoPaths.Root, "src", "FlagChaser.Desktop");
         var desktopReferences = LayerScan.RuntimeReferences.Append(compiled.ToMetadataReference())
-            .Append(MetadataReference.CreateFromFile(Path.Combine(AppContext.BaseDirectory, "Raylib-cs.dll")));
+            .Append(MetadataReference.CreateFromFile(Path.Combine(AppContext.BaseDirectory, "Raylib-cs.dll")))
+            .Concat(new[] { "ScottPlot.dll", "SkiaSharp.dll" }.Select(dll => MetadataReference.CreateFromFile(Path.Combine(AppContext.BaseDirectory, dll))));
         uses.AddRange(ScanProject(desktop, "FlagChaser.Desktop", "src/FlagChaser.Desktop/", desktopReferences).Uses);
         return uses;
     }

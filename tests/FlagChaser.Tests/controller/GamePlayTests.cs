@@ -1,6 +1,7 @@
 using FlagChaser.Tests.Fakes;
 using FlagChaser.Controller;
 using FlagChaser.Rules;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Controller;
 
@@ -330,19 +331,29 @@ public class GamePlayTests
         Assert.Equal("5000", Meter(g, "credit"));
     }
 
-    [Fact]
-    public void With_the_simulator_switch_any_button_plays_the_simulation_and_shows_its_report()
+    [Theory]
+    [InlineData(Language.Portuguese, "Aguarde: 0%    RET: ", ',')]
+    [InlineData(Language.Spanish, "Espere: 0%    RET: ", ',')]
+    [InlineData(Language.English, "Please wait: 0%    RET: ", '.')]
+    public void With_the_simulator_switch_any_button_plays_the_simulation_and_shows_its_report(Language language, string progress, char mark)
     {
-        var g = new GameScreen();
+        var g = new GameScreen(language: language);
         g.Rules.simulator = true;
         g.Press(3);
         Assert.True(g.Layout.ScrSimulator.Shown);
-        Assert.StartsWith("Aguarde: 0%    RET: ", g.Layout.SimText.Text);
+        Assert.StartsWith(progress, g.Layout.SimText.Text);
+        Assert.Matches(@"RET: -?\d+\" + mark + @"\d\d$", g.Layout.SimText.Text);
         int frames = 0;
         while (!g.Layout.SimText.Text.StartsWith("HANDS", StringComparison.Ordinal) && frames++ < 1000) g.Host.Step();
         Assert.StartsWith("HANDS 100000 DONEIN: ", g.Layout.SimText.Text);
+        // Both percentages rounded to two places, in the language's decimal mark.
+        Assert.Equal(2, System.Text.RegularExpressions.Regex.Count(g.Layout.SimText.Text, @"PER: -?\d+\" + mark + @"\d\d\n"));
         Assert.Equal(100000u, g.Data.handCount);
-        Assert.True(frames >= 200, "the screen got a chance to update only " + frames + " times");
+        // One pause every 500 hands: the screen gets its 200 chances to update, and no more frames than that.
+        Assert.Equal(200, frames);
         Assert.Empty(((FlagChaser.Headless.MemoryPreferences)g.Host.Preferences).Values);
+        // The text starts below the ad banner's strip.
+        FlagChaser.Scene.Node text = g.Layout.SimText.Node;
+        Assert.True(FlagChaser.Scene.Engine.WORK_HEIGHT / 2f - (text.LocalPosition.Y + text.Size.Y / 2) >= FlagChaser.StandIns.Ads.BannerAd.HEIGHT);
     }
 }

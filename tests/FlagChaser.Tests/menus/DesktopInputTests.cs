@@ -184,6 +184,8 @@ public class DesktopInputTests
                 break;
             case "interstitial":
                 m.Layout.Admob.ShowInterstitial();
+                // Drawn once before the key: a dialog hears no key pressed before it could be seen.
+                m.Host.Step();
                 layer = "AdInterstitial";
                 break;
             case "rewarded video":

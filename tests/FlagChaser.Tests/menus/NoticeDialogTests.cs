@@ -46,6 +46,8 @@ public class NoticeDialogTests
         foreach (Key key in (Key[])[Key.Escape, Key.Space])
         {
             notices.Show("T", "B");
+            // Drawn once before the key: a dialog hears no key pressed before it could be seen.
+            screen.Host.Step();
             screen.Host.Tap(key);
             Assert.False(notices.IsShown, key + " left the notice open");
             Assert.Equal(before, screen.Shown);

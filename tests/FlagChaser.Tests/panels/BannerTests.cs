@@ -31,7 +31,7 @@ public class BannerTests
     }
 
     [Fact]
-    public void A_win_of_fifty_stakes_gets_a_banner_but_not_at_the_skip_speed_and_a_smaller_one_none()
+    public void A_win_of_fifty_stakes_gets_a_banner_briefly_at_the_skip_speed_and_a_smaller_one_none()
     {
         var big = new PanelScreen();
         big.G.Bets(1);
@@ -45,13 +45,62 @@ public class BannerTests
         skipping.G.Bets(1);
         skipping.G.PlayTo(23);
         skipping.Settle();
-        Assert.False(skipping.Panels.Banner.IsShowing);
+        Assert.True(skipping.Panels.Banner.IsShowing);
+        double shownFor = 0;
+        for (; skipping.Panels.Banner.IsShowing && shownFor < 5; shownFor += FlagChaser.Headless.HeadlessHost.FRAME_TIME) skipping.G.Host.Step();
+        Assert.InRange(shownFor, 0.5, WinBanner.SKIP_SHOWN_SECONDS + 0.1);
 
         var small = new PanelScreen();
         small.G.Bets(0, 0, 0, 3);
         small.G.PlayTo(5);
         small.Settle();
         Assert.False(small.Panels.Banner.IsShowing);
+    }
+
+    [Fact]
+    public void At_the_skip_speed_the_key_that_ends_the_runs_does_not_also_take_the_banner_away()
+    {
+        var p = new PanelScreen();
+        p.G.Host.Engine.GameSettings.SpinSpeed = FlagChaser.Settings.SpinSpeed.Skip;
+        p.G.Bets(1);
+        p.G.PlayTo(23);
+        p.G.Host.Step();
+        p.G.Host.Tap(Key.Z);
+        Assert.True(p.G.Settled);
+        p.G.Host.Step();
+        Assert.True(p.Panels.Banner.IsShowing);
+        p.G.Host.Tap(Key.Z);
+        Assert.False(p.Panels.Banner.IsShowing);
+    }
+
+    [Fact]
+    public void A_prize_doubled_up_to_fifty_stakes_gets_the_banner_for_what_it_became()
+    {
+        // A stake of 1 on flag 4 that wins x2 pays 2; each double-up draw of 0 wins at x2: 4, 8, 16, 32, then 64
+        // crosses fifty stakes, where the banner comes with the doubled amount.
+        var p = new PanelScreen();
+        p.G.Bets(0, 0, 0, 1);
+        p.G.PlayTo(5);
+        p.Settle();
+        Assert.False(p.Panels.Banner.IsShowing);
+        var amounts = new List<uint>();
+        for (int i = 0; i < 5; i++)
+        {
+            p.G.Random.Push(0);
+            p.Press(FlagChaser.Controller.GameManager.BT_DOUBLE_B);
+            p.Settle();
+            amounts.Add(p.G.Data.prize);
+            Assert.Equal(p.G.Data.prize >= 50, p.Panels.Banner.IsShowing);
+            if (p.Panels.Banner.IsShowing) break;
+        }
+        Assert.Equal(64u, amounts[^1]);
+        string counted = "";
+        for (int frames = 0; p.Panels.Banner.IsShowing && frames < 200; frames++)
+        {
+            counted = p.Panels.Banner.Amount;
+            p.G.Host.Step();
+        }
+        Assert.Equal("64", counted);
     }
 
     [Theory]

@@ -91,9 +91,48 @@ public class MessageTests
         p.Press(GameManager.BT_PAY);
         p.G.PlayTo(5);
         Assert.Equal(GameManager.PS_SPINNING, p.G.Game.state);
-        Assert.Equal("", p.Message);
+        Assert.Equal("The light is running...", p.Message);
         p.Settle();
         Assert.Equal("x2 on flag 4: +6", p.Message);
+    }
+
+    [Theory]
+    [InlineData(Language.English, "The light is running...", "Extra spin 3 of 5", "Double-up x2: the light is running...")]
+    [InlineData(Language.Portuguese, "A luz está correndo...", "Giro extra 3 de 5", "Dobra x2: a luz está correndo...")]
+    [InlineData(Language.Spanish, "La luz está corriendo...", "Giro extra 3 de 5", "Doble x2: la luz está corriendo...")]
+    public void While_a_light_runs_the_message_line_says_what_is_running(Language language, string spin, string third, string doubling)
+    {
+        var p = new PanelScreen(GameMode.TORVELA, language);
+        p.G.Bets(1, 1, 1, 1, 1, 1, 1, 1);
+        p.G.PlayTo(2, X2Draws(p));
+        Assert.Equal(spin, p.Message);
+        // The third extra spin's light is running: the line tells which one, not the one before.
+        for (int frames = 0; p.G.Game.extraPrizePos < 2 || p.G.Game.state != GameManager.PS_SHOW_EXTRA; frames++)
+        {
+            Assert.True(frames < 20000, "the third extra spin never started");
+            p.G.Host.Step();
+        }
+        Assert.Equal(third, p.Message);
+
+        var d = new PanelScreen(GameMode.TORVELA, language);
+        d.WinSix();
+        d.G.Random.Push(0);
+        d.Press(GameManager.BT_DOUBLE_B);
+        Assert.Equal(GameManager.PS_DOUBLE, d.G.Game.state);
+        Assert.Equal(doubling, d.Message);
+    }
+
+    [Fact]
+    public void A_refused_play_is_said_on_one_line_only()
+    {
+        var p = new PanelScreen();
+        p.WinSix();
+        Assert.Equal("Collect (P) or double up (B / A)", p.Hint);
+        p.Press(GameManager.BT_PLAY);
+        Assert.Equal("Collect (P) or double up (B / A)", p.Message);
+        Assert.Equal("", p.Hint);
+        p.Press(GameManager.BT_PAY);
+        Assert.Equal("Play (Space or Enter)", p.Hint);
     }
 
     [Theory]

@@ -47,6 +47,10 @@ public class SimulationKernelTests
         Assert.True((expected.DoubleIn, expected.DoubleOut) == (actual.DoubleIn, actual.DoubleOut), what + ": double-up sums");
         Assert.True(expected.ByKind.SequenceEqual(actual.ByKind), what + ": shares");
         Assert.True(expected.SumCollectedSquared == actual.SumCollectedSquared, what + ": squares");
+        Assert.True(expected.KindHits.SequenceEqual(actual.KindHits), what + ": kinds paid");
+        Assert.True(expected.Bands.SequenceEqual(actual.Bands), what + ": bands");
+        Assert.True(expected.CollectedHits == actual.CollectedHits, what + ": hands collecting");
+        Assert.True((expected.Blocks, expected.BlocksBelow) == (actual.Blocks, actual.BlocksBelow), what + ": runs of hands");
     }
 
     private static string State(GameRules r)

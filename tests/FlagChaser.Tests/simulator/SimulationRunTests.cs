@@ -1,27 +1,41 @@
 using FlagChaser.Rules;
 using FlagChaser.Simulator;
+using FlagChaser.Headless;
 
 namespace FlagChaser.Tests.Simulator;
 
 public class SimulationRunTests
 {
-    // The long-run return of the default player (TORVELA, 2 on each flag, doubling every prize):
-    // five runs of 450 M hands, each as 15 machines of 30 M hands (fewer than the ~64 M at which a
-    // machine's double-up meter wraps), with seeds 20261223 and 11 to 14, returned 95.9210, 95.9135,
-    // 95.9169, 95.9225 and 95.9145 %: 95.9177 % with a standard error of 0.0017 %, some 250 times
-    // smaller than the half width of the intervals checked here.
-    private const double LongRunReturn = 0.959177;
-
-    [Fact]
-    public void The_interval_covers_the_long_run_return_in_about_95_percent_of_runs()
+    // The true return of a machine of 100000 hands where the regulation pins the return (one machine's
+    // batch means covered it in 999 of 1000 runs there): the mean of 10000 such machines (10^9 hands) from
+    // the coverage check in the bench, with a standard error of 0.0016 %.
+    [Theory]
+    [InlineData(GameMode.MEXICO, 2, false, 0.980640)]
+    public void The_interval_from_sixteen_machines_covers_the_true_return_in_about_95_percent_of_runs(GameMode mode, ushort bet, bool doubleUp, double truth)
     {
         const int seeds = 300;
         var covered = new bool[seeds];
         // Half the cores: the window tests run beside this one and must keep their frames coming.
         var half = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.For(0, seeds, half, i => covered[i] = SimulationRun.Play(GameMode.TORVELA, 2, true, 400_000, 1, (ulong)(1000 + i), 0).Interval.Contains(LongRunReturn));
+        Parallel.For(0, seeds, half, i => covered[i] = SimulationRun.Play(mode, bet, doubleUp, 100_000, (ulong)(1000 + i), 0, 16, 1, 0).Interval.Contains(truth));
         double share = (double)covered.Count(c => c) / seeds;
-        Assert.InRange(share, 0.93, 0.97);
+        // 95 % within three binomial errors (1.3 % each): the old faults covered 67 %, 85 to 90 % and 99.7 to 100 %.
+        Assert.InRange(share, 0.915, 0.985);
+    }
+
+    [Fact]
+    public void Machines_are_jumped_streams_of_the_one_seed_and_a_shard_plays_the_same_ones()
+    {
+        static ulong First(SeedSequence s) => s.Next();
+        SeedSequence[] all = SimulationRun.MachineStreams(42, 0, 5);
+        var own = new SeedSequence(42);
+        Assert.Equal(First(own), First(all[0]));
+        own.Jump();
+        own.Jump();
+        Assert.Equal(First(own), First(all[2]));
+        Assert.Equal(all.Skip(2).Select(First), SimulationRun.MachineStreams(42, 2, 3).Select(First));
+        // No machine is another seed's machine: the step of the seeding generator no longer links them.
+        Assert.NotEqual(First(all[1]), First(new SeedSequence(42 + 0x9E3779B97F4A7C15UL)));
     }
 
     [Fact]
@@ -29,8 +43,9 @@ public class SimulationRunTests
     {
         // At 20 on each flag the double-up's lost prizes pass 2^31 after some six million hands.
         const long hands = 7_000_000;
-        SimulationRow row = SimulationRun.Play(GameMode.TORVELA, 20, true, hands, 1, 9, 0);
+        SimulationRow row = SimulationRun.Play(GameMode.TORVELA, 20, true, hands, 9, 0, 1, 1, 0);
         MeterWrap wrap = Assert.Single(row.Wraps, w => w.Meter == "doubleIn");
+        Assert.Equal(IntervalKind.Wrapped, row.IntervalKind);
         Assert.DoesNotContain(row.Wraps, w => w.Meter is "creditIn" or "handCount");
 
         var kernel = new SimulationKernel(GameMode.TORVELA, 20, true, 9);
@@ -49,7 +64,7 @@ public class SimulationRunTests
     [Fact]
     public void Restarts_keep_a_long_run_from_wrapping()
     {
-        SimulationRow row = SimulationRun.Play(GameMode.TORVELA, 20, true, 7_000_000, 1, 9, 1000);
+        SimulationRow row = SimulationRun.Play(GameMode.TORVELA, 20, true, 7_000_000, 9, 0, 1, 1, 1000);
         Assert.Empty(row.Wraps);
         Assert.Equal(6999, row.Restarts);
     }

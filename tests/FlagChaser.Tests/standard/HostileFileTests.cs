@@ -37,7 +37,16 @@ public sealed class HostileFileTests
             path => Checked(RaylibResources.SpriteProblem(Path.Combine(path, "picture.png")))),
         new("sound", "clip.wav", null, 64L << 20, () => File.ReadAllBytes(Path.Combine(RepoPaths.Assets, "sounds", "betInc2.wav")), null,
             path => Checked(RaylibResources.ClipProblem(Path.Combine(path, "clip.wav")))),
+        new("simulator shard", "shard.json", null, SimulateJson.MaxFileBytes, ShardBytes, null,
+            path => Checked(SimulateJson.Merge([Path.Combine(path, "shard.json")], out string problem) is null ? problem : null)),
     ];
+
+    private static byte[] ShardBytes()
+    {
+        var output = new StringWriter();
+        SimulateCommand.Run(["--hands", "1000", "--seed", "1", "--json"], output, TextWriter.Null);
+        return System.Text.Encoding.UTF8.GetBytes(output.ToString());
+    }
 
     private static readonly string[] Kinds = ["fifo", "link to /dev/zero", "folder", "oversize", "wrong owner", "bad encoding", "fifo at the temporary name"];
 

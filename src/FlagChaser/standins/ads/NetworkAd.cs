@@ -46,6 +46,7 @@ public abstract class NetworkAd
         yield return AdNetwork.LOAD_SECONDS;
         while (!Network.Online) yield return AdNetwork.LOAD_SECONDS;
         IsLoaded = true;
+        Network.Engine.Log.Debug("ad loaded: " + GetType().Name);
         OnLoaded();
     }
 }

@@ -64,6 +64,7 @@ public sealed class ReviewService
         Say("ReviewNotNow_caption", GameTexts.ReviewNotNow);
         Light(0);
         Overlay.Raise(dialog);
+        engine.Log.Debug("rating dialog shown");
         return op;
     }
 

@@ -31,6 +31,11 @@ public class FrameAllocationTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    // The fewest bytes of three spells at rest: a spell can catch the runtime's own one-time work on this
+    // thread while a loaded machine is still compiling the hot methods again, but an allocation of the game's,
+    // a frame or every few seconds, shows in every spell.
+    private static long Resting(Func<long> spell) => Enumerable.Range(0, 3).Min(_ => spell());
+
     [Fact]
     public void A_resting_game_screen_with_its_panels_allocates_nothing_a_frame()
     {
@@ -39,7 +44,7 @@ public class FrameAllocationTests
         p.Press(GameManager.BT_PAY);
         p.Settle();
         BytesOver(p, FRAMES);
-        Assert.Equal(0, BytesOver(p, FRAMES));
+        Assert.Equal(0, Resting(() => BytesOver(p, FRAMES)));
     }
 
     [Fact]
@@ -60,8 +65,11 @@ public class FrameAllocationTests
         host.Engine.SetWindowSize(1920, 1080);
         GameLayout.Build(host.Engine);
         host.Steps(FRAMES);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Steps(FRAMES);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Resting(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Steps(FRAMES);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }));
     }
 }

@@ -69,17 +69,19 @@ internal sealed class DesktopHost
     private int RunWindow(Action<Engine, NoticeDialog> build, bool endWithNotices)
     {
         NativeHeap.ReturnLargeBlocks();
+        var audio = new RaylibAudioPlayer(log);
+        var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
+        // Every window opens on the menus' backdrop, the largest picture of the first frame.
+        resources.ReadAhead("menu_back");
         if (!OpenWindow())
         {
             // Every further call into the window library would crash the process, closing the window included.
             Console.Error.WriteLine("cannot open a window: the window library could not start");
             return 1;
         }
-        var audio = new RaylibAudioPlayer(log);
         try
         {
             audio.Start();
-            var resources = new RaylibResources(new AssetIndex(AssetsFolder()), audio, log);
             Engine engine = MakeEngine(resources, audio);
             engine.GameSettings.MutedForRun = options.Mute;
             // The command line decides for this run; without it the window opens as the player left it.
@@ -121,6 +123,10 @@ internal sealed class DesktopHost
     private bool OpenWindow()
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        ToolkitStart.Outcome toolkit = ToolkitStart.Run(out int tries);
+        if (tries > 1) log.Info("the window toolkit started on try " + tries + (toolkit == ToolkitStart.Outcome.Failed ? " and failed" : ""));
+        if (toolkit == ToolkitStart.Outcome.Failed) return false;
+        if (toolkit == ToolkitStart.Outcome.NotReachable) log.Debug("toolkit started by the window library: its entry is not reachable here");
         Raylib.InitWindow(WindowPlacement.MIN_WIDTH, WindowPlacement.MIN_HEIGHT, TITLE);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -42,6 +42,19 @@ internal sealed class RaylibResources : IResources
         this.log = log;
     }
 
+    // Pictures being decoded before they are first drawn, by file.
+    private readonly Dictionary<string, Task<Raylib_cs.Image>> readAhead = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Starts decoding a sprite the first screen draws on a worker thread: decoding needs no window, so it runs while
+    /// the window and its graphics context are made, and the first frame does not wait for it.
+    /// </summary>
+    public void ReadAhead(string name)
+    {
+        if (index.Sprites.GetValueOrDefault(name) is not string path || readAhead.ContainsKey(path) || SpriteProblem(path) is not null) return;
+        readAhead[path] = Task.Run(() => Raylib.LoadImage(path));
+    }
+
     /// <summary>Counts the changes to what a drawn sprite or text looks like: a picture read or given mipmaps, a face replaced.</summary>
     public int Version { get; private set; }
 
@@ -113,6 +126,12 @@ internal sealed class RaylibResources : IResources
     /// <summary>Ends a frame: now and then, lets go of the large pictures that nothing shown has used for a while.</summary>
     public void EndFrame()
     {
+        // A picture read ahead that the first frame did not draw is not kept beside the others.
+        if (readAhead.Count > 0)
+        {
+            foreach (Task<Raylib_cs.Image> early in readAhead.Values) Raylib.UnloadImage(early.Result);
+            readAhead.Clear();
+        }
         if (++frame % 60 != 0) return;
         foreach (SpriteTexture entry in textures)
         {
@@ -167,7 +186,9 @@ internal sealed class RaylibResources : IResources
 
     private void Read(SpriteTexture entry, float width, float height)
     {
-        Raylib_cs.Image picture = Raylib.LoadImage(entry.Path!);
+        Raylib_cs.Image picture;
+        if (readAhead.Remove(entry.Path!, out Task<Raylib_cs.Image>? early)) picture = early.Result;
+        else picture = Raylib.LoadImage(entry.Path!);
         entry.Scale = 1;
         if (Raylib.IsImageValid(picture) && Math.Max(picture.Width, picture.Height) > MIPMAP_MAX_SIDE)
         {

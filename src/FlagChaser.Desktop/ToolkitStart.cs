@@ -1,0 +1,69 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace FlagChaser.Desktop;
+
+/// <summary>
+/// Starts the window library's toolkit before the window is asked for. An X server now and then refuses a
+/// connection made right after another one (seen on Xvfb in a few starts of a hundred); the toolkit then fails
+/// to start, and the window library goes on drawing through OpenGL entries it never loaded, crashing the process.
+/// Started here, the toolkit is tried again after a short wait; the library's own start finds it running.
+/// </summary>
+internal static unsafe class ToolkitStart
+{
+    private const int TRIES = 20;
+    private const int WAIT_MS = 15;
+
+    public enum Outcome { Started, Failed, NotReachable }
+
+    /// <summary>Started, or failed every try (no window can be opened), or the toolkit's entry is not found here (the library starts it itself).</summary>
+    public static Outcome Run(out int tries)
+    {
+        tries = 0;
+        nint init = FindInit();
+        if (init == 0) return Outcome.NotReachable;
+        var glfwInit = (delegate* unmanaged[Cdecl]<int>)init;
+        for (int i = 0; i < TRIES; i++)
+        {
+            tries++;
+            if (glfwInit() != 0) return Outcome.Started;
+            Thread.Sleep(WAIT_MS);
+        }
+        return Outcome.Failed;
+    }
+
+    // The toolkit's entry is exported on some builds; on Linux it is found in the library's own symbol table.
+    private static nint FindInit()
+    {
+        try
+        {
+            nint lib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            if (NativeLibrary.TryGetExport(lib, "glfwInit", out nint exported)) return exported;
+            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(lib, "GetWindowHandle", out nint anchor)) return 0;
+            if (LoadedImage() is not (string path, nint start)) return 0;
+            var symbols = ElfSymbols.Read(path, "GetWindowHandle", "glfwInit");
+            // Both symbols lie in the loaded image: the exported one must sit where the file says, or the file is another.
+            if (symbols is not { } s || s[0] == 0 || s[1] == 0 || anchor - (nint)s[0] != start) return 0;
+            return start + (nint)s[1];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or BadImageFormatException
+            or ArgumentException or OverflowException or IndexOutOfRangeException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>The loaded window library's file and where its image begins, from the process's own map.</summary>
+    private static (string Path, nint Start)? LoadedImage()
+    {
+        foreach (string line in File.ReadLines("/proc/self/maps"))
+        {
+            int slash = line.IndexOf('/');
+            if (slash < 0 || !Path.GetFileName(line[slash..]).StartsWith("libraylib.so", StringComparison.Ordinal)) continue;
+            string[] f = line[..slash].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (f.Length < 3 || f[2].Trim('0').Length != 0) continue;
+            return (line[slash..], (nint)Convert.ToInt64(f[0][..f[0].IndexOf('-')], 16));
+        }
+        return null;
+    }
+}

@@ -62,7 +62,7 @@ internal static class MenuScreens
         menu.credit.Color = DARK_TEXT;
         menu.DailyLook = daily.Image;
         menu.VideoLook = video.Image;
-        menu.RefusalHint = Widgets.Text(screen, "creditRefusal", 360, 590, 600, 40, 22, "");
+        menu.RefusalHint = Widgets.Text(screen, "creditRefusal", 360, 589, 620, 62, 25, "");
         menu.inAppButtons = Packs(screen, "inAppButtons", 680, buy, packCaptions);
         Back(screen, menu.onClickMenuMain);
         return screen;

@@ -16,7 +16,7 @@ public sealed class RecordPanel
 
     public static readonly LocalText[] KEY_ROWS =
     [
-        GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble,
+        GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble, GameTexts.KeyRepeatAuto,
         GameTexts.KeySoundSettings, GameTexts.KeyInfoBack, GameTexts.KeyFullscreen, GameTexts.KeyPadPlay, GameTexts.KeyPadMore,
     ];
 

@@ -1,5 +1,8 @@
+using FlagChaser.Autoplay;
 using FlagChaser.Controller;
 using FlagChaser.Desktop;
+using FlagChaser.Headless;
+using FlagChaser.Layout;
 using FlagChaser.Menus;
 using FlagChaser.Rules;
 using FlagChaser.Scene;
@@ -43,13 +46,14 @@ public class TextLegibilityTests
     public void Every_text_is_ten_pixels_high_at_every_window_size(string code, GameMode mode)
     {
         Language language = FlagChaser.Texts.Languages.Resolve(null, code);
-        var g = new GameScreen(mode, language: language);
+        var prefs = new TroubledPreferences();
+        var g = new GameScreen(mode, prefs, language: language, about: About);
         PlayHands(g);
         var faces = new Dictionary<string, Face>();
         // The smallest height of each text (rows of a list counted as one), and the window it was found in.
         var worst = new SortedDictionary<string, (float Px, string Window)>(StringComparer.Ordinal);
         var seen = new HashSet<string>();
-        foreach ((string scene, Action open) in Scenes(g))
+        foreach ((string scene, Action open) in Scenes(g, prefs))
         {
             foreach ((int w, int h) in Windows)
             {
@@ -69,7 +73,9 @@ public class TextLegibilityTests
         Assert.True(worst.Count == 0, worst.Count + " texts under ten pixels:\n" + string.Join("\n", worst.Select(f => $"{f.Key} {f.Value.Px:0.0} px at {f.Value.Window}")));
         // The walk reached the panels, their screen's pages, the help, the settings and the dialogs.
         foreach (string expected in new[] { "board/txtKey0", "board/txtHandTime0", "board/txtFigure0", "board/txtPayRule0", "info/txtMessage",
-            "info2/txtKey0", "help 3/helpPage", "quit/QuitQuestion" })
+            "info2/txtKey", "help 3/helpPage", "quit/QuitQuestion", "autoplay/autoplayNote", "autoplay/btAutoHands0Caption",
+            "autoplay running/autoplayStatus", "autoplay Prize/autoplayStatus", "simulator/simText", "about/aboutPart4", "about/aboutLogPath",
+            "credits refused/creditRefusal", "save failing/saveTroubleText" })
         {
             Assert.True(seen.Any(s => s.StartsWith(expected, StringComparison.Ordinal)), "never measured " + expected);
         }
@@ -90,17 +96,79 @@ public class TextLegibilityTests
         }
     }
 
-    private static IEnumerable<(string, Action)> Scenes(GameScreen g)
+    // What the desktop program bundles, with paths longer than most a player has.
+    private static readonly AboutFacts About = GameApp.About(null) with
+    {
+        DataFolder = "/home/a-rather-long-user-name/.local/share/flag-chaser",
+        LogFile = "/home/a-rather-long-user-name/.local/state/flag-chaser/game.log",
+    };
+
+    /// <summary>Preferences in memory that report a failing save when told to, so the strip over every screen shows.</summary>
+    private sealed class TroubledPreferences : IPreferences
+    {
+        private readonly MemoryPreferences inner = new();
+
+        public bool Failing { get; set; }
+
+        public bool SaveFailing => Failing;
+
+        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void Flush() => inner.Flush();
+    }
+
+    private static IEnumerable<(string, Action)> Scenes(GameScreen g, TroubledPreferences prefs)
     {
         var layout = g.Layout;
         MenuManager menu = layout.Menu;
+        AutoPlayer autoplay = layout.Autoplay.Player;
         yield return ("board", () => { });
-        yield return ("info", () => { if (!layout.Panels.Info.Node.Shown) layout.Panels.Info.Open(); });
+        yield return ("autoplay", () => { if (!layout.Autoplay.Panel.IsOpen) layout.Autoplay.Panel.Open(); });
+        // The line over the small lamps while the autoplay plays its largest count, then with every reason it stops for.
+        yield return ("autoplay running", () =>
+        {
+            layout.Autoplay.Panel.Close();
+            autoplay.Settings.Hands = AutoplaySettings.HANDS_CHOICES.Max();
+            autoplay.Begin();
+        }
+        );
+        foreach (AutoplayStop why in Enum.GetValues<AutoplayStop>().Where(w => w != AutoplayStop.None))
+        {
+            yield return ("autoplay " + why, () =>
+            {
+                autoplay.Stop(AutoplayStop.Player);
+                g.RunUntilSettled();
+                autoplay.Begin();
+                autoplay.Stop(why, 123456);
+            }
+            );
+        }
+        // The in-game simulator's report, once it has played all its hands.
+        yield return ("simulator", () =>
+        {
+            if (layout.ScrSimulator.Shown) return;
+            g.Game.simulate();
+            while (!layout.SimText.Text.StartsWith("HANDS", StringComparison.Ordinal)) g.Host.Step();
+        }
+        );
+        yield return ("info", () =>
+        {
+            layout.ScrSimulator.Shown = false;
+            if (!layout.Panels.Info.Node.Shown) layout.Panels.Info.Open();
+        }
+        );
         yield return ("info2", () => { if (layout.Panels.Info.Page == 0) layout.Panels.Info.Turn(); });
         yield return ("reset", () => { layout.Panels.Info.Close(); if (!layout.Panels.Confirm.IsOpen) layout.Panels.Confirm.Open(); });
         yield return ("main", () => { layout.Panels.Confirm.Node.Shown = false; menu.onClickMenuMain(); });
         yield return ("modes", menu.onClickGame);
         yield return ("credits", menu.onClickMenuCredit);
+        // The reasons the free credits are refused, at a credit above what they are given at.
+        yield return ("credits refused", () => { g.Data.credit = 5000; menu.onClickFreeCredit(); });
+        yield return ("credits video refused", menu.onClickVideoCredit);
         yield return ("help", menu.onClickMenuHelp);
         HelpPages help = g.Host.Find("scrMenuHelp").Behaviours.OfType<HelpPages>().Single();
         for (int page = 2; page <= HelpPages.PageCount; page++)
@@ -109,13 +177,15 @@ public class TextLegibilityTests
             yield return ("help " + page, () => { while (help.Page != wanted) help.Turn(); });
         }
         yield return ("settings", () => { menu.onClickMenuMain(); layout.Settings.onClickSettings(); });
-        yield return ("quit", () => { g.Host.Find("scrSettings").Shown = false; layout.QuitDialog.Show(); });
+        yield return ("about", layout.About.Show);
+        yield return ("quit", () => { layout.About.Close(); g.Host.Find("scrSettings").Shown = false; layout.QuitDialog.Show(); });
         yield return ("rating", () => { layout.QuitDialog.Hide(); InAppReview.Show(g.Host.Engine, _ => { }); });
         yield return ("store", () => layout.Store.BuyConsumable(0));
         yield return ("notice", () => new NoticeDialog(g.Host.Engine, GameTexts.NoticeOk.In(g.Host.Engine.Language)).Show(
             GameTexts.NoticeAlreadyRunningTitle.In(g.Host.Engine.Language), GameTexts.NoticeOk.In(g.Host.Engine.Language)));
         yield return ("out of credits", () => layout.ScrOutOfCredits.Shown = true);
         yield return ("video", () => { layout.Admob.ShowVideoReward(_ => { }); g.Host.StepFor(AdNetwork.LOAD_SECONDS + 1); });
+        yield return ("save failing", () => prefs.Failing = true);
     }
 
     /// <summary>Each shown text with the height of its capitals in window pixels, as the window would draw it.</summary>

@@ -18,12 +18,12 @@ public sealed class AutoplayWindowTests(XDisplay display) : FixtureArtTests(disp
         Directory.Delete(data, recursive: true);
 
         game.Keys("4");
-        game.Keys("u");
+        OpenPanel(game, 1);
         game.Keys("Return");
         Assert.Equal("autoplay stopped: Done after 10 hands", LogWhen(game, "autoplay stopped: "));
         Assert.Equal(10, game.Save()["G_HANDCOUNT"]);
 
-        game.Keys("u");
+        OpenPanel(game, 2);
         game.Keys("Return");
         Assert.Equal(11, HandsWhen(game, h => h >= 11));
         // Space, the play key, stops it during the spin of its first hand and plays nothing. Whatever stopped it is
@@ -32,6 +32,13 @@ public sealed class AutoplayWindowTests(XDisplay display) : FixtureArtTests(disp
         string stopped = LogWhen(game, "autoplay stopped: ", after: 1);
         Assert.True(stopped == "autoplay stopped: Player after 0 hands", "the space did not stop the first hand's spin: " + stopped);
         Assert.Equal(11, game.Save()["G_HANDCOUNT"]);
+    }
+
+    // Enter goes only to a panel that is open: an Enter that came in the frame U did would play a hand on the board.
+    private static void OpenPanel(GameWindow game, int times)
+    {
+        game.Keys("u");
+        LogWhen(game, "autoplay settings shown", after: times - 1);
     }
 
     private static int HandsWhen(GameWindow game, Func<int, bool> wanted)

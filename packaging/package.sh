@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds the release packages, self-contained (no .NET needed where they run) and trimmed:
+# Builds the release packages, self-contained (no .NET needed where they run), trimmed, and compiled ahead
+# to native code (ready-to-run), so a start does not compile the runtime's own code again:
 #   FlagChaser-VERSION-linux-x64.tar.gz   program, menu entry, icons, install and uninstall scripts
 #   FlagChaser-VERSION-win-x64.zip        FlagChaser.exe with its icon
 #   FlagChaser-VERSION-osx-x64.zip, FlagChaser-VERSION-osx-arm64.zip   "Flag Chaser.app"
@@ -63,7 +64,7 @@ runtime_pack() {
 publish() {
     local rid="$1" dest="$2"
     dotnet publish "$root/src/FlagChaser.Desktop/FlagChaser.Desktop.csproj" -c Release -r "$rid" --self-contained true \
-        -p:PublishTrimmed=true -p:GameVersion="$version" -p:DebugType=embedded -o "$dest" -v quiet -nologo
+        -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:GameVersion="$version" -p:DebugType=embedded -o "$dest" -v quiet -nologo
     # The program is called FlagChaser in every package; its host finds FlagChaser.Desktop.dll by the name built into it.
     local host=FlagChaser.Desktop suffix=""
     [[ "$rid" == win-* ]] && suffix=".exe"

@@ -8,9 +8,10 @@ using FlagChaser.Scene;
 namespace FlagChaser.Bench;
 
 /// <summary>
-/// One frame of the real game screen (controller, light engine and board) while the light keeps spinning:
-/// play is pressed again as soon as a hand settles and a prize is collected at once. Its cost and the bytes
-/// it allocates, beside an empty frame of the same engine.
+/// One frame of the real game screen (controller, light engine, board and side panels, as a 1920 x 1080 full
+/// screen shows them) while the light keeps spinning: play is pressed again as soon as a hand settles and a prize
+/// is collected at once; and one frame of the same screen at rest. Their cost and the bytes they allocate, beside
+/// an empty frame of the same engine.
 /// </summary>
 public static class GameFrameBench
 {
@@ -20,9 +21,11 @@ public static class GameFrameBench
     {
         HeadlessHost empty = new();
         empty.Engine.AddScreen("game");
-        var game = new SpinningGame();
+        var game = new SpinningGame(spin: true);
+        var resting = new SpinningGame(spin: false);
         double roundSeconds = seconds / Rounds.COUNT;
         var bytes = new List<double>();
+        var restingBytes = new List<double>();
 
         IReadOnlyList<double>[] ns = Rounds.Interleaved(Rounds.COUNT,
             () => Measure(() => empty.Step(), roundSeconds, out _),
@@ -31,9 +34,16 @@ public static class GameFrameBench
                 double cost = Measure(game.Step, roundSeconds, out double allocated);
                 bytes.Add(allocated);
                 return cost;
+            },
+            () =>
+            {
+                double cost = Measure(resting.Step, roundSeconds, out double allocated);
+                restingBytes.Add(allocated);
+                return cost;
             });
         output.WriteLine(
-            $"game screen frame while spinning: {Rounds.Describe(ns[1], "0", "ns")}, {Rounds.Describe(bytes, "0.#", "bytes allocated")} a frame; "
+            $"game screen frame with panels while spinning: {Rounds.Describe(ns[1], "0", "ns")}, {Rounds.Describe(bytes, "0.#", "bytes allocated")} a frame; "
+            + $"at rest {Rounds.Describe(ns[2], "0", "ns")}, {Rounds.Describe(restingBytes, "0.#", "bytes allocated")} a frame; "
             + $"empty engine frame {Rounds.Describe(ns[0], "0", "ns")} ({Rounds.Median(ns[1]) / Rounds.Median(ns[0]):0.0} x); {game.Hands} hands played");
     }
 
@@ -60,9 +70,13 @@ public static class GameFrameBench
         private readonly Button play;
         private readonly Button pay;
 
-        public SpinningGame()
+        private readonly bool spin;
+
+        public SpinningGame(bool spin)
         {
+            this.spin = spin;
             host = new HeadlessHost(HeadlessResources.FromFolder(Paths.Assets()), random: new SeededRandom(11));
+            host.Engine.SetWindowSize(1920, 1080);
             game = GameLayout.Build(host.Engine, GameMode.TORVELA).GameManager;
             // The board is built when the game screen first starts.
             host.Steps(2);
@@ -75,13 +89,18 @@ public static class GameFrameBench
 
         public void Step()
         {
+            if (spin) Play();
+            host.Step();
+        }
+
+        private void Play()
+        {
             if (game.state == GameRules.STATE_BET)
             {
                 if (game.rules.data.credit < 1000) game.rules.addCredit(100000, false);
                 host.Engine.QueuePress(play);
             }
             else if (game.state == GameRules.STATE_PRIZE) host.Engine.QueuePress(pay);
-            host.Step();
         }
     }
 }

@@ -68,6 +68,7 @@ internal sealed class DesktopHost
 
     private int RunWindow(Action<Engine, NoticeDialog> build, bool endWithNotices)
     {
+        NativeHeap.ReturnLargeBlocks();
         if (!OpenWindow())
         {
             // Every further call into the window library would crash the process, closing the window included.
@@ -128,7 +129,8 @@ internal sealed class DesktopHost
         WindowIcon.Set(AssetsFolder());
         PlaceWindow();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Raylib.SetTargetFPS(60);
+        // The loop keeps its own pace (FramePacer): the library's would only wait in the frames that draw.
+        Raylib.SetTargetFPS(0);
         return true;
     }
 
@@ -185,31 +187,36 @@ internal sealed class DesktopHost
 
     private void Loop(Engine engine, RaylibResources resources, NoticeDialog notices, bool endWithNotices)
     {
-        var renderer = new SceneRenderer(resources);
+        using var renderer = new SceneRenderer(resources);
+        var pacer = new FramePacer();
         long quitAfter = QuitAfterFrames();
         ViewCapture? capture = ViewCapture.FromEnvironment(engine);
         long settledBytes = 0;
+        long settledFrame = -1;
         bool damageNoticed = false;
         bool warm = false;
         try
         {
             while (!Raylib.WindowShouldClose() && !StopSignals.Requested && !engine.QuitRequested)
             {
+                float frameTime = pacer.BeginFrame();
                 input.BeginFrame();
                 ToggleFullscreenOnRequest(engine);
                 engine.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 bool clicked = TakeMouse(engine);
-                engine.Step(MathF.Min(Raylib.GetFrameTime(), MAX_FRAME_TIME));
+                engine.Step(MathF.Min(frameTime, MAX_FRAME_TIME));
                 ShowCursor(engine);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                renderer.Draw(engine, engine.Fit);
-                Raylib.EndDrawing();
+                Show(engine, renderer, pacer, clicked || input.IsAnyKeyPressed() || Raylib.IsMouseButtonPressed(MouseButton.Left));
                 // After the first frame, what is left to load is loaded a little at a time.
                 if (engine.Clock.Frame > 1 && !warm) warm = !resources.WarmUp();
+                resources.EndFrame();
                 capture?.AfterFrame(renderer, engine.Clock.Frame, clicked);
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
-                if (engine.Clock.Frame == SETTLED_FRAME) settledBytes = GC.GetAllocatedBytesForCurrentThread();
+                if (settledFrame < 0 && warm && engine.Clock.Frame >= SETTLED_FRAME)
+                {
+                    settledFrame = engine.Clock.Frame;
+                    settledBytes = GC.GetAllocatedBytesForCurrentThread();
+                }
                 if (engine.Clock.Frame == quitAfter) break;
                 if (endWithNotices && notices.Closed > 0 && !notices.IsShown) break;
                 if (!damageNoticed && resources.Damaged)
@@ -223,16 +230,65 @@ internal sealed class DesktopHost
         finally
         {
             capture?.Dispose();
-            ReportAllocations(engine.Clock.Frame, settledBytes);
+            ReportAllocations(engine.Clock.Frame, settledFrame, settledBytes);
         }
     }
 
-    // Once every sprite and font size has been loaded, a frame should allocate nothing.
-    private void ReportAllocations(long frames, long settledBytes)
+    // A frame that changed nothing on screen sends the window nothing, and so costs no drawing; the picture is sent
+    // again now and then all the same, in case the desktop dropped what the window showed.
+    private const int REFRESH_FRAMES = 60;
+    // A frame that shows something is sent this much before its deadline: with the display's vertical sync the
+    // swap itself waits for the screen, and a swap that starts late would wait a whole screen refresh more.
+    private const double PRESENT_EARLY = 0.004;
+    // The log tells when the window rests, but only after this many frames without change, so play is not logged.
+    private const int REST_LOGGED_AFTER = 30;
+
+    private int unchangedFrames;
+    private int framesSincePresent;
+    private bool restLogged;
+
+    /// <summary>
+    /// Draws what changed in the scene onto the renderer's canvas, waits for the frame's deadline, then sends the
+    /// canvas to the window (which reads the input), or only reads the input when nothing changed.
+    /// </summary>
+    private void Show(Engine engine, SceneRenderer renderer, FramePacer pacer, bool input)
     {
-        if (frames <= SETTLED_FRAME) return;
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (frames - SETTLED_FRAME);
-        log.Debug("drew " + frames + " frames; " + perFrame + " bytes allocated a frame after the first " + SETTLED_FRAME);
+        bool changed = renderer.Update(engine, engine.Fit);
+        bool present = changed || ++framesSincePresent >= REFRESH_FRAMES;
+        pacer.WaitForDeadline(present ? PRESENT_EARLY : 0);
+        if (present)
+        {
+            framesSincePresent = 0;
+            Raylib.BeginDrawing();
+            renderer.Present();
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            Raylib.PollInputEvents();
+        }
+        if (!changed)
+        {
+            if (++unchangedFrames == REST_LOGGED_AFTER && options.Verbose)
+            {
+                restLogged = true;
+                log.Debug("resting from frame " + (engine.Clock.Frame - REST_LOGGED_AFTER + 1));
+            }
+            return;
+        }
+        unchangedFrames = 0;
+        if (!restLogged) return;
+        restLogged = false;
+        log.Debug("drawing again at frame " + engine.Clock.Frame + (input ? ", on input" : ""));
+    }
+
+    // Once every sprite and font size has been loaded (the warm-up), a frame should allocate nothing.
+    private void ReportAllocations(long frames, long settledFrame, long settledBytes)
+    {
+        if (settledFrame < 0 || frames <= settledFrame) return;
+        double perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (frames - settledFrame);
+        log.Debug("drew " + frames + " frames; " + perFrame.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
+            + " bytes allocated a frame after the first " + settledFrame + " (the warm-up)");
     }
 
     // Lets a benchmark or a test run a fixed number of frames and end cleanly.

@@ -7,8 +7,11 @@ namespace FlagChaser.Desktop;
 
 /// <summary>
 /// Sprites, fonts and clips from the assets folder, kept once loaded. A sprite's picture is read when it is first
-/// drawn, so the first frame waits only for what it shows; the rest are read between frames afterwards
-/// (<see cref="WarmUp"/>). Fonts are rasterised at each size they are drawn at, for sharp text. Every resource the game asks for ships with it, so one that is missing or
+/// drawn, so the first frame waits only for what it shows; the rest of the small ones are read between frames
+/// afterwards (<see cref="WarmUp"/>). A large picture (a screen's background, a side panel) is read only when it is
+/// drawn, at the size it is drawn at, and let go of once no shown node has used it for a while, so the memory holds
+/// the few large pictures on screen and not those of every mode and menu. Fonts are rasterised at each size they are
+/// drawn at, for sharp text, and keep only their atlas. Every resource the game asks for ships with it, so one that is missing or
 /// cannot be read means damaged files: it is logged as an error and marks <see cref="Damaged"/>, a sprite is
 /// replaced by a placeholder so the board is still built and plays, and a font by the library's own.
 /// </summary>
@@ -23,6 +26,9 @@ internal sealed class RaylibResources : IResources
     private readonly List<SpriteTexture> textures = [];
     private readonly ConcurrentQueue<(SpriteTexture Entry, Raylib_cs.Image Picture)> decoded = new();
     private Task? decoding;
+    // The worker decodes only a few pictures ahead of the frames that upload them, so the decoded pixels of every
+    // picture are never held at once beside their textures.
+    private const int DECODED_AHEAD = 2;
     private int mipmapped;
     private readonly List<string?> fontPaths = [];
     private readonly List<FontMetrics> fontMetrics = [];
@@ -35,6 +41,9 @@ internal sealed class RaylibResources : IResources
         this.audio = audio;
         this.log = log;
     }
+
+    /// <summary>Counts the changes to what a drawn sprite or text looks like: a picture read or given mipmaps, a face replaced.</summary>
+    public int Version { get; private set; }
 
     /// <summary>True once any resource was found missing or damaged.</summary>
     public bool Damaged { get; private set; }
@@ -75,12 +84,43 @@ internal sealed class RaylibResources : IResources
     /// <summary>Null when the sound file may be handed to the sound library's reader, else why not.</summary>
     internal static string? ClipProblem(string path) => ReadableFile.Problem(path, MAX_CLIP_BYTES);
 
-    /// <summary>The sprite's picture, read now if it has not been yet.</summary>
-    public Texture2D TextureOf(Sprite sprite)
+    /// <summary>
+    /// The sprite's picture for drawing at <paramref name="width"/> by <paramref name="height"/> pixels, read now if
+    /// it has not been yet; a large picture read smaller than that is read again at the larger size.
+    /// </summary>
+    public Texture2D TextureOf(Sprite sprite, float width, float height)
     {
         SpriteTexture entry = textures[sprite.Id - 1];
-        if (!entry.Read) Read(entry);
+        entry.ShownAt = frame;
+        if (entry.Read && entry.Scale < 1 && Math.Max(width / entry.Texture.Width, height / entry.Texture.Height) > REREAD_GROWTH)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+            entry.Read = false;
+        }
+        if (!entry.Read) Read(entry, width, height);
         return entry.Texture;
+    }
+
+    /// <summary>Notes that a shown node uses the sprite, drawn this frame or not: its picture is kept.</summary>
+    public void MarkShown(Sprite sprite) => textures[sprite.Id - 1].ShownAt = frame;
+
+    // A large picture is read at the size it is drawn at, and read again only when drawn a quarter larger.
+    private const float REREAD_GROWTH = 1.25f;
+    // A large picture that no shown node has used for this many frames is let go of.
+    private const int RELEASE_AFTER_FRAMES = 600;
+    private int frame;
+
+    /// <summary>Ends a frame: now and then, lets go of the large pictures that nothing shown has used for a while.</summary>
+    public void EndFrame()
+    {
+        if (++frame % 60 != 0) return;
+        foreach (SpriteTexture entry in textures)
+        {
+            if (!entry.Large || !entry.Read || entry.Path is null || frame - entry.ShownAt < RELEASE_AFTER_FRAMES) continue;
+            Raylib.UnloadTexture(entry.Texture);
+            entry.Texture = default;
+            entry.Read = false;
+        }
     }
 
     /// <summary>
@@ -109,21 +149,45 @@ internal sealed class RaylibResources : IResources
         return false;
     }
 
-    // Decoding a picture file needs no graphics context, so it can run beside the frames.
+    // Decoding a picture file needs no graphics context, so it can run beside the frames. Large pictures wait to be drawn.
     private void Decode(SpriteTexture[] entries)
     {
         foreach (SpriteTexture entry in entries)
         {
             if (entry.Read) continue;
+            if (PngSize.Of(entry.Path!) is (int w, int h) && Math.Max(w, h) > MIPMAP_MAX_SIDE)
+            {
+                entry.Large = true;
+                continue;
+            }
+            while (decoded.Count >= DECODED_AHEAD) Thread.Sleep(4);
             decoded.Enqueue((entry, Raylib.LoadImage(entry.Path!)));
         }
     }
 
-    private void Read(SpriteTexture entry) => Upload(entry, Raylib.LoadImage(entry.Path!));
+    private void Read(SpriteTexture entry, float width, float height)
+    {
+        Raylib_cs.Image picture = Raylib.LoadImage(entry.Path!);
+        entry.Scale = 1;
+        if (Raylib.IsImageValid(picture) && Math.Max(picture.Width, picture.Height) > MIPMAP_MAX_SIDE)
+        {
+            entry.Large = true;
+            // Filtered down once to the drawn size, it looks as smooth as the full picture drawn small, in a fraction of the memory.
+            float scale = Math.Clamp(Math.Max(width / picture.Width, height / picture.Height), 1f / 16, 1);
+            int w = Math.Max(1, (int)MathF.Ceiling(picture.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(picture.Height * scale));
+            if (scale < 1 && w < picture.Width && h < picture.Height)
+            {
+                Raylib.ImageResize(ref picture, w, h);
+                entry.Scale = scale;
+            }
+        }
+        Upload(entry, picture);
+    }
 
     private void Upload(SpriteTexture entry, Raylib_cs.Image picture)
     {
         entry.Read = true;
+        Version++;
         Texture2D texture = Raylib.IsImageValid(picture) ? Raylib.LoadTextureFromImage(picture) : default;
         Raylib.UnloadImage(picture);
         if (!Raylib.IsTextureValid(texture))
@@ -141,13 +205,14 @@ internal sealed class RaylibResources : IResources
     // cost a visible pause on a software renderer.
     private const int MIPMAP_MAX_SIDE = 1024;
 
-    private static bool AddMipmaps(SpriteTexture entry)
+    private bool AddMipmaps(SpriteTexture entry)
     {
         Texture2D texture = entry.Texture;
         if (entry.Path is null || texture.Id == 0 || texture.Mipmaps > 1 || Math.Max(texture.Width, texture.Height) > MIPMAP_MAX_SIDE) return false;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         entry.Texture = texture;
+        Version++;
         return true;
     }
 
@@ -174,6 +239,21 @@ internal sealed class RaylibResources : IResources
         }
 
         public Texture2D Texture { get; set; }
+
+        // Set by the decoding worker too, when a file's header shows a large picture.
+        private volatile bool large;
+
+        public bool Large
+        {
+            get => large;
+            set => large = value;
+        }
+
+        /// <summary>The share of the file's pixels the texture holds, each way.</summary>
+        public float Scale { get; set; } = 1;
+
+        /// <summary>The last frame in which a shown node used the sprite.</summary>
+        public int ShownAt { get; set; }
     }
 
     /// <summary>A font whose file is missing or fails its check draws in the library's own font instead.</summary>
@@ -230,11 +310,29 @@ internal sealed class RaylibResources : IResources
             ReportDamage("cannot load font " + path + "; using the built-in font");
             fontPaths[font.Id - 1] = null;
             fontMetrics[font.Id - 1] = FontMetrics.Default;
+            Version++;
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        DropGlyphPictures(made);
         atlases[(font.Id, px)] = made;
         return made;
+    }
+
+    /// <summary>
+    /// Frees each glyph's own picture, which the library keeps beside the atlas but never draws from: text is drawn
+    /// from the atlas texture and measured from the glyphs' advances. A freed picture is marked empty, so unloading
+    /// the font later frees nothing twice.
+    /// </summary>
+    private static unsafe void DropGlyphPictures(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            GlyphInfo* glyph = &font.Glyphs[i];
+            if (glyph->Image.Data == null) continue;
+            Raylib.UnloadImage(glyph->Image);
+            glyph->Image = default;
+        }
     }
 
     // Printable ASCII, Latin-1 (the accents of Portuguese and Spanish, ¡ and ¿) and common typographic signs.

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace FlagChaser.Scene;
 
 /// <summary>
@@ -184,13 +186,11 @@ public sealed partial class Engine
         {
             int end = start + 1;
             while (end < focusable.Count && focusable[end].Place.CentreY - focusable[start].Place.CentreY <= ROW_TOLERANCE) end++;
-            focusable.Sort(start, end - start, ByLeft);
+            // Sorted as a span with a static comparison: the list's sort with a comparer made a delegate each call.
+            CollectionsMarshal.AsSpan(focusable).Slice(start, end - start).Sort(static (a, b) => a.Place.CentreX.CompareTo(b.Place.CentreX));
             start = end;
         }
     }
-
-    private static readonly Comparer<(Button Button, NodePlacement Place)> ByLeft =
-        Comparer<(Button Button, NodePlacement Place)>.Create(static (a, b) => a.Place.CentreX.CompareTo(b.Place.CentreX));
 
     private int FocusIndex()
     {

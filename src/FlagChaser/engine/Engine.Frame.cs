@@ -100,9 +100,16 @@ public sealed partial class Engine
         if (started && node.IsShownInScene) NotifyShown(node);
     }
 
-    internal void OnAttached(Node node)
+    /// <summary>
+    /// Counts the moves of nodes already in a tree to another place in it: a drawing host that keeps its last
+    /// picture draws everything again after one, since nodes that kept their looks may now stack differently.
+    /// </summary>
+    public int OrderVersion { get; private set; }
+
+    internal void OnAttached(Node node, bool moved)
     {
         sceneVersion++;
+        if (moved) OrderVersion++;
         if (started && node.IsShownInScene) NotifyShown(node);
     }
 

@@ -9,9 +9,11 @@ public sealed class ModalLayer : Behaviour
     /// <summary>Whether a modal layer is open over the screens, so keys meant for them must wait.</summary>
     public static bool IsOpen(Engine engine)
     {
-        foreach (Node child in engine.Root.Children)
+        // Asked every frame: an index loop, as a foreach over the read-only list would allocate its enumerator.
+        IReadOnlyList<Node> children = engine.Root.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.Shown && child.GetBehaviour<ModalLayer>() is not null) return true;
+            if (children[i].Shown && children[i].GetBehaviour<ModalLayer>() is not null) return true;
         }
         return false;
     }

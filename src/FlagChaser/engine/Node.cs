@@ -73,10 +73,11 @@ public class Node
         {
             if (n == child) throw new InvalidOperationException("a node cannot hold its own ancestor: " + child.Name);
         }
-        child.Parent?.children.Remove(child);
+        Node? former = child.Parent;
+        former?.children.Remove(child);
         child.Parent = this;
         children.Add(child);
-        Engine?.OnAttached(child);
+        (Engine ?? former?.Engine)?.OnAttached(child, moved: former is not null);
     }
 
     public Image AddImage(Sprite? sprite = null)

@@ -29,6 +29,7 @@ public sealed class RecordPanel
     private readonly TextLabel[] keys = new TextLabel[KEY_ROWS.Length];
     private (int Version, Language? Language) shown = (-1, null);
     private int keyPage = -1;
+    private readonly string[] keyTitles = new string[KeyPages];
 
     /// <summary>How long each page of the keys stands before the next one shows.</summary>
     public const double KEY_PAGE_SECONDS = 6;
@@ -121,6 +122,9 @@ public sealed class RecordPanel
         for (int i = 0; i < figures.Length; i++) figures[i].Name.Text = say(FIGURE_ROWS[i]);
         resetCaption.Text = say(GameTexts.ResetAllTime);
         for (int i = 0; i < keys.Length; i++) keys[i].Text = say(KEY_ROWS[i]);
+        // Each page's heading made once a language, so turning a page allocates nothing.
+        string title = GameTexts.KeysTitle.In(language);
+        for (int page = 0; page < keyTitles.Length; page++) keyTitles[page] = KeyPages > 1 ? $"{title}  {page + 1}/{KeyPages}" : title;
         keyPage = -1;
         TurnKeys(language);
     }
@@ -136,8 +140,7 @@ public sealed class RecordPanel
         if (page == keyPage && shown.Language == language) return;
         keyPage = page;
         for (int i = 0; i < keys.Length; i++) keys[i].Node.Shown = i / KEYS_PER_PAGE == page;
-        string title = GameTexts.KeysTitle.In(language);
-        keysTitle.Text = KeyPages > 1 ? $"{title}  {page + 1}/{KeyPages}" : title;
+        keysTitle.Text = keyTitles[page];
     }
 
     private void WriteHands(Language language)

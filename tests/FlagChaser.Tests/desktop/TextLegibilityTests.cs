@@ -49,7 +49,7 @@ public class TextLegibilityTests
         var prefs = new TroubledPreferences();
         var g = new GameScreen(mode, prefs, language: language, about: About);
         PlayHands(g);
-        var faces = new Dictionary<string, Face>();
+        var faces = new Dictionary<string, GlyphFace>();
         // The smallest height of each text (rows of a list counted as one), and the window it was found in.
         var worst = new SortedDictionary<string, (float Px, string Window)>(StringComparer.Ordinal);
         var seen = new HashSet<string>();
@@ -189,7 +189,7 @@ public class TextLegibilityTests
     }
 
     /// <summary>Each shown text with the height of its capitals in window pixels, as the window would draw it.</summary>
-    private struct TextWalk(Engine engine, Dictionary<string, Face> faces) : INodeVisitor
+    private struct TextWalk(Engine engine, Dictionary<string, GlyphFace> faces) : INodeVisitor
     {
         public readonly List<(string, float)> Found = [];
 
@@ -197,7 +197,7 @@ public class TextLegibilityTests
         {
             if (node.Text is not { } label || label.Text.Trim().Length == 0 || label.Color.A <= 0 || p.ScaleY <= 0) return;
             string fontName = label.Font?.Name ?? PanelFont;
-            Face face = faces.TryGetValue(fontName, out Face? known) ? known : faces[fontName] = new Face(fontName);
+            GlyphFace face = faces.TryGetValue(fontName, out GlyphFace? known) ? known : faces[fontName] = new GlyphFace(fontName);
             float pixels = engine.Fit.Scale;
             float caps = label.FontSize * TextLabel.CAP_SHARE * p.ScaleY * pixels;
             float own = face.Metrics.PixelHeightFor(label.FontSize * p.ScaleY * pixels);
@@ -206,73 +206,9 @@ public class TextLegibilityTests
             Found.Add((node.Name, caps * drawn / own));
         }
 
-        private static float Widest(string text, float size, float width, Face face) =>
+        private static float Widest(string text, float size, float width, GlyphFace face) =>
             text.Split('\n').Min(line => LineFit.SizeFor(size, width, s => face.WidthOf(line, s)));
     }
 
     private const string PanelFont = "MyArialBold";
-
-    /// <summary>A face's whole-pixel glyph advances at each atlas size, and the renderer's wrapping and shrinking in it.</summary>
-    private sealed unsafe class Face(string name)
-    {
-        private const float LINE_SPACING = 1.15f;
-        private readonly string path = Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf");
-        private readonly Dictionary<(int Px, int Codepoint), int> advances = [];
-
-        public FontMetrics Metrics { get; } = FontMetrics.Read(Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf"));
-
-        public float WidthOf(string text, float size)
-        {
-            int px = Math.Clamp((int)MathF.Round(size), 4, 512);
-            int[] points = [.. text.EnumerateRunes().Select(r => r.Value)];
-            Load(px, [.. points.Where(p => !advances.ContainsKey((px, p))).Distinct()]);
-            return points.Sum(p => advances[(px, p)]) * size / px;
-        }
-
-        /// <summary>The size the renderer draws a wrapped text at so its lines fit the box's height.</summary>
-        public float FittedSize(string text, float size, float width, float height)
-        {
-            float fit = size;
-            for (int i = 0; i < 8; i++)
-            {
-                int lines = text.Split('\n').Sum(p => Wrap(p, fit, width));
-                float total = (lines > 1 ? fit * LINE_SPACING : fit) * (lines - 1) + fit;
-                if (total <= height) break;
-                fit *= MathF.Max(0.85f, MathF.Sqrt(height / total));
-            }
-            return fit;
-        }
-
-        private int Wrap(string paragraph, float size, float width)
-        {
-            int lines = 1;
-            string current = "";
-            foreach (string word in paragraph.TrimEnd('\r').Split(' '))
-            {
-                string candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && WidthOf(candidate, size) > width)
-                {
-                    lines++;
-                    current = word;
-                    continue;
-                }
-                current = candidate;
-            }
-            return lines;
-        }
-
-        private void Load(int px, int[] codepoints)
-        {
-            if (codepoints.Length == 0) return;
-            byte[] file = File.ReadAllBytes(path);
-            fixed (byte* data = file)
-            fixed (int* points = codepoints)
-            {
-                GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, px, points, codepoints.Length, FontType.Default);
-                Assert.True(glyphs != null, "cannot read " + path);
-                for (int i = 0; i < codepoints.Length; i++) advances[(px, glyphs[i].Value)] = glyphs[i].AdvanceX;
-                Raylib.UnloadFontData(glyphs, codepoints.Length);
-            }
-        }
-    }
 }

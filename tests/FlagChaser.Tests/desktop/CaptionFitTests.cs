@@ -80,7 +80,7 @@ public class CaptionFitTests
             open();
             host.Step();
         }
-        layout.Settings.onClickSettings();
+        layout.Settings.OnClickSettings();
         host.Step();
         layout.QuitDialog.Show();
         host.Step();

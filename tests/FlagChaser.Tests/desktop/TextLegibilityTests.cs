@@ -176,7 +176,7 @@ public class TextLegibilityTests
             int wanted = page - 1;
             yield return ("help " + page, () => { while (help.Page != wanted) help.Turn(); });
         }
-        yield return ("settings", () => { menu.onClickMenuMain(); layout.Settings.onClickSettings(); });
+        yield return ("settings", () => { menu.onClickMenuMain(); layout.Settings.OnClickSettings(); });
         yield return ("about", layout.About.Show);
         yield return ("quit", () => { layout.About.Close(); g.Host.Find("scrSettings").Shown = false; layout.QuitDialog.Show(); });
         yield return ("rating", () => { layout.QuitDialog.Hide(); InAppReview.Show(g.Host.Engine, _ => { }); });

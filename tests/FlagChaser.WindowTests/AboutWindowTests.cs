@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FlagChaser.Layout;
 
 namespace FlagChaser.WindowTests;
 
@@ -27,7 +28,7 @@ public sealed class AboutWindowTests(FullHdDisplay display) : FixtureArtTests(di
             double scale = Math.Min(shot.Width / 720.0, shot.Height / 1280.0);
             double left = (shot.Width - 720 * scale) / 2, top = (shot.Height - 1280 * scale) / 2;
             game.Click(left + 640 * scale, top + 1200 * scale);
-            game.Click(left + 360 * scale, top + 898 * scale);
+            game.Click(left + AboutScreen.OpenSaveAt.X * scale, top + AboutScreen.OpenSaveAt.Y * scale);
 
             string expected = "1\n" + game.DataDir + "\n", written = "";
             var deadline = Stopwatch.StartNew();

@@ -18,18 +18,27 @@ public sealed class AutoplayWindowTests(XDisplay display) : FixtureArtTests(disp
         Directory.Delete(data, recursive: true);
 
         game.Keys("4");
-        game.Keys("u");
+        OpenPanel(game, 1);
         game.Keys("Return");
-        LogWhen(game, "autoplay stopped: Done after 10 hands");
+        Assert.Equal("autoplay stopped: Done after 10 hands", LogWhen(game, "autoplay stopped: "));
         Assert.Equal(10, game.Save()["G_HANDCOUNT"]);
 
-        game.Keys("u");
+        OpenPanel(game, 2);
         game.Keys("Return");
         Assert.Equal(11, HandsWhen(game, h => h >= 11));
-        // Space, the play key, stops it during the spin of its first hand and plays nothing.
+        // Space, the play key, stops it during the spin of its first hand and plays nothing. Whatever stopped it is
+        // read from its one line, so a key that came late says so at once rather than at the deadline.
         game.Keys("space");
-        LogWhen(game, "autoplay stopped: Player after 0 hands");
+        string stopped = LogWhen(game, "autoplay stopped: ", after: 1);
+        Assert.True(stopped == "autoplay stopped: Player after 0 hands", "the space did not stop the first hand's spin: " + stopped);
         Assert.Equal(11, game.Save()["G_HANDCOUNT"]);
+    }
+
+    // Enter goes only to a panel that is open: an Enter that came in the frame U did would play a hand on the board.
+    private static void OpenPanel(GameWindow game, int times)
+    {
+        game.Keys("u");
+        LogWhen(game, "autoplay settings shown", after: times - 1);
     }
 
     private static int HandsWhen(GameWindow game, Func<int, bool> wanted)
@@ -41,13 +50,17 @@ public sealed class AutoplayWindowTests(XDisplay display) : FixtureArtTests(disp
         return hands;
     }
 
-    private static void LogWhen(GameWindow game, string line)
+    /// <summary>
+    /// The first line of the log that starts with <paramref name="start"/> beyond the first <paramref name="after"/>
+    /// such lines, once it is there; a failure, with the log, at the deadline or as soon as the game has ended.
+    /// </summary>
+    private static string LogWhen(GameWindow game, string start, int after = 0)
     {
-        var deadline = Stopwatch.StartNew();
-        while (!game.Log.Contains(line, StringComparison.Ordinal))
-        {
-            Assert.True(deadline.Elapsed < HANDS_WITHIN, "the log never said: " + line + "\n" + game.Log);
-            Thread.Sleep(100);
-        }
+        string? Found(string log) => log.Split('\n').Select(l => l.IndexOf(start, StringComparison.Ordinal) is int i and >= 0 ? l[i..].TrimEnd('\r') : null)
+            .Where(l => l is not null).Skip(after).FirstOrDefault();
+        bool found = game.LogWhen(log => Found(log) is not null, HANDS_WITHIN);
+        string log = game.Log;
+        Assert.True(found, "the log never said: " + start + "\n" + (game.Ended is { } ended ? ended + "\n" : "") + log);
+        return Found(log)!;
     }
 }

@@ -13,6 +13,7 @@ internal sealed class GameWindow : IDisposable
     private readonly string display;
     private readonly string work;
     private readonly Process process;
+    private readonly Task<string> errors;
 
     /// <summary>Starts the program; with a <paramref name="mode"/> it opens on the game, without one on the main menu.</summary>
     public GameWindow(string display, string art, string? mode = "torvela", string lang = "en", string? dataDir = null,
@@ -33,7 +34,7 @@ internal sealed class GameWindow : IDisposable
         foreach ((string name, string value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         process = Process.Start(info) ?? throw new InvalidOperationException("cannot start the game");
         process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
         WaitForFile("ready.png");
         Id = Tool.Text(display, "xdotool", "search", "--name", "^Flag Chaser$").Split('\n')[0];
     }
@@ -75,17 +76,26 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Waits until the game's log holds <paramref name="line"/>; whether it does at the deadline.</summary>
     public bool LogWhen(string line, TimeSpan? within = null) => LogWhen(log => log.Contains(line, StringComparison.Ordinal), within);
 
-    /// <summary>Waits until the game's log satisfies <paramref name="wanted"/>; whether it does at the deadline.</summary>
+    /// <summary>
+    /// Waits until the game's log satisfies <paramref name="wanted"/>; whether it does at the deadline, or false at
+    /// once when the program has ended, since no more lines can come (<see cref="Ended"/> tells how it ended).
+    /// </summary>
     public bool LogWhen(Func<string, bool> wanted, TimeSpan? within = null)
     {
         var deadline = Stopwatch.StartNew();
         while (!wanted(LogText()))
         {
+            if (process.HasExited) return wanted(LogText());
             if (deadline.Elapsed > (within ?? Tool.TIMEOUT)) return false;
             Thread.Sleep(50);
         }
         return true;
     }
+
+    /// <summary>How the program ended, with what it wrote to standard error; null while it runs.</summary>
+    public string? Ended => process.HasExited
+        ? "the game ended with code " + process.ExitCode + (errors.Wait(Tool.TIMEOUT) && errors.Result.Length > 0 ? ":\n" + errors.Result : "")
+        : null;
 
     private string LogText()
     {

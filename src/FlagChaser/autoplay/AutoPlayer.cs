@@ -113,13 +113,15 @@ public sealed class AutoPlayer : Behaviour
     }
 
     /// <summary>
-    /// The run layer's own frame: it stays up through the frame the autoplay stopped in, so the key that
-    /// stopped it reaches nothing else, and it stops the autoplay if the game screen was hidden under it.
+    /// The run layer's own frame, which comes after the game screen's: the layer stays up while the screen's
+    /// behaviours take the frame the autoplay stopped in, so the key that stopped it reaches nothing else, and
+    /// goes before the next frame, which hears the player's next key. It stops the autoplay if the game screen
+    /// was hidden under it.
     /// </summary>
     internal void LayerFrame(Node layer)
     {
         if (Running && !Node.IsShownInScene) Stop(AutoplayStop.Player);
-        if (!Running && Engine.Clock.Frame > StopFrame) layer.Shown = false;
+        if (!Running && Engine.Clock.Frame >= StopFrame) layer.Shown = false;
     }
 
     private void Step()

@@ -55,6 +55,7 @@ public sealed class AutoplayPanel : Behaviour
         Engine.HideFocus();
         focusVisible = false;
         Refresh();
+        Engine.Log.Debug("autoplay settings shown");
     }
 
     public void Close() => Node.Shown = false;

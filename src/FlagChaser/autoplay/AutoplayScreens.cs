@@ -25,7 +25,8 @@ public sealed class AutoplayScreens
     /// <summary>The status line lies over the row of small lamps under the bet buttons.</summary>
     public static readonly BoardBox StatusLine = BoardBox.Centred(360, 1062, 660, 40);
 
-    public const float BUTTON_TEXT = 25, STATUS_TEXT = 22, HEADING_TEXT = 26, CHIP_TEXT = 22;
+    // Each at least 25 units, which the smallest window draws ten pixels high.
+    public const float BUTTON_TEXT = 25, STATUS_TEXT = 25, HEADING_TEXT = 26, CHIP_TEXT = 25, NOTE_TEXT = 25;
 
     private static readonly Rgba HEADING = new(1, 0.93f, 0.7f, 1);
     private static readonly Rgba STATUS_BACK = new(0, 0, 0, 0.78f);
@@ -111,12 +112,12 @@ public sealed class AutoplayScreens
 
         Node check = Widgets.Button(layer, "btAutoFeature", 95, 705, 60, 60, "set_check_off", panel.OnClickFeature);
         panel.featureCheck = check.Image;
-        Text(layer, panel, "autoplayFeature", 705, 24, GameTexts.AutoFeatureStop.In, TextAlignment.MiddleLeft, x: 415, width: 540);
+        Text(layer, panel, "autoplayFeature", 705, CHIP_TEXT, GameTexts.AutoFeatureStop.In, TextAlignment.MiddleLeft, x: 415, width: 540);
 
         Text(layer, panel, "autoplayPrize", 790, HEADING_TEXT, GameTexts.AutoPrize.In);
         panel.prizeChips = Chips(layer, panel, "btAutoPrize", 845, [GameTexts.AutoPrizeCollect.In, GameTexts.AutoPrizeStop.In], [220, 220], panel.OnClickPrize);
 
-        TextLabel note = Text(layer, panel, "autoplayNote", 940, 22, GameTexts.AutoNote.In, TextAlignment.MiddleCenter, height: 70);
+        TextLabel note = Text(layer, panel, "autoplayNote", 943, NOTE_TEXT, GameTexts.AutoNote.In, TextAlignment.MiddleCenter, height: 120);
         note.Wrap = true;
 
         Node start = Widgets.Button(layer, "btAutoStart", 360, 1050, 300, 80, CHIP_ON, panel.OnClickStart);

@@ -187,11 +187,11 @@ public sealed partial class GameGui
         englishLabel = btLabel!.Sprite;
         lblPrize = addTextArial(BoardGeometry.PrizeCaption, BoardGeometry.CAPTION_FONT_SIZE, "", "lblPrize");
         lblCredit = addTextArial(BoardGeometry.CreditCaption, BoardGeometry.CAPTION_FONT_SIZE, "", "lblCredit");
-        setLanguage(language);
+        SetLanguage(language);
     }
 
     /// <summary>The meter captions and the button labels in <paramref name="language"/>; the game calls it again when the player changes it.</summary>
-    public void setLanguage(Language language)
+    public void SetLanguage(Language language)
     {
         string prize = "PRIZE", credit = "CREDITS";
         if (language == Language.Portuguese)

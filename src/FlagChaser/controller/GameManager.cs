@@ -83,7 +83,7 @@ public sealed partial class GameManager : Behaviour, IGameClickHandler, ISpinHos
         spin = Node.AddBehaviour(new Spin());
         spin.init(this);
         InAppReview.Initialize(Engine);
-        Engine.LanguageChanged += () => gameGui.setLanguage(Engine.Language);
+        Engine.LanguageChanged += () => gameGui.SetLanguage(Engine.Language);
         if (scrOutOfCredits is not null) scrOutOfCredits.Shown = false;
         hasStarted = true;
         activate();

@@ -46,7 +46,7 @@ public sealed partial class Engine
     public void ResumeNow(TimedRun run)
     {
         if (!run.IsRunning || run.stepping) return;
-        run.resumeAt = Clock.Time;
+        run.ResumeAt = Clock.Time;
         run.earliestFrame = Clock.Frame;
     }
 
@@ -56,7 +56,7 @@ public sealed partial class Engine
         {
             TimedRun run = runs[i];
             if (!run.IsRunning || run.earliestFrame > Clock.Frame) continue;
-            if (Clock.Time + WAIT_TOLERANCE < run.resumeAt) continue;
+            if (Clock.Time + WAIT_TOLERANCE < run.ResumeAt) continue;
             Advance(run);
         }
         runs.RemoveAll(isOver);
@@ -82,7 +82,7 @@ public sealed partial class Engine
             run.Finish();
             return;
         }
-        run.resumeAt = Clock.Time + run.routine.Current;
+        run.ResumeAt = Clock.Time + run.routine.Current;
         run.earliestFrame = Clock.Frame + 1;
     }
 

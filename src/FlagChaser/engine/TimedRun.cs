@@ -7,7 +7,7 @@ namespace FlagChaser.Scene;
 public sealed class TimedRun
 {
     internal readonly IEnumerator<float> routine;
-    internal double resumeAt;
+    internal double ResumeAt;
     internal long earliestFrame;
     internal bool stepping;
 

@@ -49,7 +49,7 @@ public sealed class GameLayout
         Store = menuNode.AddBehaviour(WireStore(new Store(), Menu));
         QuitDialog = new QuitDialog(engine);
         menuNode.AddBehaviour(new BackKey { Menu = Menu, Quit = QuitDialog });
-        Settings = menuNode.AddBehaviour(new SettingsMenu { audioCtrl = AudioCtrl });
+        Settings = menuNode.AddBehaviour(new SettingsMenu { Audio = AudioCtrl });
 
         var packs = new TextLabel[5];
         var packsOutOfCredits = new TextLabel[5];
@@ -88,7 +88,7 @@ public sealed class GameLayout
     public Node ScrSimulator { get; }
     public TextLabel SimText { get; }
     public GameManager GameManager { get; }
-    public PanelScreens Panels { get; private set; } = null!;
+    public PanelParts Panels { get; private set; } = null!;
     public AutoplayScreens Autoplay { get; private set; } = null!;
 
     /// <summary>
@@ -127,7 +127,7 @@ public sealed class GameLayout
         labels.Image!.BlocksClicks = false;
         Widgets.Button(screen, "btGameBack", 52, 176, 72, 72, "mn_back", () => Menu.onClickGame());
         Menu.boardSoundOff = MenuScreens.SoundButton(screen, "btGameSound", 52, 262, 72, () => Menu.onSoundClick());
-        Widgets.Button(screen, "btGameSettings", 668, 176, 72, 72, "mn_gear", () => Settings.onClickSettings());
+        Widgets.Button(screen, "btGameSettings", 668, 176, 72, 72, "mn_gear", () => Settings.OnClickSettings());
         var game = GameManager.For(Engine);
         game.scrSimulator = ScrSimulator;
         game.simText = SimText;
@@ -138,7 +138,7 @@ public sealed class GameLayout
         game.scrOutOfCredits = ScrOutOfCredits;
         screen.AddBehaviour(game);
         screen.AddBehaviour(new KeyboardControls { Game = game, ToggleSound = () => Menu.onSoundClick() });
-        Panels = PanelScreens.Build(Engine, screen, game);
+        Panels = PanelParts.Build(Engine, screen, game);
         Autoplay = AutoplayScreens.Build(Engine, screen, game, AudioCtrl, Panels.Banner.Node);
         Engine.LanguageChanged += Panels.RefreshTexts;
         return game;

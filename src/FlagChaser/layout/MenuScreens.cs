@@ -30,7 +30,7 @@ internal static class MenuScreens
         MenuButton(screen, "btPlay", 640, "mn_play", "JOGAR|JUGAR|PLAY", menu.onClickGame);
         MenuButton(screen, "btCredits", 750, "mn_credits", "CRÉDITOS|CRÉDITOS|CREDITS", menu.onClickMenuCredit);
         MenuButton(screen, "btHelp", 860, "mn_help", "AJUDA|AYUDA|HELP", menu.onClickMenuHelp);
-        MenuButton(screen, "btSettings", 970, "mn_settings", "AJUSTES|AJUSTES|SETTINGS", settings.onClickSettings);
+        MenuButton(screen, "btSettings", 970, "mn_settings", "AJUSTES|AJUSTES|SETTINGS", settings.OnClickSettings);
         MenuButton(screen, "btQuit", 1080, "mn_button", GameTexts.QuitButton.Pt + "|" + GameTexts.QuitButton.Es + "|" + GameTexts.QuitButton.En, quit);
         menu.soundOff = SoundButton(screen, "btSound", 180, ICON_ROW, 96, menu.onSoundClick);
         Widgets.Button(screen, "btMoreGames", 360, ICON_ROW, 96, 96, "mn_more_games", menu.onClickMoreGames);
@@ -62,7 +62,7 @@ internal static class MenuScreens
         menu.credit.Color = DARK_TEXT;
         menu.DailyLook = daily.Image;
         menu.VideoLook = video.Image;
-        menu.RefusalHint = Widgets.Text(screen, "creditRefusal", 360, 590, 600, 40, 22, "");
+        menu.RefusalHint = Widgets.Text(screen, "creditRefusal", 360, 589, 620, 62, 25, "");
         menu.inAppButtons = Packs(screen, "inAppButtons", 680, buy, packCaptions);
         Back(screen, menu.onClickMenuMain);
         return screen;

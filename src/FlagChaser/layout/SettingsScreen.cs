@@ -17,28 +17,28 @@ internal static class SettingsScreen
     public static Node Build(Engine engine, SettingsMenu menu, Action openAbout)
     {
         Node layer = Overlay.Layer(engine, "scrSettings", shaded: true);
-        menu.screen = layer;
+        menu.Screen = layer;
         Widgets.Image(layer, "settingsPanel", 360, 640, 660, 1000, "panel");
         Heading(layer, menu, "settingsTitle", 200, 48, GameTexts.SettingsTitle, TextAlignment.MiddleCenter);
 
         Heading(layer, menu, "settingsLanguage", 285, LABEL_SIZE, GameTexts.SettingsLanguage);
         // Two rows of two: the language names are as wide as a chip can be at a size read in the smallest window.
-        menu.languageChips = Chips(layer, "btLanguage", [(205, 345), (515, 345), (205, 409), (515, 409)], 290, 56, LANGUAGE_NAMES, menu.onClickLanguage,
+        menu.LanguageChips = Chips(layer, "btLanguage", [(205, 345), (515, 345), (205, 409), (515, 409)], 290, 56, LANGUAGE_NAMES, menu.OnClickLanguage,
             out TextLabel[] languages);
         menu.texts.Add((languages[0], GameTexts.SettingsLanguageSystem));
 
-        (menu.soundSteps, menu.soundValue) = Volume(layer, menu, "Sound", 480, GameTexts.SettingsSound, menu.onClickSoundVolume, () => engine.GameSettings.SoundVolume);
-        (menu.musicSteps, menu.musicValue) = Volume(layer, menu, "Music", 610, GameTexts.SettingsMusic, menu.onClickMusicVolume, () => engine.GameSettings.MusicVolume);
-        menu.muteCheck = Check(layer, menu, "Mute", 740, GameTexts.SettingsMute, menu.onClickMute);
+        (menu.SoundSteps, menu.SoundValue) = Volume(layer, menu, "Sound", 480, GameTexts.SettingsSound, menu.OnClickSoundVolume, () => engine.GameSettings.SoundVolume);
+        (menu.MusicSteps, menu.MusicValue) = Volume(layer, menu, "Music", 610, GameTexts.SettingsMusic, menu.OnClickMusicVolume, () => engine.GameSettings.MusicVolume);
+        menu.MuteCheck = Check(layer, menu, "Mute", 740, GameTexts.SettingsMute, menu.OnClickMute);
 
         Heading(layer, menu, "settingsSpeed", 815, LABEL_SIZE, GameTexts.SettingsSpeed);
-        menu.speedChips = Chips(layer, "btSpeed", [(150, 872), (360, 872), (570, 872)], 190, 58, ["", "", ""], menu.onClickSpeed, out TextLabel[] speeds);
+        menu.SpeedChips = Chips(layer, "btSpeed", [(150, 872), (360, 872), (570, 872)], 190, 58, ["", "", ""], menu.OnClickSpeed, out TextLabel[] speeds);
         for (int i = 0; i < speeds.Length; i++) menu.texts.Add((speeds[i], SPEEDS[i]));
-        menu.speedHint = Widgets.Text(layer, "settingsSpeedHint", 360, 932, 620, 44, CHIP_TEXT_SIZE, "");
+        menu.SpeedHint = Widgets.Text(layer, "settingsSpeedHint", 360, 932, 620, 44, CHIP_TEXT_SIZE, "");
 
-        menu.flashingCheck = Check(layer, menu, "Flashing", 1005, GameTexts.SettingsFlashing, menu.onClickFlashing);
-        menu.fullscreenCheck = Check(layer, menu, "Fullscreen", 1075, GameTexts.SettingsFullscreen, menu.onClickFullscreen);
-        Widgets.Button(layer, "scrSettingsBack", 80, 1200, 96, 96, "mn_back", menu.onClickClose);
+        menu.FlashingCheck = Check(layer, menu, "Flashing", 1005, GameTexts.SettingsFlashing, menu.OnClickFlashing);
+        menu.FullscreenCheck = Check(layer, menu, "Fullscreen", 1075, GameTexts.SettingsFullscreen, menu.OnClickFullscreen);
+        Widgets.Button(layer, "scrSettingsBack", 80, 1200, 96, 96, "mn_back", menu.OnClickClose);
         Overlay.OnBack(layer, menu.Close);
         // Across from the back button, below the panel: the version, the licences and the game's folders.
         Widgets.Button(layer, "btAbout", 640, 1200, 96, 96, "mn_info", openAbout);

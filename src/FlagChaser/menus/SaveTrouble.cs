@@ -24,10 +24,10 @@ public sealed class SaveTrouble : Behaviour
     {
         Node host = engine.AddPersistent(new Node(NAME) { Size = new Vector2(Engine.WORK_WIDTH, Engine.WORK_HEIGHT) });
         var trouble = host.AddBehaviour(new SaveTrouble());
-        trouble.strip = Widgets.Place(host, "saveTroubleStrip", Engine.WORK_WIDTH / 2f, 34, Engine.WORK_WIDTH, 68);
+        trouble.strip = Widgets.Place(host, "saveTroubleStrip", Engine.WORK_WIDTH / 2f, 48, Engine.WORK_WIDTH, 96);
         trouble.strip.AddImage().Color = STRIP;
         trouble.strip.Image!.BlocksClicks = false;
-        trouble.line = Widgets.Caption(Widgets.Inside(trouble.strip, "saveTroubleText", 0, 0, Engine.WORK_WIDTH - 24, 64), "", 22, Rgba.White,
+        trouble.line = Widgets.Caption(Widgets.Inside(trouble.strip, "saveTroubleText", 0, 0, Engine.WORK_WIDTH - 24, 90), "", 25, Rgba.White,
             engine.Resources.LoadFont(Widgets.FONT));
         trouble.strip.Shown = false;
         return trouble;

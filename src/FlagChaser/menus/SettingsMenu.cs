@@ -15,19 +15,19 @@ public sealed class SettingsMenu : Behaviour
     public const int VOLUME_STEP = 10;
 
     // Set by the screen layout.
-    public Node? screen;
-    public AudioCtrl? audioCtrl;
+    public Node? Screen;
+    public AudioCtrl? Audio;
     public List<(TextLabel Label, LocalText Text)> texts = [];
-    public Image[] languageChips = [];
-    public Image[] speedChips = [];
-    public Image[] soundSteps = [];
-    public Image[] musicSteps = [];
-    public TextLabel? soundValue;
-    public TextLabel? musicValue;
-    public TextLabel? speedHint;
-    public Image? muteCheck;
-    public Image? flashingCheck;
-    public Image? fullscreenCheck;
+    public Image[] LanguageChips = [];
+    public Image[] SpeedChips = [];
+    public Image[] SoundSteps = [];
+    public Image[] MusicSteps = [];
+    public TextLabel? SoundValue;
+    public TextLabel? MusicValue;
+    public TextLabel? SpeedHint;
+    public Image? MuteCheck;
+    public Image? FlashingCheck;
+    public Image? FullscreenCheck;
 
     private static readonly LocalText[] SPEED_HINTS = [GameTexts.SettingsSpeedHintNormal, GameTexts.SettingsSpeedHintFast, GameTexts.SettingsSpeedHintSkip];
 
@@ -35,7 +35,7 @@ public sealed class SettingsMenu : Behaviour
 
     private GameSettings settings => Engine.GameSettings;
 
-    public bool IsOpen => screen is { Shown: true };
+    public bool IsOpen => Screen is { Shown: true };
 
     public override void Start()
     {
@@ -51,13 +51,13 @@ public sealed class SettingsMenu : Behaviour
         {
             // Escape is the back key's: it closes whatever is on top, this screen or a dialog opened over it.
             // Full screen can also change from its own keys while the screen is open.
-            if (fullscreenCheck is not null && fullscreenCheck.Sprite != Check(settings.Fullscreen)) fullscreenCheck.Sprite = Check(settings.Fullscreen);
+            if (FullscreenCheck is not null && FullscreenCheck.Sprite != Check(settings.Fullscreen)) FullscreenCheck.Sprite = Check(settings.Fullscreen);
             return;
         }
         if (Engine.Input.IsKeyPressed(Key.S) && !Overlay.IsModalOpen(Engine)) Open();
     }
 
-    public void onClickSettings()
+    public void OnClickSettings()
     {
         click();
         Open();
@@ -65,12 +65,12 @@ public sealed class SettingsMenu : Behaviour
 
     public void Open()
     {
-        if (screen is null) return;
+        if (Screen is null) return;
         Refresh();
-        Overlay.Raise(screen);
+        Overlay.Raise(Screen);
     }
 
-    public void onClickClose()
+    public void OnClickClose()
     {
         click();
         Close();
@@ -78,46 +78,46 @@ public sealed class SettingsMenu : Behaviour
 
     public void Close()
     {
-        if (screen is not null) screen.Shown = false;
+        if (Screen is not null) Screen.Shown = false;
     }
 
-    public void onClickLanguage(int choice)
+    public void OnClickLanguage(int choice)
     {
         click();
         settings.Language = GameSettings.LANGUAGES[choice];
     }
 
-    public void onClickSoundVolume(int percent)
+    public void OnClickSoundVolume(int percent)
     {
         click();
         settings.SoundVolume = percent;
     }
 
-    public void onClickMusicVolume(int percent)
+    public void OnClickMusicVolume(int percent)
     {
         click();
         settings.MusicVolume = percent;
     }
 
-    public void onClickSpeed(int speed)
+    public void OnClickSpeed(int speed)
     {
         click();
         settings.SpinSpeed = (SpinSpeed)speed;
     }
 
-    public void onClickMute()
+    public void OnClickMute()
     {
         click();
         settings.Muted = !settings.Muted;
     }
 
-    public void onClickFlashing()
+    public void OnClickFlashing()
     {
         click();
         settings.ReducedFlashing = !settings.ReducedFlashing;
     }
 
-    public void onClickFullscreen()
+    public void OnClickFullscreen()
     {
         click();
         settings.Fullscreen = !settings.Fullscreen;
@@ -128,20 +128,20 @@ public sealed class SettingsMenu : Behaviour
     {
         Language lang = Engine.Language;
         foreach ((TextLabel label, LocalText text) in texts) label.Text = text.In(lang);
-        if (speedHint is not null) speedHint.Text = SPEED_HINTS[(int)settings.SpinSpeed].In(lang);
+        if (SpeedHint is not null) SpeedHint.Text = SPEED_HINTS[(int)settings.SpinSpeed].In(lang);
     }
 
     /// <summary>Every control as the settings stand.</summary>
     public void Refresh()
     {
         int language = Array.IndexOf(GameSettings.LANGUAGES, settings.Language);
-        for (int i = 0; i < languageChips.Length; i++) languageChips[i].Sprite = Chip(i == language);
-        for (int i = 0; i < speedChips.Length; i++) speedChips[i].Sprite = Chip(i == (int)settings.SpinSpeed);
-        ShowVolume(soundSteps, soundValue, settings.SoundVolume);
-        ShowVolume(musicSteps, musicValue, settings.MusicVolume);
-        if (muteCheck is not null) muteCheck.Sprite = Check(settings.Muted);
-        if (flashingCheck is not null) flashingCheck.Sprite = Check(settings.ReducedFlashing);
-        if (fullscreenCheck is not null) fullscreenCheck.Sprite = Check(settings.Fullscreen);
+        for (int i = 0; i < LanguageChips.Length; i++) LanguageChips[i].Sprite = Chip(i == language);
+        for (int i = 0; i < SpeedChips.Length; i++) SpeedChips[i].Sprite = Chip(i == (int)settings.SpinSpeed);
+        ShowVolume(SoundSteps, SoundValue, settings.SoundVolume);
+        ShowVolume(MusicSteps, MusicValue, settings.MusicVolume);
+        if (MuteCheck is not null) MuteCheck.Sprite = Check(settings.Muted);
+        if (FlashingCheck is not null) FlashingCheck.Sprite = Check(settings.ReducedFlashing);
+        if (FullscreenCheck is not null) FullscreenCheck.Sprite = Check(settings.Fullscreen);
         RefreshTexts();
     }
 
@@ -161,5 +161,5 @@ public sealed class SettingsMenu : Behaviour
         return sprite;
     }
 
-    private void click() => audioCtrl?.Click();
+    private void click() => Audio?.Click();
 }

@@ -26,14 +26,14 @@ public sealed class AudioCtrl : Behaviour
     public AudioClip?[] spinMusic_mexican = [];
 
     /// <summary>The player's volumes, 0 to 1, over the volume each clip is played at: the music's and every other sound's.</summary>
-    public float musicVolume = 1;
-    public float effectsVolume = 1;
+    public float MusicVolume = 1;
+    public float EffectsVolume = 1;
 
     /// <summary>Starts <paramref name="audio"/> once over whatever sounds; nothing when the clip or the player is missing.</summary>
     public void Play(AudioClip? audio, float volume)
     {
         if (audio is null || source is null) return;
-        float scale = IsMusic(audio) ? musicVolume : effectsVolume;
+        float scale = IsMusic(audio) ? MusicVolume : EffectsVolume;
         source.PlayOneShot(audio, scale == 1 ? volume : volume * scale);
     }
 
@@ -48,8 +48,8 @@ public sealed class AudioCtrl : Behaviour
     /// </summary>
     public void SetVolumes(int effectsPercent, int musicPercent)
     {
-        effectsVolume = Loudness(effectsPercent);
-        musicVolume = Loudness(musicPercent);
+        EffectsVolume = Loudness(effectsPercent);
+        MusicVolume = Loudness(musicPercent);
     }
 
     public static float Loudness(int percent)

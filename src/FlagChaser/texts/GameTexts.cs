@@ -126,6 +126,8 @@ public static class GameTexts
     public static readonly LocalText KeyPlay = new("Espaço, Enter: jogar", "Espacio, Intro: jugar", "Space, Enter: play");
     public static readonly LocalText KeyCollect = new("P: receber o prêmio", "P: cobrar el premio", "P: collect the prize");
     public static readonly LocalText KeyDouble = new("B, A: dobrar à esquerda / à direita", "B, A: doblar a la izquierda / a la derecha", "B, A: double up left / right");
+    public static readonly LocalText KeyRepeatAuto = new("R: repetir a última aposta     U: jogo automático", "R: repetir la última apuesta     U: juego automático",
+        "R: repeat the last bet     U: autoplay");
     public static readonly LocalText KeySoundSettings = new("M: som liga / desliga     S: ajustes", "M: sonido sí / no     S: ajustes", "M: sound on / off     S: settings");
     public static readonly LocalText KeyInfoBack = new("I: jogadas, números e tabela     Esc: voltar", "I: jugadas, cifras y tabla     Esc: volver",
         "I: hands, figures and pay table     Escape: back");
@@ -200,7 +202,7 @@ public static class GameTexts
     public static readonly LocalText AboutTitle = new("SOBRE O JOGO", "ACERCA DEL JUEGO", "ABOUT");
     public static readonly LocalText AboutVersion = new("Versão {0}", "Versión {0}", "Version {0}");
     public static readonly LocalText AboutBundled = new("O QUE O JOGO TRAZ", "LO QUE EL JUEGO INCLUYE", "WHAT THE GAME BUNDLES");
-    public static readonly LocalText AboutBundledLine = new("{0} ({1}): {2}", "{0} ({1}): {2}", "{0} ({1}): {2}");
+    public static readonly LocalText AboutBundledLine = new("{0} ({1}):\n{2}", "{0} ({1}):\n{2}", "{0} ({1}):\n{2}");
     public static readonly LocalText AboutRoleFont = new("fonte", "fuente", "font");
     public static readonly LocalText AboutRoleWindow = new("janela, teclado e som", "ventana, teclado y sonido", "window, input and sound");
     public static readonly LocalText AboutRoleBinding = new("sua ligação com C#", "su enlace con C#", "its C# binding");
@@ -242,9 +244,9 @@ public static class GameTexts
         "EL TRI 98: la tarjeta roja no paga nada; la amarilla da un giro extra, pagado a la mitad.",
         "EL TRI 98: the red card pays nothing; the yellow card gives one extra spin, paid at half.");
     public static readonly LocalText HelpKeys = new(
-        "Teclas: 1 a 8 apostam, as setas sobem e descem as apostas, Espaço ou Enter joga, P recolhe, B e A dobram, M liga e desliga o som, S abre os ajustes, F11 ou Alt+Enter tela cheia, Esc fecha o que está aberto e volta. Nos menus, as setas ou Tab escolhem um botão e Enter ou Espaço o apertam. Controle: direcional ou alavanca esquerda como as setas, A joga ou aperta o botão escolhido, B volta, X recolhe, LB e RB dobram à esquerda e à direita, Start joga.",
-        "Teclas: 1 a 8 apuestan, las flechas suben y bajan las apuestas, Espacio o Intro juega, P cobra, B y A doblan, M activa y quita el sonido, S abre los ajustes, F11 o Alt+Intro pantalla completa, Esc cierra lo que está abierto y vuelve. En los menús, las flechas o Tab eligen un botón e Intro o Espacio lo pulsan. Mando: cruceta o palanca izquierda como las flechas, A juega o pulsa el botón elegido, B vuelve, X cobra, LB y RB doblan a la izquierda y a la derecha, Start juega.",
-        "Keys: 1 to 8 bet, the arrows raise and lower the bets, Space or Enter plays, P collects, B and A double, M turns the sound off and on, S opens the settings, F11 or Alt+Enter full screen, Escape closes what is open and goes back. In the menus the arrows or Tab pick a button and Enter or Space press it. Gamepad: d-pad or left stick as the arrows, A plays or presses the picked button, B goes back, X collects, LB and RB double on the left and the right, Start plays.");
+        "Teclas: 1 a 8 apostam, as setas sobem e descem as apostas, Espaço ou Enter joga, P recolhe, B e A dobram, R repete a última aposta, U abre o jogo automático, M liga e desliga o som, S abre os ajustes, F11 ou Alt+Enter tela cheia, Esc fecha o que está aberto e volta. Nos menus, as setas ou Tab escolhem um botão e Enter ou Espaço o apertam. Controle: direcional ou alavanca esquerda como as setas, A joga ou aperta o botão escolhido, B volta, X recolhe, LB e RB dobram à esquerda e à direita, Start joga.",
+        "Teclas: 1 a 8 apuestan, las flechas suben y bajan las apuestas, Espacio o Intro juega, P cobra, B y A doblan, R repite la última apuesta, U abre el juego automático, M activa y quita el sonido, S abre los ajustes, F11 o Alt+Intro pantalla completa, Esc cierra lo que está abierto y vuelve. En los menús, las flechas o Tab eligen un botón e Intro o Espacio lo pulsan. Mando: cruceta o palanca izquierda como las flechas, A juega o pulsa el botón elegido, B vuelve, X cobra, LB y RB doblan a la izquierda y a la derecha, Start juega.",
+        "Keys: 1 to 8 bet, the arrows raise and lower the bets, Space or Enter plays, P collects, B and A double, R repeats the last bet, U opens the autoplay, M turns the sound off and on, S opens the settings, F11 or Alt+Enter full screen, Escape closes what is open and goes back. In the menus the arrows or Tab pick a button and Enter or Space press it. Gamepad: d-pad or left stick as the arrows, A plays or presses the picked button, B goes back, X collects, LB and RB double on the left and the right, Start plays.");
 
     /// <summary>The paragraphs of the help screen, in order.</summary>
     public static readonly LocalText[] Help = [HelpBet, HelpRing, HelpExtra, HelpPools, HelpDouble, HelpFrance, HelpMexico, HelpKeys];

@@ -151,6 +151,22 @@ public class AutoplayTests
         Assert.Equal([0, 0, 0, 3, 0, 0, 0, 0], r.G.Data.getBet(r.G.Mode));
     }
 
+    // The key that stops it reaches nothing else, but the very next press already reaches the board.
+    [Fact]
+    public void A_key_in_the_frame_after_the_stop_reaches_the_board()
+    {
+        var r = new Run([.. Enumerable.Repeat(LOSS_ON_FLAG_3, 5)]);
+        r.G.Bets(0, 0, 0, 3);
+        r.Auto.Begin();
+        r.G.Host.StepFor(1);
+
+        r.G.Host.Tap(Key.Space);
+        Assert.False(r.Auto.Running);
+        Assert.False(r.G.Layout.Autoplay.Panel.IsOpen);
+        r.G.Host.Tap(Key.U);
+        Assert.True(r.G.Layout.Autoplay.Panel.IsOpen);
+    }
+
     [Theory]
     [InlineData("scrSettings")]
     [InlineData("AdInterstitial")]

@@ -20,11 +20,11 @@ internal sealed class GameScreen
     public readonly GameLayout Layout;
 
     public GameScreen(GameMode mode = GameMode.TORVELA, IPreferences? prefs = null, HeadlessResources? resources = null, ulong seed = 5,
-        Language language = Language.English)
+        Language language = Language.English, AboutFacts? about = null)
     {
         Random = new ScriptedRandom(new SeededRandom(seed));
         Host = new HeadlessHost(resources ?? HeadlessResources.FromFolder(RepoPaths.Assets), language: language, random: Random, preferences: prefs);
-        Layout = GameLayout.Build(Host.Engine, mode);
+        Layout = GameLayout.Build(Host.Engine, mode, about);
         // The menu starts in the first frame and opens the game, which starts in the next.
         Host.Steps(2);
         // The once-in-a-lifetime forced hand would take a scripted draw; keep it out of the way.

@@ -33,14 +33,14 @@ public class CaptionFitTests
         var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets), FlagChaser.Texts.Languages.Resolve(null, language), random: new SeededRandom(5));
         GameLayout layout = OpenEverything(host);
         var faults = new List<string>();
-        var fonts = new Dictionary<string, Face>();
+        var fonts = new Dictionary<string, GlyphFace>();
         var checkedButtons = new HashSet<string>();
         foreach (Node button in Walk(layout.Engine.Root).Where(n => n.Button is not null))
         {
             foreach (Node captioned in button.Children.Prepend(button))
             {
                 if (captioned.Text is not { Text.Length: > 0 } label || label.Font is null) continue;
-                Face face = fonts.TryGetValue(label.Font.Name, out Face? known) ? known : fonts[label.Font.Name] = new Face(label.Font.Name);
+                GlyphFace face = fonts.TryGetValue(label.Font.Name, out GlyphFace? known) ? known : fonts[label.Font.Name] = new GlyphFace(label.Font.Name);
                 Check(button, captioned, label, face, faults);
                 checkedButtons.Add(button.Name);
             }
@@ -51,7 +51,7 @@ public class CaptionFitTests
             "btInfoNext", "btResetYes", "NoticeOk", "btVideo", "btVideoOutOfCredits", "inAppButtons_pack5" }, checkedButtons);
     }
 
-    private static void Check(Node button, Node captioned, TextLabel label, Face face, List<string> faults)
+    private static void Check(Node button, Node captioned, TextLabel label, GlyphFace face, List<string> faults)
     {
         float own = face.Metrics.PixelHeightFor(label.FontSize);
         float box = captioned.Size.X, centre = captioned == button ? 0 : captioned.LocalPosition.X;
@@ -80,7 +80,7 @@ public class CaptionFitTests
             open();
             host.Step();
         }
-        layout.Settings.onClickSettings();
+        layout.Settings.OnClickSettings();
         host.Step();
         layout.QuitDialog.Show();
         host.Step();
@@ -97,35 +97,4 @@ public class CaptionFitTests
     }
 
     private static IEnumerable<Node> Walk(Node node) => node.Children.SelectMany(Walk).Prepend(node);
-
-    /// <summary>A face's whole-pixel glyph advances at each atlas size, summed as the window library measures a line.</summary>
-    private sealed unsafe class Face(string name)
-    {
-        private readonly string path = Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf");
-        private readonly Dictionary<(int Px, int Codepoint), int> advances = [];
-
-        public FontMetrics Metrics { get; } = FontMetrics.Read(Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf"));
-
-        public float WidthOf(string text, float size)
-        {
-            int px = Math.Clamp((int)MathF.Round(size), 4, 512);
-            int[] points = [.. text.EnumerateRunes().Select(r => r.Value)];
-            Load(px, [.. points.Where(p => !advances.ContainsKey((px, p))).Distinct()]);
-            return points.Sum(p => advances[(px, p)]) * size / px;
-        }
-
-        private void Load(int px, int[] codepoints)
-        {
-            if (codepoints.Length == 0) return;
-            byte[] file = File.ReadAllBytes(path);
-            fixed (byte* data = file)
-            fixed (int* points = codepoints)
-            {
-                GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, px, points, codepoints.Length, FontType.Default);
-                Assert.True(glyphs != null, "cannot read " + path);
-                for (int i = 0; i < codepoints.Length; i++) advances[(px, glyphs[i].Value)] = glyphs[i].AdvanceX;
-                Raylib.UnloadFontData(glyphs, codepoints.Length);
-            }
-        }
-    }
 }

@@ -1,5 +1,8 @@
+using FlagChaser.Autoplay;
 using FlagChaser.Controller;
 using FlagChaser.Desktop;
+using FlagChaser.Headless;
+using FlagChaser.Layout;
 using FlagChaser.Menus;
 using FlagChaser.Rules;
 using FlagChaser.Scene;
@@ -43,13 +46,14 @@ public class TextLegibilityTests
     public void Every_text_is_ten_pixels_high_at_every_window_size(string code, GameMode mode)
     {
         Language language = FlagChaser.Texts.Languages.Resolve(null, code);
-        var g = new GameScreen(mode, language: language);
+        var prefs = new TroubledPreferences();
+        var g = new GameScreen(mode, prefs, language: language, about: About);
         PlayHands(g);
-        var faces = new Dictionary<string, Face>();
+        var faces = new Dictionary<string, GlyphFace>();
         // The smallest height of each text (rows of a list counted as one), and the window it was found in.
         var worst = new SortedDictionary<string, (float Px, string Window)>(StringComparer.Ordinal);
         var seen = new HashSet<string>();
-        foreach ((string scene, Action open) in Scenes(g))
+        foreach ((string scene, Action open) in Scenes(g, prefs))
         {
             foreach ((int w, int h) in Windows)
             {
@@ -69,7 +73,9 @@ public class TextLegibilityTests
         Assert.True(worst.Count == 0, worst.Count + " texts under ten pixels:\n" + string.Join("\n", worst.Select(f => $"{f.Key} {f.Value.Px:0.0} px at {f.Value.Window}")));
         // The walk reached the panels, their screen's pages, the help, the settings and the dialogs.
         foreach (string expected in new[] { "board/txtKey0", "board/txtHandTime0", "board/txtFigure0", "board/txtPayRule0", "info/txtMessage",
-            "info2/txtKey0", "help 3/helpPage", "quit/QuitQuestion" })
+            "info2/txtKey", "help 3/helpPage", "quit/QuitQuestion", "autoplay/autoplayNote", "autoplay/btAutoHands0Caption",
+            "autoplay running/autoplayStatus", "autoplay Prize/autoplayStatus", "simulator/simText", "about/aboutPart4", "about/aboutLogPath",
+            "credits refused/creditRefusal", "save failing/saveTroubleText" })
         {
             Assert.True(seen.Any(s => s.StartsWith(expected, StringComparison.Ordinal)), "never measured " + expected);
         }
@@ -90,17 +96,79 @@ public class TextLegibilityTests
         }
     }
 
-    private static IEnumerable<(string, Action)> Scenes(GameScreen g)
+    // What the desktop program bundles, with paths longer than most a player has.
+    private static readonly AboutFacts About = GameApp.About(null) with
+    {
+        DataFolder = "/home/a-rather-long-user-name/.local/share/flag-chaser",
+        LogFile = "/home/a-rather-long-user-name/.local/state/flag-chaser/game.log",
+    };
+
+    /// <summary>Preferences in memory that report a failing save when told to, so the strip over every screen shows.</summary>
+    private sealed class TroubledPreferences : IPreferences
+    {
+        private readonly MemoryPreferences inner = new();
+
+        public bool Failing { get; set; }
+
+        public bool SaveFailing => Failing;
+
+        public int GetInt(string key, int defaultValue) => inner.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value) => inner.SetInt(key, value);
+
+        public bool HasKey(string key) => inner.HasKey(key);
+
+        public void Flush() => inner.Flush();
+    }
+
+    private static IEnumerable<(string, Action)> Scenes(GameScreen g, TroubledPreferences prefs)
     {
         var layout = g.Layout;
         MenuManager menu = layout.Menu;
+        AutoPlayer autoplay = layout.Autoplay.Player;
         yield return ("board", () => { });
-        yield return ("info", () => { if (!layout.Panels.Info.Node.Shown) layout.Panels.Info.Open(); });
+        yield return ("autoplay", () => { if (!layout.Autoplay.Panel.IsOpen) layout.Autoplay.Panel.Open(); });
+        // The line over the small lamps while the autoplay plays its largest count, then with every reason it stops for.
+        yield return ("autoplay running", () =>
+        {
+            layout.Autoplay.Panel.Close();
+            autoplay.Settings.Hands = AutoplaySettings.HANDS_CHOICES.Max();
+            autoplay.Begin();
+        }
+        );
+        foreach (AutoplayStop why in Enum.GetValues<AutoplayStop>().Where(w => w != AutoplayStop.None))
+        {
+            yield return ("autoplay " + why, () =>
+            {
+                autoplay.Stop(AutoplayStop.Player);
+                g.RunUntilSettled();
+                autoplay.Begin();
+                autoplay.Stop(why, 123456);
+            }
+            );
+        }
+        // The in-game simulator's report, once it has played all its hands.
+        yield return ("simulator", () =>
+        {
+            if (layout.ScrSimulator.Shown) return;
+            g.Game.simulate();
+            while (!layout.SimText.Text.StartsWith("HANDS", StringComparison.Ordinal)) g.Host.Step();
+        }
+        );
+        yield return ("info", () =>
+        {
+            layout.ScrSimulator.Shown = false;
+            if (!layout.Panels.Info.Node.Shown) layout.Panels.Info.Open();
+        }
+        );
         yield return ("info2", () => { if (layout.Panels.Info.Page == 0) layout.Panels.Info.Turn(); });
         yield return ("reset", () => { layout.Panels.Info.Close(); if (!layout.Panels.Confirm.IsOpen) layout.Panels.Confirm.Open(); });
         yield return ("main", () => { layout.Panels.Confirm.Node.Shown = false; menu.onClickMenuMain(); });
         yield return ("modes", menu.onClickGame);
         yield return ("credits", menu.onClickMenuCredit);
+        // The reasons the free credits are refused, at a credit above what they are given at.
+        yield return ("credits refused", () => { g.Data.credit = 5000; menu.onClickFreeCredit(); });
+        yield return ("credits video refused", menu.onClickVideoCredit);
         yield return ("help", menu.onClickMenuHelp);
         HelpPages help = g.Host.Find("scrMenuHelp").Behaviours.OfType<HelpPages>().Single();
         for (int page = 2; page <= HelpPages.PageCount; page++)
@@ -108,18 +176,20 @@ public class TextLegibilityTests
             int wanted = page - 1;
             yield return ("help " + page, () => { while (help.Page != wanted) help.Turn(); });
         }
-        yield return ("settings", () => { menu.onClickMenuMain(); layout.Settings.onClickSettings(); });
-        yield return ("quit", () => { g.Host.Find("scrSettings").Shown = false; layout.QuitDialog.Show(); });
+        yield return ("settings", () => { menu.onClickMenuMain(); layout.Settings.OnClickSettings(); });
+        yield return ("about", layout.About.Show);
+        yield return ("quit", () => { layout.About.Close(); g.Host.Find("scrSettings").Shown = false; layout.QuitDialog.Show(); });
         yield return ("rating", () => { layout.QuitDialog.Hide(); InAppReview.Show(g.Host.Engine, _ => { }); });
         yield return ("store", () => layout.Store.BuyConsumable(0));
         yield return ("notice", () => new NoticeDialog(g.Host.Engine, GameTexts.NoticeOk.In(g.Host.Engine.Language)).Show(
             GameTexts.NoticeAlreadyRunningTitle.In(g.Host.Engine.Language), GameTexts.NoticeOk.In(g.Host.Engine.Language)));
         yield return ("out of credits", () => layout.ScrOutOfCredits.Shown = true);
         yield return ("video", () => { layout.Admob.ShowVideoReward(_ => { }); g.Host.StepFor(AdNetwork.LOAD_SECONDS + 1); });
+        yield return ("save failing", () => prefs.Failing = true);
     }
 
     /// <summary>Each shown text with the height of its capitals in window pixels, as the window would draw it.</summary>
-    private struct TextWalk(Engine engine, Dictionary<string, Face> faces) : INodeVisitor
+    private struct TextWalk(Engine engine, Dictionary<string, GlyphFace> faces) : INodeVisitor
     {
         public readonly List<(string, float)> Found = [];
 
@@ -127,7 +197,7 @@ public class TextLegibilityTests
         {
             if (node.Text is not { } label || label.Text.Trim().Length == 0 || label.Color.A <= 0 || p.ScaleY <= 0) return;
             string fontName = label.Font?.Name ?? PanelFont;
-            Face face = faces.TryGetValue(fontName, out Face? known) ? known : faces[fontName] = new Face(fontName);
+            GlyphFace face = faces.TryGetValue(fontName, out GlyphFace? known) ? known : faces[fontName] = new GlyphFace(fontName);
             float pixels = engine.Fit.Scale;
             float caps = label.FontSize * TextLabel.CAP_SHARE * p.ScaleY * pixels;
             float own = face.Metrics.PixelHeightFor(label.FontSize * p.ScaleY * pixels);
@@ -136,73 +206,9 @@ public class TextLegibilityTests
             Found.Add((node.Name, caps * drawn / own));
         }
 
-        private static float Widest(string text, float size, float width, Face face) =>
+        private static float Widest(string text, float size, float width, GlyphFace face) =>
             text.Split('\n').Min(line => LineFit.SizeFor(size, width, s => face.WidthOf(line, s)));
     }
 
     private const string PanelFont = "MyArialBold";
-
-    /// <summary>A face's whole-pixel glyph advances at each atlas size, and the renderer's wrapping and shrinking in it.</summary>
-    private sealed unsafe class Face(string name)
-    {
-        private const float LINE_SPACING = 1.15f;
-        private readonly string path = Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf");
-        private readonly Dictionary<(int Px, int Codepoint), int> advances = [];
-
-        public FontMetrics Metrics { get; } = FontMetrics.Read(Path.Combine(RepoPaths.Assets, "fonts", name + ".ttf"));
-
-        public float WidthOf(string text, float size)
-        {
-            int px = Math.Clamp((int)MathF.Round(size), 4, 512);
-            int[] points = [.. text.EnumerateRunes().Select(r => r.Value)];
-            Load(px, [.. points.Where(p => !advances.ContainsKey((px, p))).Distinct()]);
-            return points.Sum(p => advances[(px, p)]) * size / px;
-        }
-
-        /// <summary>The size the renderer draws a wrapped text at so its lines fit the box's height.</summary>
-        public float FittedSize(string text, float size, float width, float height)
-        {
-            float fit = size;
-            for (int i = 0; i < 8; i++)
-            {
-                int lines = text.Split('\n').Sum(p => Wrap(p, fit, width));
-                float total = (lines > 1 ? fit * LINE_SPACING : fit) * (lines - 1) + fit;
-                if (total <= height) break;
-                fit *= MathF.Max(0.85f, MathF.Sqrt(height / total));
-            }
-            return fit;
-        }
-
-        private int Wrap(string paragraph, float size, float width)
-        {
-            int lines = 1;
-            string current = "";
-            foreach (string word in paragraph.TrimEnd('\r').Split(' '))
-            {
-                string candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && WidthOf(candidate, size) > width)
-                {
-                    lines++;
-                    current = word;
-                    continue;
-                }
-                current = candidate;
-            }
-            return lines;
-        }
-
-        private void Load(int px, int[] codepoints)
-        {
-            if (codepoints.Length == 0) return;
-            byte[] file = File.ReadAllBytes(path);
-            fixed (byte* data = file)
-            fixed (int* points = codepoints)
-            {
-                GlyphInfo* glyphs = Raylib.LoadFontData(data, file.Length, px, points, codepoints.Length, FontType.Default);
-                Assert.True(glyphs != null, "cannot read " + path);
-                for (int i = 0; i < codepoints.Length; i++) advances[(px, glyphs[i].Value)] = glyphs[i].AdvanceX;
-                Raylib.UnloadFontData(glyphs, codepoints.Length);
-            }
-        }
-    }
 }

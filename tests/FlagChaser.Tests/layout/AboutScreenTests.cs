@@ -26,9 +26,9 @@ public class AboutScreenTests
     private static string Text(HeadlessHost host, string name) => host.Find(name).Text!.Text;
 
     [Theory]
-    [InlineData(Language.English, "ABOUT", "Version 1.2.3", "Some Sans (font): SIL Open Font License 1.1", "A Runtime 9 (runtime): MIT", "OPEN FOLDER")]
-    [InlineData(Language.Portuguese, "SOBRE O JOGO", "Versão 1.2.3", "Some Sans (fonte): SIL Open Font License 1.1", "A Runtime 9 (ambiente de execução): MIT", "ABRIR PASTA")]
-    [InlineData(Language.Spanish, "ACERCA DEL JUEGO", "Versión 1.2.3", "Some Sans (fuente): SIL Open Font License 1.1", "A Runtime 9 (entorno de ejecución): MIT", "ABRIR CARPETA")]
+    [InlineData(Language.English, "ABOUT", "Version 1.2.3", "Some Sans (font):\nSIL Open Font License 1.1", "A Runtime 9 (runtime):\nMIT", "OPEN FOLDER")]
+    [InlineData(Language.Portuguese, "SOBRE O JOGO", "Versão 1.2.3", "Some Sans (fonte):\nSIL Open Font License 1.1", "A Runtime 9 (ambiente de execução):\nMIT", "ABRIR PASTA")]
+    [InlineData(Language.Spanish, "ACERCA DEL JUEGO", "Versión 1.2.3", "Some Sans (fuente):\nSIL Open Font License 1.1", "A Runtime 9 (entorno de ejecución):\nMIT", "ABRIR CARPETA")]
     public void The_settings_open_the_about_screen_with_the_version_the_licences_and_the_folders(Language language, string title,
         string version, string font, string runtime, string open)
     {
@@ -38,7 +38,7 @@ public class AboutScreenTests
         Assert.Equal(version, Text(host, "aboutVersion"));
         Assert.Equal([font, runtime, "", "", ""], Enumerable.Range(0, 5).Select(i => Text(host, "aboutPart" + i)));
         Assert.Equal(FACTS.DataFolder, Text(host, "aboutSavePath"));
-        Assert.Equal(FACTS.LogFile, Text(host, "aboutLogPath"));
+        Assert.Equal(FACTS.LogFile, Text(host, "aboutLogPath").Replace("\n", ""));
         Assert.Equal(open, host.Find("btAboutOpenSave").Children[0].Text!.Text);
     }
 
@@ -58,6 +58,15 @@ public class AboutScreenTests
         Assert.False(layout.About.IsOpen);
         Assert.True(host.Find("scrSettings").IsShownInScene);
     }
+
+    // A path breaks only after a separator, each line at most the panel's width in characters where it can be.
+    [Theory]
+    [InlineData("/home/p/.local/share/flag-chaser", "/home/p/.local/share/flag-chaser")]
+    [InlineData("/home/a-rather-long-user-name/.local/state/flag-chaser/game.log", "/home/a-rather-long-user-name/.local/\nstate/flag-chaser/game.log")]
+    [InlineData("C:\\Users\\someone\\AppData\\Local\\FlagChaser\\logs\\game.log", "C:\\Users\\someone\\AppData\\Local\\\nFlagChaser\\logs\\game.log")]
+    [InlineData("/a-single-folder-name-longer-than-a-line-of-the-panel", "/a-single-folder-name-longer-than-a-line-of-the-panel")]
+    [InlineData("", "")]
+    public void A_long_path_breaks_after_a_separator(string path, string shown) => Assert.Equal(shown, AboutScreen.Broken(path));
 
     [Fact]
     public void A_game_without_files_of_its_own_shows_no_folder_buttons()

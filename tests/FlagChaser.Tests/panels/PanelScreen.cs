@@ -20,7 +20,7 @@ internal sealed class PanelScreen
     }
 
     public Language Language { get; }
-    public PanelScreens Panels => G.Layout.Panels;
+    public PanelParts Panels => G.Layout.Panels;
     public string Message => Panels.Messages.Message(Language);
     public string Hint => Panels.Messages.Hint(Language);
 

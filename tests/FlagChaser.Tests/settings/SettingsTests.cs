@@ -63,7 +63,7 @@ public class SettingsTests
         var m = new MenuScreen(settings: store);
         var audio = m.Layout.AudioCtrl;
 
-        Assert.Equal((0f, 0.25f, 0f), (m.Host.Audio.Volume, audio.effectsVolume, audio.musicVolume));
+        Assert.Equal((0f, 0.25f, 0f), (m.Host.Audio.Volume, audio.EffectsVolume, audio.MusicVolume));
         Assert.True(m.Menu.soundOff!.Shown);
         Assert.True(m.Menu.boardSoundOff!.Shown);
 

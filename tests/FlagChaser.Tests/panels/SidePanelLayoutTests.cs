@@ -5,13 +5,13 @@ using FlagChaser.Texts;
 
 namespace FlagChaser.Tests.Panels;
 
-public class SidePanelsTests
+public class SidePanelLayoutTests
 {
     [Fact]
     public void The_panels_fill_a_wide_view_beside_the_board_and_hide_in_a_narrow_one()
     {
         var p = new PanelScreen();
-        SidePanels side = p.Panels.Side;
+        SidePanelLayout side = p.Panels.Side;
         float width = 777;
         side.SideWidth = () => width;
         p.G.Host.Step();
@@ -24,7 +24,7 @@ public class SidePanelsTests
         Assert.Equal(777, right.Width, 2);
         Assert.Equal("Place a bet (1-8)", p.G.Host.Find("panelLeft").Find("txtHint")!.Text!.Text);
 
-        width = SidePanels.MIN_SIDE - 1;
+        width = SidePanelLayout.MIN_SIDE - 1;
         p.G.Host.Step();
         Assert.False(side.PanelsShown);
     }
@@ -125,22 +125,22 @@ public class SidePanelsTests
         p.Panels.Info.Open();
         p.Panels.Info.Turn();
         p.Panels.Info.Turn();
-        var keys = Enumerable.Range(0, RecordPanel.KEY_ROWS.Length).Select(i => info.Find("txtKey" + i)!).ToList();
-        for (int turn = 0; turn < RecordPanel.KeyPages + 1; turn++)
+        var keys = Enumerable.Range(0, HistoryPanel.KEY_ROWS.Length).Select(i => info.Find("txtKey" + i)!).ToList();
+        for (int turn = 0; turn < HistoryPanel.KeyPages + 1; turn++)
         {
-            p.G.Host.StepFor(RecordPanel.KEY_PAGE_SECONDS);
+            p.G.Host.StepFor(HistoryPanel.KEY_PAGE_SECONDS);
             Assert.True(info.Find("txtHistoryTitle")!.IsShownInScene);
             Assert.DoesNotContain(keys, k => k.IsShownInScene);
         }
         // On the last page the keys show a page at a time, and turn.
         p.Panels.Info.Turn();
         var seen = new HashSet<string>();
-        for (int turn = 0; turn < RecordPanel.KeyPages; turn++)
+        for (int turn = 0; turn < HistoryPanel.KeyPages; turn++)
         {
             List<Node> shown = [.. keys.Where(k => k.IsShownInScene)];
             Assert.InRange(shown.Count, 1, PanelGeometry.KEYS_PER_PAGE);
             seen.UnionWith(shown.Select(k => k.Name));
-            p.G.Host.StepFor(RecordPanel.KEY_PAGE_SECONDS);
+            p.G.Host.StepFor(HistoryPanel.KEY_PAGE_SECONDS);
         }
         Assert.Equal(keys.Count, seen.Count);
     }
@@ -153,7 +153,7 @@ public class SidePanelsTests
         p.Press(GameManager.BT_PAY);
         p.Panels.Info.Open();
         // The figures are on the last page.
-        for (int i = 1; i < InfoScreen.PageCount; i++) p.Panels.Info.Turn();
+        for (int i = 1; i < NarrowPanelsScreen.PageCount; i++) p.Panels.Info.Turn();
         p.PressIn("scrInfo", "btResetFigures");
         Assert.True(p.G.Host.Find("scrResetFigures").IsShownInScene);
         p.G.Host.Press("btResetNo");

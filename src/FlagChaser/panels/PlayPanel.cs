@@ -9,7 +9,7 @@ using FlagChaser.Texts;
 namespace FlagChaser.Panels;
 
 /// <summary>The left panel: the message line and the hint, the total bet and the last win, the mode's pay table.</summary>
-public sealed class ReadoutPanel
+public sealed class PlayPanel
 {
     private const int RULE_LINES = 8;
     private const float RULE_STEP = 57;
@@ -25,7 +25,7 @@ public sealed class ReadoutPanel
 
     private readonly record struct Snapshot(int Messages, uint Bet, uint Win, byte State, bool CanDouble, uint Credit, Language? Language, byte Mode);
 
-    public ReadoutPanel(Node panel, GameManager game, GameMessages messages, HandHistory history)
+    public PlayPanel(Node panel, GameManager game, GameMessages messages, HandHistory history)
     {
         Panel = panel;
         this.game = game;

@@ -9,9 +9,9 @@ namespace FlagChaser.Panels;
 /// <summary>
 /// Fills the width beside the board with two panels when the window is wide enough: what happens and the pay
 /// table on the left, the last hands, the figures and the keys on the right. In a narrower window they hide,
-/// and the same contents open as a screen over the board (<see cref="InfoScreen"/>).
+/// and the same contents open as a screen over the board (<see cref="NarrowPanelsScreen"/>).
 /// </summary>
-public sealed class SidePanels : Behaviour
+public sealed class SidePanelLayout : Behaviour
 {
     /// <summary>Below this width beside the board (in work-area units) the panels would be too small to read.</summary>
     public const float MIN_SIDE = 300;
@@ -35,7 +35,7 @@ public sealed class SidePanels : Behaviour
 
     private readonly record struct Side(Node Area, Image Back, Node Content, Image Frame);
 
-    public SidePanels(GameManager game, HandHistory history, GameMessages messages)
+    public SidePanelLayout(GameManager game, HandHistory history, GameMessages messages)
     {
         this.game = game;
         this.history = history;
@@ -51,9 +51,9 @@ public sealed class SidePanels : Behaviour
     /// <summary>Opens the panels' contents as a screen over the board.</summary>
     public Action OpenInfo { get; set; } = () => { };
 
-    public ReadoutPanel Readout { get; private set; } = null!;
+    public PlayPanel Readout { get; private set; } = null!;
 
-    public RecordPanel Record { get; private set; } = null!;
+    public HistoryPanel Record { get; private set; } = null!;
 
     /// <summary>Whether the panels show beside the board; the mode's backdrop fills the room there even when they do not.</summary>
     public bool PanelsShown => holder.Shown && left.Content.Shown;
@@ -73,14 +73,14 @@ public sealed class SidePanels : Behaviour
         Node.AddChild(holder);
         left = MakeSide("panelLeft");
         right = MakeSide("panelRight");
-        Readout = new ReadoutPanel(left.Content, game, messages, history);
-        Record = new RecordPanel(right.Content, game, history, () => AskReset());
+        Readout = new PlayPanel(left.Content, game, messages, history);
+        Record = new HistoryPanel(right.Content, game, history, () => AskReset());
         Update(0);
     }
 
     public override void Update(float deltaTime)
     {
-        if (Engine.Input.IsKeyPressed(InfoScreen.KEY) && !Overlay.IsModalOpen(Engine) && game.scrOutOfCredits is not { Shown: true }) OpenInfo();
+        if (Engine.Input.IsKeyPressed(NarrowPanelsScreen.KEY) && !Overlay.IsModalOpen(Engine) && game.scrOutOfCredits is not { Shown: true }) OpenInfo();
         float side = SideWidth?.Invoke() ?? DefaultSide();
         if (side != laidOut || Engine.Fit.Scale != laidOutPixels) Layout(side);
         if (!holder.Shown) return;

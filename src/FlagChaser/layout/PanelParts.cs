@@ -11,9 +11,9 @@ namespace FlagChaser.Layout;
 /// the screen that holds the same contents in a narrow window with its board button, the win banner and the
 /// confirmation of a reset of the figures.
 /// </summary>
-public sealed class PanelScreens
+public sealed class PanelParts
 {
-    private PanelScreens(Engine engine, Node gameScreen, GameManager game)
+    private PanelParts(Engine engine, Node gameScreen, GameManager game)
     {
         History = new HandHistory(game, engine.Preferences, engine.Log, engine.LocalClock);
         Messages = new GameMessages(game);
@@ -25,7 +25,7 @@ public sealed class PanelScreens
         Confirm.Build();
 
         Node infoLayer = Overlay.Layer(engine, "scrInfo", shaded: true);
-        Info = infoLayer.AddBehaviour(new InfoScreen(game, History, Messages) { AskReset = Confirm.Open, ConfirmOpen = () => Confirm.IsOpen });
+        Info = infoLayer.AddBehaviour(new NarrowPanelsScreen(game, History, Messages) { AskReset = Confirm.Open, ConfirmOpen = () => Confirm.IsOpen });
         Info.Build();
 
         Node bannerLayer = Overlay.Layer(engine, "scrBanner", shaded: false);
@@ -38,19 +38,19 @@ public sealed class PanelScreens
             if (e is GameEvent.HandStarted or GameEvent.DoubleUpDrawn or GameEvent.Collected) Banner.Skip();
         };
 
-        Side = gameScreen.AddBehaviour(new SidePanels(game, History, Messages) { AskReset = Confirm.Open, OpenInfo = Info.Open });
+        Side = gameScreen.AddBehaviour(new SidePanelLayout(game, History, Messages) { AskReset = Confirm.Open, OpenInfo = Info.Open });
         // Under the settings button, right of the meters, where the board has nothing of its own.
         Widgets.Button(gameScreen, "btInfo", 660, 282, 64, 64, "mn_info", Info.Open);
     }
 
     public HandHistory History { get; }
     public GameMessages Messages { get; }
-    public SidePanels Side { get; }
-    public InfoScreen Info { get; }
+    public SidePanelLayout Side { get; }
+    public NarrowPanelsScreen Info { get; }
     public WinBanner Banner { get; }
     public ResetConfirm Confirm { get; }
 
-    public static PanelScreens Build(Engine engine, Node gameScreen, GameManager game) => new(engine, gameScreen, game);
+    public static PanelParts Build(Engine engine, Node gameScreen, GameManager game) => new(engine, gameScreen, game);
 
     /// <summary>Writes every panel text again in the current language.</summary>
     public void RefreshTexts()

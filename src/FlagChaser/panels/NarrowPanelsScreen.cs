@@ -13,7 +13,7 @@ namespace FlagChaser.Panels;
 /// panel (what happens; the pay table; the hands; the figures and the keys). Opened with I or the board's i
 /// button, turned with the arrows or its page button, closed with I, Escape or its close button.
 /// </summary>
-public sealed class InfoScreen : Behaviour
+public sealed class NarrowPanelsScreen : Behaviour
 {
     public const Key KEY = Key.I;
     private const float PAGE_SCALE = 1.1f;
@@ -36,7 +36,7 @@ public sealed class InfoScreen : Behaviour
     private Language? language;
     private int page;
 
-    public InfoScreen(GameManager game, HandHistory history, GameMessages messages)
+    public NarrowPanelsScreen(GameManager game, HandHistory history, GameMessages messages)
     {
         this.game = game;
         this.history = history;
@@ -49,9 +49,9 @@ public sealed class InfoScreen : Behaviour
     /// <summary>Whether the confirmation of a reset is open over this screen, so Escape is its to take.</summary>
     public Func<bool> ConfirmOpen { get; set; } = () => false;
 
-    public ReadoutPanel Readout { get; private set; } = null!;
+    public PlayPanel Readout { get; private set; } = null!;
 
-    public RecordPanel Record { get; private set; } = null!;
+    public HistoryPanel Record { get; private set; } = null!;
 
     public int Page => page;
 
@@ -62,8 +62,8 @@ public sealed class InfoScreen : Behaviour
         // Each band has a plain backing of its own size, drawn under it: the panels' framed pictures are drawn for
         // the whole panel.
         backs = [Backing(layer, "infoPage0Back"), Backing(layer, "infoPage1Back")];
-        Readout = new ReadoutPanel(MakePage(layer, "infoPage0"), game, messages, history);
-        Record = new RecordPanel(MakePage(layer, "infoPage1"), game, history, () => AskReset());
+        Readout = new PlayPanel(MakePage(layer, "infoPage0"), game, messages, history);
+        Record = new HistoryPanel(MakePage(layer, "infoPage1"), game, history, () => AskReset());
         pages = [Readout.Panel, Record.Panel];
         next = Overlay.Caption(Overlay.TextButton(layer, "btInfoNext", 200, BAR_Y, 300, 64, "", Turn));
         close = Overlay.Caption(Overlay.TextButton(layer, "btInfoClose", 520, BAR_Y, 300, 64, "", Close));

@@ -9,14 +9,14 @@ using FlagChaser.Texts;
 namespace FlagChaser.Panels;
 
 /// <summary>The right panel: the last ten hands, the player's figures with their reset, and the keys of the screen.</summary>
-public sealed class RecordPanel
+public sealed class HistoryPanel
 {
     public static readonly LocalText[] FIGURE_ROWS =
         [GameTexts.FigHands, GameTexts.FigStaked, GameTexts.FigWon, GameTexts.FigReturn, GameTexts.FigBiggest, GameTexts.FigPools, GameTexts.FigDoubleWon, GameTexts.FigDoubleLost];
 
     public static readonly LocalText[] KEY_ROWS =
     [
-        GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble,
+        GameTexts.KeyBet, GameTexts.KeyArrows, GameTexts.KeyArrowsPrize, GameTexts.KeyPlay, GameTexts.KeyCollect, GameTexts.KeyDouble, GameTexts.KeyRepeatAuto,
         GameTexts.KeySoundSettings, GameTexts.KeyInfoBack, GameTexts.KeyFullscreen, GameTexts.KeyPadPlay, GameTexts.KeyPadMore,
     ];
 
@@ -36,7 +36,7 @@ public sealed class RecordPanel
 
     private readonly record struct HistoryRow(TextLabel Time, TextLabel Stop, TextLabel Prize, TextLabel Double, TextLabel Won, TextLabel Bets, TextLabel Credit);
 
-    public RecordPanel(Node panel, GameManager game, HandHistory history, Action askReset)
+    public HistoryPanel(Node panel, GameManager game, HandHistory history, Action askReset)
     {
         Panel = panel;
         this.game = game;

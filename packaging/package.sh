@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds the release packages, self-contained (no .NET needed where they run), trimmed, and compiled ahead
-# to native code (ready-to-run), so a start does not compile the runtime's own code again:
+# to native code (whole on Linux, ready-to-run elsewhere), so a start does not compile the runtime's own code again:
 #   FlagChaser-VERSION-linux-x64.tar.gz   program, menu entry, icons, install and uninstall scripts
 #   FlagChaser-VERSION-win-x64.zip        FlagChaser.exe with its icon
 #   FlagChaser-VERSION-osx-x64.zip, FlagChaser-VERSION-osx-arm64.zip   "Flag Chaser.app"
@@ -57,14 +57,27 @@ licenses() {
 runtime_pack() {
     local rid="$1" deps="$2" packages ver
     packages="${NUGET_PACKAGES:-$(dotnet nuget locals global-packages --list | sed -n 's/^global-packages: //p')}"
-    ver="$(grep -o "runtimepack.Microsoft.NETCore.App.Runtime.$rid/[0-9][^\"]*" "$deps" | head -n 1 | cut -d/ -f2)"
+    if [ -f "$deps" ]; then
+        ver="$(grep -o "runtimepack.Microsoft.NETCore.App.Runtime.$rid/[0-9][^\"]*" "$deps" | head -n 1 | cut -d/ -f2)"
+    else
+        # A natively compiled program lists no dependencies: its runtime is the one the SDK builds with.
+        ver="$(dotnet msbuild "$root/src/FlagChaser.Desktop/FlagChaser.Desktop.csproj" -getProperty:BundledNETCoreAppPackageVersion -p:RuntimeIdentifier="$rid")"
+    fi
     printf '%s' "${packages%/}/microsoft.netcore.app.runtime.$rid/$ver"
 }
 
+# On Linux the program is compiled to native code whole (it starts sooner and holds less memory than ready-to-run);
+# the other systems' native compilers do not run here, so their packages stay ready-to-run.
+native_rid() { [ "$1" = linux-x64 ] && [ "$(uname -s)" = Linux ]; }
+
 publish() {
     local rid="$1" dest="$2"
+    local compile=(-p:PublishTrimmed=true -p:PublishReadyToRun=true -p:DebugType=embedded)
+    if native_rid "$rid"; then compile=(-p:PublishAot=true -p:StripSymbols=true); fi
     dotnet publish "$root/src/FlagChaser.Desktop/FlagChaser.Desktop.csproj" -c Release -r "$rid" --self-contained true \
-        -p:PublishTrimmed=true -p:PublishReadyToRun=true -p:GameVersion="$version" -p:DebugType=embedded -o "$dest" -v quiet -nologo
+        "${compile[@]}" -p:GameVersion="$version" -o "$dest" -v quiet -nologo
+    # The natively compiled program's symbols, split off by the compiler, serve only a debugger.
+    if native_rid "$rid"; then rm -f "$dest"/*.dbg "$dest"/*.pdb; fi
     # The program is called FlagChaser in every package; its host finds FlagChaser.Desktop.dll by the name built into it.
     local host=FlagChaser.Desktop suffix=""
     [[ "$rid" == win-* ]] && suffix=".exe"

@@ -32,14 +32,16 @@ internal static unsafe class ToolkitStart
         return Outcome.Failed;
     }
 
-    // The toolkit's entry is exported on some builds; on Linux it is found in the library's own symbol table.
+    // Only on X: elsewhere the library gives the toolkit start-up hints of its own first. The entry is exported on
+    // some builds, else found in the library's own symbol table.
     private static nint FindInit()
     {
+        if (!OperatingSystem.IsLinux()) return 0;
         try
         {
             nint lib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             if (NativeLibrary.TryGetExport(lib, "glfwInit", out nint exported)) return exported;
-            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(lib, "GetWindowHandle", out nint anchor)) return 0;
+            if (!NativeLibrary.TryGetExport(lib, "GetWindowHandle", out nint anchor)) return 0;
             if (LoadedImage() is not (string path, nint start)) return 0;
             var symbols = ElfSymbols.Read(path, "GetWindowHandle", "glfwInit");
             // Both symbols lie in the loaded image: the exported one must sit where the file says, or the file is another.

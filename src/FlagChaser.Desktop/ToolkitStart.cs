@@ -41,31 +41,12 @@ internal static unsafe class ToolkitStart
         {
             nint lib = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
             if (NativeLibrary.TryGetExport(lib, "glfwInit", out nint exported)) return exported;
-            if (!NativeLibrary.TryGetExport(lib, "GetWindowHandle", out nint anchor)) return 0;
-            if (LoadedImage() is not (string path, nint start)) return 0;
-            var symbols = ElfSymbols.Read(path, "GetWindowHandle", "glfwInit");
-            // Both symbols lie in the loaded image: the exported one must sit where the file says, or the file is another.
-            if (symbols is not { } s || s[0] == 0 || s[1] == 0 || anchor - (nint)s[0] != start) return 0;
-            return start + (nint)s[1];
+            return ElfSymbols.InWindowLibrary(lib, "glfwInit");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or BadImageFormatException
             or ArgumentException or OverflowException or IndexOutOfRangeException)
         {
             return 0;
         }
-    }
-
-    /// <summary>The loaded window library's file and where its image begins, from the process's own map.</summary>
-    private static (string Path, nint Start)? LoadedImage()
-    {
-        foreach (string line in File.ReadLines("/proc/self/maps"))
-        {
-            int slash = line.IndexOf('/');
-            if (slash < 0 || !Path.GetFileName(line[slash..]).StartsWith("libraylib.so", StringComparison.Ordinal)) continue;
-            string[] f = line[..slash].Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (f.Length < 3 || f[2].Trim('0').Length != 0) continue;
-            return (line[slash..], (nint)Convert.ToInt64(f[0][..f[0].IndexOf('-')], 16));
-        }
-        return null;
     }
 }

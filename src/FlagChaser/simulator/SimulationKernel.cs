@@ -69,6 +69,9 @@ public sealed class SimulationKernel
         // The small prize for each lamp draw, for any stop (first 100) and for a stop of that kind (last
         // 100); the big prize of the same draw is twice it, as the two rows of prizes are.
         public uint[] SmallOfDraw { get; init; }
+
+        // For each multiplier on offer, the raw draws under which the double-up's base draw wins.
+        public ulong[] DoubleChanceBound { get; init; }
     }
 
     // A hand's extra prizes: the sum of their multipliers, how many small and big prizes, and whether halved.
@@ -145,6 +148,7 @@ public sealed class SimulationKernel
             StopOfDraw = stopOfDraw,
             StopAt = stopAt,
             SmallOfDraw = smallOfDraw,
+            DoubleChanceBound = [.. RuleNumbers.DOUBLE_BASE_CHANCE.ToArray().Select(c => SeedSequence.LessThanBound(100, c))],
         };
 
         // The start-up of a first run in the simulator: nothing loaded, fresh pools, the second icon lit,
@@ -210,8 +214,13 @@ public sealed class SimulationKernel
         SimulationStats stats = Stats;
         Tally y = default;
         y.Largest = stats.LargestWin;
-        y.BlockHands = stats.OpenBlockHands;
-        y.BlockNet = stats.OpenBlockNet;
+        // The hands of the call are settled in order, so the open run of hands closes at a hand number
+        // known in advance; meanwhile only the prizes of its hands are summed.
+        long playedBefore = m.Played;
+        bool openBefore = m.Open;
+        long lastSettled = playedBefore - (openBefore ? 1 : 0);
+        y.NextBlockEnd = lastSettled + SimulationStats.BlockHands - stats.OpenBlockHands;
+        y.BlockPrizes = stats.OpenBlockNet + stats.OpenBlockHands * (long)t.Price;
         double squares = 0;
         // Hands to the next restart, counted down so a hand pays no division; never reached without restarts.
         y.UntilRestart = restartEvery == 0 ? long.MaxValue : m.Played == 0 ? restartEvery + 1 : restartEvery - (m.Played - 1) % restartEvery;
@@ -223,38 +232,35 @@ public sealed class SimulationKernel
             if (m.Open)
             {
                 // Settle the open hand: double while allowed, then collect; a short credit is topped up first.
-                int band = 0;
                 if (m.Prize != 0)
                 {
                     if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-                    if (t.Doubles) m.Prize = DoubleUp(ref r, ref m, ref y, m.Prize, m.MultiPos, t.DoubleLimit, m.Played, firstWrap);
+                    if (t.Doubles) m.Prize = DoubleUp(ref r, ref m, ref y, m.Prize, m.MultiPos, t.DoubleLimit, t.DoubleChanceBound, m.Played, firstWrap);
                     int outBefore = m.CreditOut;
                     m.CreditOut += (int)m.Prize;
                     if (m.CreditOut < outBefore) Wrapped(firstWrap, CREDIT_OUT, m.Played);
                     m.Credit = AddSaturated(m.Credit, m.Prize);
-                    y.ByKind[(int)SimulationStats.Kind.DoubleUp] += (long)m.Prize - m.HandPrize;
-                    y.KindHits[(int)SimulationStats.Kind.DoubleUp] += m.Prize != m.HandPrize ? 1 : 0;
                     // Count what the hand collected and its band of the stake; a hand that collected
-                    // nothing adds nothing to these, so it skips them.
+                    // nothing adds nothing to these, so it skips them, and its band is told at the end.
                     if (m.Prize != 0)
                     {
                         y.Returned += m.Prize;
                         squares += (double)m.Prize * m.Prize;
                         y.Largest = Math.Max(y.Largest, m.Prize);
                         y.CollectedHits++;
-                        band = 1 + (m.Prize >= t.Price ? 1 : 0) + (m.Prize >= t.Stake2 ? 1 : 0) + (m.Prize >= t.Stake5 ? 1 : 0)
+                        y.BlockPrizes += m.Prize;
+                        int band = (m.Prize >= t.Price ? 1 : 0) + (m.Prize >= t.Stake2 ? 1 : 0) + (m.Prize >= t.Stake5 ? 1 : 0)
                             + (m.Prize >= t.Stake20 ? 1 : 0) + (m.Prize >= t.Stake100 ? 1 : 0);
+                        y.Bands[1 + band & 7]++;
                     }
                 }
-                // The settled hand, its band and the run of hands it closes.
-                y.Settled++;
-                y.Bands[band & 7]++;
-                y.BlockNet += (long)m.Prize - t.Price;
-                if (++y.BlockHands == SimulationStats.BlockHands)
+                // The run of hands this one closes.
+                if (m.Played == y.NextBlockEnd)
                 {
                     y.Blocks++;
-                    y.BlocksBelow += y.BlockNet < 0 ? 1 : 0;
-                    y.BlockHands = y.BlockNet = 0;
+                    y.BlocksBelow += y.BlockPrizes < SimulationStats.BlockHands * (long)t.Price ? 1 : 0;
+                    y.BlockPrizes = 0;
+                    y.NextBlockEnd += SimulationStats.BlockHands;
                 }
                 m.Prize = 0;
                 m.Open = false;
@@ -322,15 +328,23 @@ public sealed class SimulationKernel
 
             m.Prize = m.HandPrize = prize;
             m.Open = true;
-            y.Hits += prize != 0 ? 1 : 0;
+            if (prize == 0) y.Misses++;
         }
 
         m.Rng = r;
         uint price = t.Price;
 
-        stats.Hands += y.Settled;
-        stats.Staked += y.Settled * price;
-        stats.Hits += y.Hits;
+        // What the loop left to be told from the hands' numbers: how many were settled and played, those
+        // that collected nothing, the double-up's net, and the run of hands left open.
+        long settled = m.Played - (m.Open ? 1 : 0) - lastSettled;
+        y.Bands[0] += settled - y.CollectedHits;
+        y.ByKind[(int)SimulationStats.Kind.DoubleUp] += y.DoubleOut - y.DoubleIn;
+        y.KindHits[(int)SimulationStats.Kind.DoubleUp] += y.DoublesLost + y.DoublesCapped;
+        lastSettled += settled;
+        long openHands = lastSettled - (y.NextBlockEnd - SimulationStats.BlockHands);
+        stats.Hands += settled;
+        stats.Staked += settled * price;
+        stats.Hits += m.Played - playedBefore - y.Misses;
         stats.CollectedHits += y.CollectedHits;
         stats.Returned += y.Returned;
         stats.LargestWin = y.Largest;
@@ -344,8 +358,8 @@ public sealed class SimulationKernel
         for (int i = 0; i < stats.Bands.Length; i++) stats.Bands[i] += y.Bands[i];
         stats.Blocks += y.Blocks;
         stats.BlocksBelow += y.BlocksBelow;
-        stats.OpenBlockHands = y.BlockHands;
-        stats.OpenBlockNet = y.BlockNet;
+        stats.OpenBlockHands = openHands;
+        stats.OpenBlockNet = y.BlockPrizes - openHands * price;
     }
 
     // Eight counters indexed by prize kind or band, in place in the tally.
@@ -359,10 +373,11 @@ public sealed class SimulationKernel
     private struct Tally
     {
         public Counters ByKind, KindHits, Bands;
-        public long Settled, Hits, CollectedHits, Returned, Largest, BlockHands, BlockNet, Blocks, BlocksBelow;
+        public long Misses, CollectedHits, Returned, Largest, NextBlockEnd, BlockPrizes, Blocks, BlocksBelow;
 
-        // What the double-ups won and lost, and the prizes lost and gains won in them.
-        public long DoublesWon, DoublesLost, DoubleIn, DoubleOut;
+        // What the double-ups won and lost, the prizes lost and gains won in them, and the hands whose
+        // double-ups all won up to the limit.
+        public long DoublesWon, DoublesLost, DoubleIn, DoubleOut, DoublesCapped;
 
         // The extra prizes of the hand in play, and the loop's own counts, kept here in memory with the rest.
         public Extras Extras;
@@ -372,17 +387,18 @@ public sealed class SimulationKernel
 
     /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer; gives the prize left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, uint limit, long played, long[] wraps)
+    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, uint limit, ulong[] chanceBounds, long played, long[] wraps)
     {
-        uint chance = RuleNumbers.DOUBLE_BASE_CHANCE[(int)multiPos];
+        ulong chanceBound = chanceBounds[(int)multiPos];
+        uint start = prize;
         uint times = (uint)PrizeTable.DOUBLE_MULTI[multiPos];
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < limit; n++)
         {
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is
             // under 1 %, a loss while it is above, each turned by a second draw of 100.
             bool win;
-            if (r.Below(100) < chance) win = DoubleHoldAtLeastOne(m.DoubleIn, m.DoubleOut) || r.Below(100) >= RuleNumbers.DOUBLE_TURN_CHANCE;
-            else win = DoubleHoldAboveOne(m.DoubleIn, m.DoubleOut) && r.Below(100) < RuleNumbers.DOUBLE_TURN_CHANCE;
+            if (r.Next() < chanceBound) win = DoubleHoldAtLeastOne(m.DoubleIn, m.DoubleOut) || !r.LessThan(100, RuleNumbers.DOUBLE_TURN_CHANCE);
+            else win = DoubleHoldAboveOne(m.DoubleIn, m.DoubleOut) && r.LessThan(100, RuleNumbers.DOUBLE_TURN_CHANCE);
             if (win)
             {
                 uint gain = prize * times - prize;
@@ -403,6 +419,7 @@ public sealed class SimulationKernel
                 return 0;
             }
         }
+        y.DoublesCapped += prize != start ? 1 : 0;
         return prize;
     }
 
@@ -426,9 +443,9 @@ public sealed class SimulationKernel
         while (true)
         {
             stop = Unsafe.Add(ref stopOfDraw, (int)r.Below(t.Total));
-            if ((stop & 1u << BIG_SHIFT) == 0 || !HoldBelowTwo(creditIn, creditOut) || r.Below(100) > RuleNumbers.BIG_PRIZE_PASS_ABOVE) break;
+            if ((stop & 1u << BIG_SHIFT) == 0 || !HoldBelowTwo(creditIn, creditOut) || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
         }
-        if (forced) stop = t.StopAt[r.Below(2) == 1 ? 2 : 12];
+        if (forced) stop = t.StopAt[r.LessThan(2, 1) ? 12 : 2];
         return stop;
     }
 
@@ -443,7 +460,7 @@ public sealed class SimulationKernel
             while (true)
             {
                 p = Unsafe.Add(ref stopOfDraw, (int)r.Below(total));
-                if ((p & 1u << RARE_SHIFT) == 0 || (drawn & (1u << (int)(p & 31))) != 0 || r.Below(100) >= RuleNumbers.RARE_EXTRA_KEEP_FROM) break;
+                if ((p & 1u << RARE_SHIFT) == 0 || (drawn & (1u << (int)(p & 31))) != 0 || !r.LessThan(100, RuleNumbers.RARE_EXTRA_KEEP_FROM)) break;
             }
             drawn |= 1u << (int)(p & 31);
             times += (p >> TIMES_SHIFT) & 0xFF;

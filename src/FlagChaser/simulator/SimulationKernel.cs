@@ -223,6 +223,7 @@ public sealed class SimulationKernel
         y.BlockPrizes = stats.OpenBlockNet + stats.OpenBlockHands * (long)t.Price;
         double squares = 0;
         // Hands to the next restart, counted down so a hand pays no division; never reached without restarts.
+        y.PoolsAt = m.Played;
         y.UntilRestart = restartEvery == 0 ? long.MaxValue : m.Played == 0 ? restartEvery + 1 : restartEvery - (m.Played - 1) % restartEvery;
         y.Count = count;
         y.SettleLast = settleLast;
@@ -280,8 +281,6 @@ public sealed class SimulationKernel
             m.CreditIn += (int)t.Price;
             if (m.CreditIn < inBefore) Wrapped(firstWrap, CREDIT_IN, m.Played);
             m.Credit -= t.Price;
-            m.Bonus1 += 2 * t.Price;
-            m.Bonus2 += 2 * t.Price;
 
             uint stop = DrawStop(ref r, in t, ref stopOfDraw, m.CreditIn, m.CreditOut, m.HandCount == m.ForcePrize);
             uint what = (stop >> ACTION_SHIFT) & 7;
@@ -303,10 +302,12 @@ public sealed class SimulationKernel
             int kind = (int)(stop >> KIND_SHIFT) & 7;
             if (what == ICON)
             {
+                FillPools(ref m, ref y, t.Price);
                 PayIcon(ref m, ref prize, ref kind, (stop >> ICON_SHIFT) & 7, m.Played, firstWrap);
             }
             else if (what == POOL1)
             {
+                FillPools(ref m, ref y, t.Price);
                 prize = PayPool1(ref m, m.Played, firstWrap);
             }
             y.ByKind[kind & 7] += prize;
@@ -333,6 +334,7 @@ public sealed class SimulationKernel
 
         m.Rng = r;
         uint price = t.Price;
+        FillPools(ref m, ref y, price);
 
         // What the loop left to be told from the hands' numbers: how many were settled and played, those
         // that collected nothing, the double-up's net, and the run of hands left open.
@@ -381,7 +383,7 @@ public sealed class SimulationKernel
 
         // The extra prizes of the hand in play, and the loop's own counts, kept here in memory with the rest.
         public Extras Extras;
-        public long UntilRestart, Count;
+        public long UntilRestart, Count, PoolsAt;
         public bool SettleLast;
     }
 
@@ -421,6 +423,19 @@ public sealed class SimulationKernel
         }
         y.DoublesCapped += prize != start ? 1 : 0;
         return prize;
+    }
+
+    /// <summary>
+    /// Adds to both pools what the hands played since they were last brought up to date put in, twice
+    /// the stake each: a hand's own additions wait until a pool is read, as 32-bit sums they come to the same.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void FillPools(ref Machine m, ref Tally y, uint price)
+    {
+        uint added = (uint)((ulong)(m.Played - y.PoolsAt) * (2 * price));
+        m.Bonus1 += added;
+        m.Bonus2 += added;
+        y.PoolsAt = m.Played;
     }
 
     /// <summary>What a restart of the program does: the start-up load's resets, and the figures and extra draws that only live as long as the rules object.</summary>

@@ -236,10 +236,10 @@ public sealed class SimulationKernel
                 if (m.Prize != 0)
                 {
                     if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-                    if (t.Doubles) m.Prize = DoubleUp(ref r, ref m, ref y, m.Prize, m.MultiPos, t.DoubleLimit, t.DoubleChanceBound, m.Played, firstWrap);
+                    if (t.Doubles) m.Prize = DoubleUp(ref r, ref m, ref y, m.Prize, m.MultiPos, t.DoubleLimit, t.DoubleChanceBound, m.Played, ref y.Wraps);
                     int outBefore = m.CreditOut;
                     m.CreditOut += (int)m.Prize;
-                    if (m.CreditOut < outBefore) Wrapped(firstWrap, CREDIT_OUT, m.Played);
+                    if (m.CreditOut < outBefore) Wrapped(ref y.Wraps, CREDIT_OUT, m.Played);
                     m.Credit = AddSaturated(m.Credit, m.Prize);
                     // Count what the hand collected and its band of the stake; a hand that collected
                     // nothing adds nothing to these, so it skips them, and its band is told at the end.
@@ -276,10 +276,10 @@ public sealed class SimulationKernel
             // Play: the stake, then the regulated stop, its extra draws, the prize lamps and the pools.
             if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
             m.Played++;
-            if (++m.HandCount == 0) Wrapped(firstWrap, HAND_COUNT, m.Played);
+            if (++m.HandCount == 0) Wrapped(ref y.Wraps, HAND_COUNT, m.Played);
             int inBefore = m.CreditIn;
             m.CreditIn += (int)t.Price;
-            if (m.CreditIn < inBefore) Wrapped(firstWrap, CREDIT_IN, m.Played);
+            if (m.CreditIn < inBefore) Wrapped(ref y.Wraps, CREDIT_IN, m.Played);
             m.Credit -= t.Price;
 
             uint stop = DrawStop(ref r, in t, ref stopOfDraw, m.CreditIn, m.CreditOut, m.HandCount == m.ForcePrize);
@@ -303,12 +303,12 @@ public sealed class SimulationKernel
             if (what == ICON)
             {
                 FillPools(ref m, ref y, t.Price);
-                PayIcon(ref m, ref prize, ref kind, (stop >> ICON_SHIFT) & 7, m.Played, firstWrap);
+                PayIcon(ref m, ref prize, ref kind, (stop >> ICON_SHIFT) & 7, m.Played, ref y.Wraps);
             }
             else if (what == POOL1)
             {
                 FillPools(ref m, ref y, t.Price);
-                prize = PayPool1(ref m, m.Played, firstWrap);
+                prize = PayPool1(ref m, m.Played, ref y.Wraps);
             }
             y.ByKind[kind & 7] += prize;
             y.KindHits[kind & 7] += prize != 0 ? 1 : 0;
@@ -334,6 +334,10 @@ public sealed class SimulationKernel
 
         m.Rng = r;
         uint price = t.Price;
+        for (int i = 0; i < firstWrap.Length; i++)
+        {
+            if (firstWrap[i] == 0) firstWrap[i] = y.Wraps[i];
+        }
         FillPools(ref m, ref y, price);
 
         // What the loop left to be told from the hands' numbers: how many were settled and played, those
@@ -374,7 +378,7 @@ public sealed class SimulationKernel
     // What one call of the loop counts, added to the figures at its end.
     private struct Tally
     {
-        public Counters ByKind, KindHits, Bands;
+        public Counters ByKind, KindHits, Bands, Wraps;
         public long Misses, CollectedHits, Returned, Largest, NextBlockEnd, BlockPrizes, Blocks, BlocksBelow;
 
         // What the double-ups won and lost, the prizes lost and gains won in them, and the hands whose
@@ -389,7 +393,7 @@ public sealed class SimulationKernel
 
     /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer; gives the prize left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, uint limit, ulong[] chanceBounds, long played, long[] wraps)
+    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, uint limit, ulong[] chanceBounds, long played, ref Counters wraps)
     {
         ulong chanceBound = chanceBounds[(int)multiPos];
         uint start = prize;
@@ -406,7 +410,7 @@ public sealed class SimulationKernel
                 uint gain = prize * times - prize;
                 int before = m.DoubleOut;
                 m.DoubleOut += (int)gain;
-                if (m.DoubleOut < before) Wrapped(wraps, DOUBLE_OUT, played);
+                if (m.DoubleOut < before) Wrapped(ref wraps, DOUBLE_OUT, played);
                 y.DoubleOut += gain;
                 prize += gain;
                 y.DoublesWon++;
@@ -415,7 +419,7 @@ public sealed class SimulationKernel
             {
                 int before = m.DoubleIn;
                 m.DoubleIn += (int)prize;
-                if (m.DoubleIn < before) Wrapped(wraps, DOUBLE_IN, played);
+                if (m.DoubleIn < before) Wrapped(ref wraps, DOUBLE_IN, played);
                 y.DoubleIn += prize;
                 y.DoublesLost++;
                 return 0;
@@ -500,12 +504,12 @@ public sealed class SimulationKernel
 
     /// <summary>Lights a bonus icon; the third pays pool 2, which then starts again.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, long[] wraps)
+    private static void PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, ref Counters wraps)
     {
         m.Icons |= iconBit;
         if (m.Icons != 7) return;
         m.Bonus2Count++;
-        prize = PaidOut(ref m.CreditOutBonus2, m.Bonus2 / 100, OUT_BONUS2, played, wraps);
+        prize = PaidOut(ref m.CreditOutBonus2, m.Bonus2 / 100, OUT_BONUS2, played, ref wraps);
         m.Bonus2 = PrizeTable.BONUS2_INIT;
         m.Icons = 0;
         kind = (int)SimulationStats.Kind.Pool2;
@@ -513,28 +517,31 @@ public sealed class SimulationKernel
 
     /// <summary>Pays pool 1, which then starts again.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint PayPool1(ref Machine m, long played, long[] wraps)
+    private static uint PayPool1(ref Machine m, long played, ref Counters wraps)
     {
         m.Bonus1Count++;
-        uint prize = PaidOut(ref m.CreditOutBonus1, m.Bonus1 / 100, OUT_BONUS1, played, wraps);
+        uint prize = PaidOut(ref m.CreditOutBonus1, m.Bonus1 / 100, OUT_BONUS1, played, ref wraps);
         m.Bonus1 = PrizeTable.BONUS1_INIT;
         return prize;
     }
 
     /// <summary>Adds a jackpot to its meter of jackpots paid, noting a wrap, and gives it back as the prize.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint PaidOut(ref int meter, uint jackpot, int which, long hand, long[] firstWrap)
+    private static uint PaidOut(ref int meter, uint jackpot, int which, long hand, ref Counters firstWrap)
     {
         int before = meter;
         meter += (int)jackpot;
-        if (meter < before) Wrapped(firstWrap, which, hand);
+        if (meter < before) Wrapped(ref firstWrap, which, hand);
         return jackpot;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void Wrapped(long[] firstWrap, int meter, long hand)
+    // Notes the hand of a meter's first wrap in the call's tally, in place: a call out of the loop would
+    // cost the generator's registers around it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Wrapped(ref Counters firstWrap, int meter, long hand)
     {
-        if (firstWrap[meter] == 0) firstWrap[meter] = hand;
+        ref long first = ref firstWrap[meter];
+        if (first == 0) first = hand;
     }
 
     private static uint AddSaturated(uint a, uint b) => a > uint.MaxValue - b ? uint.MaxValue : a + b;

@@ -54,7 +54,6 @@ public sealed class SimulationKernel
         public uint Total { get; init; }
         public uint DoubleLimit { get; init; }
         public bool Doubles { get; init; }
-        public bool France { get; init; }
 
         // The stake multiples that bound the bands of a win: 1, 2, 5, 20 and 100 times the stake.
         public uint Stake2 { get; init; }
@@ -72,6 +71,10 @@ public sealed class SimulationKernel
 
         // For each multiplier on offer, the raw draws under which the double-up's base draw wins.
         public ulong[] DoubleChanceBound { get; init; }
+
+        // The multiplier on offer for each draw of 100: the index of its base chance and its factor.
+        public byte[] MultiOfDraw { get; init; }
+        public uint[] DoubleTimes { get; init; }
     }
 
     // A hand's extra prizes: the sum of their multipliers, how many small and big prizes, and whether halved.
@@ -140,7 +143,6 @@ public sealed class SimulationKernel
             Total = total,
             DoubleLimit = RuleNumbers.DOUBLE_LIMIT_TIMES_PRICE * price,
             Doubles = doubleUp,
-            France = mode == GameMode.FRANCE,
             Stake2 = 2 * price,
             Stake5 = 5 * price,
             Stake20 = 20 * price,
@@ -149,6 +151,9 @@ public sealed class SimulationKernel
             StopAt = stopAt,
             SmallOfDraw = smallOfDraw,
             DoubleChanceBound = [.. RuleNumbers.DOUBLE_BASE_CHANCE.ToArray().Select(c => SeedSequence.LessThanBound(100, c))],
+            DoubleTimes = [.. PrizeTable.DOUBLE_MULTI.Select(x => (uint)x)],
+            MultiOfDraw = [.. Enumerable.Range(0, 100).Select(d => mode == GameMode.FRANCE ? (byte)0
+                : (byte)((d > RuleNumbers.MULTI_ABOVE_1 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1 : 0)))],
         };
 
         // The start-up of a first run in the simulator: nothing loaded, fresh pools, the second icon lit,
@@ -236,7 +241,7 @@ public sealed class SimulationKernel
                 if (m.Prize != 0)
                 {
                     if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-                    if (t.Doubles) m.Prize = DoubleUp(ref r, ref m, ref y, m.Prize, m.MultiPos, t.DoubleLimit, t.DoubleChanceBound, m.Played, ref y.Wraps);
+                    if (t.Doubles) m.Prize = DoubleUp(ref r, ref m, ref y, m.Prize, m.MultiPos, in t, m.Played, ref y.Wraps);
                     int outBefore = m.CreditOut;
                     m.CreditOut += (int)m.Prize;
                     if (m.CreditOut < outBefore) Wrapped(ref y.Wraps, CREDIT_OUT, m.Played);
@@ -324,8 +329,7 @@ public sealed class SimulationKernel
             }
 
             // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
-            if (t.France) d = 0;
-            m.MultiPos = (d > RuleNumbers.MULTI_ABOVE_1 ? 1u : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1u : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1u : 0);
+            m.MultiPos = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.MultiOfDraw), (int)d);
 
             m.Prize = m.HandPrize = prize;
             m.Open = true;
@@ -393,11 +397,12 @@ public sealed class SimulationKernel
 
     /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer; gives the prize left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, uint limit, ulong[] chanceBounds, long played, ref Counters wraps)
+    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, in Table t, long played, ref Counters wraps)
     {
-        ulong chanceBound = chanceBounds[(int)multiPos];
+        ulong chanceBound = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleChanceBound), (int)multiPos);
+        uint limit = t.DoubleLimit;
         uint start = prize;
-        uint times = (uint)PrizeTable.DOUBLE_MULTI[multiPos];
+        uint times = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleTimes), (int)multiPos);
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < limit; n++)
         {
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is

@@ -36,6 +36,10 @@ public sealed class SimulationKernel
         // Which of the five extra draws kept from the last hand that had them hold a small or big prize.
         public uint ExtraSmall, ExtraBig;
 
+        // Whether the small and the big prize lamp lean to the lowest for any stop, as 1: a kept extra draw
+        // of the kind once pool 1 has paid. Told again whenever either changes.
+        public uint LeanSmall, LeanBig;
+
         public uint HandPrize;
         public bool Open;
         public long Played;
@@ -43,8 +47,9 @@ public sealed class SimulationKernel
 
     // A stop packed into one word, so a draw costs one lookup: its ring position, what it does, the
     // prize kind it counts under, its icon bit, whether it is a rare multiplier, its fixed multiplier,
-    // one bit each for a big and a small prize, and one for a stop that draws extra prizes.
-    private const int ACTION_SHIFT = 5, KIND_SHIFT = 8, ICON_SHIFT = 11, RARE_SHIFT = 14, TIMES_SHIFT = 16, BIG_SHIFT = 24, SMALL_SHIFT = 25, EXTRA_SHIFT = 26;
+    // one bit each for a big and a small prize, one for a stop that draws extra prizes and one for a
+    // stop that touches a pool.
+    private const int ACTION_SHIFT = 5, KIND_SHIFT = 8, ICON_SHIFT = 11, RARE_SHIFT = 14, TIMES_SHIFT = 16, BIG_SHIFT = 24, SMALL_SHIFT = 25, EXTRA_SHIFT = 26, POOL_SHIFT = 27;
 
     // What the loop reads and never writes, fixed for the run.
     private readonly struct Table
@@ -124,7 +129,7 @@ public sealed class SimulationKernel
             stopAt[pos] = (uint)pos | action << ACTION_SHIFT | (uint)kind << KIND_SHIFT | iconBit << ICON_SHIFT
                 | (PrizeTable.IsRareMultiplier(slot.prize) ? 1u << RARE_SHIFT : 0) | times << TIMES_SHIFT
                 | (action == PAYS_BIG ? 1u << BIG_SHIFT : 0) | (action == PAYS_SMALL ? 1u << SMALL_SHIFT : 0)
-                | (action is EXTRAS or ICON or YELLOW ? 1u << EXTRA_SHIFT : 0);
+                | (action is EXTRAS or ICON or YELLOW ? 1u << EXTRA_SHIFT : 0) | (action is ICON or POOL1 ? 1u << POOL_SHIFT : 0);
             for (uint k = 0; k < slot.frequence; k++) stopOfDraw[at++] = stopAt[pos];
         }
         for (int r = 0; r < 100; r++)
@@ -289,31 +294,36 @@ public sealed class SimulationKernel
 
             uint stop = DrawStop(ref r, in t, ref stopOfDraw, m.CreditIn, m.CreditOut, m.HandCount == m.ForcePrize);
             uint what = (stop >> ACTION_SHIFT) & 7;
-            if (what == EXTRAS || what == ICON) y.Extras = DrawExtras(ref r, ref m, ref stopOfDraw, t.Total);
-            else if (what == YELLOW) y.Extras = DrawYellowCard(ref r, ref m, ref stopOfDraw, t.Total);
+            if ((stop & 1u << EXTRA_SHIFT) != 0)
+            {
+                y.Extras = what == YELLOW ? DrawYellowCard(ref r, ref m, ref stopOfDraw, t.Total) : DrawExtras(ref r, ref m, ref stopOfDraw, t.Total);
+                Lean(ref m);
+            }
 
             // The last draws of the hand, together: the two prize lamps and the multiplier on offer.
             uint smallDraw = r.Below(100), bigDraw = r.Below(100), d = r.Below(100);
 
             // The prize lamps: a stop of a kind, or a kept extra draw of it once pool 1 has paid, leans to
             // the lowest, whose row of draws is the second.
-            uint keep = m.Bonus1Count != 0 ? 1u : 0;
-            uint smallHit = ((stop >> SMALL_SHIFT) & 1) | (keep & (m.ExtraSmall != 0 ? 1u : 0));
-            uint bigHit = ((stop >> BIG_SHIFT) & 1) | (keep & (m.ExtraBig != 0 ? 1u : 0));
+            uint smallHit = ((stop >> SMALL_SHIFT) & 1) | m.LeanSmall;
+            uint bigHit = ((stop >> BIG_SHIFT) & 1) | m.LeanBig;
             uint small = Unsafe.Add(ref smallOfDraw, (int)(smallDraw + 100 * smallHit));
             uint big = 2 * Unsafe.Add(ref smallOfDraw, (int)(bigDraw + 100 * bigHit));
 
             uint prize = (((stop >> TIMES_SHIFT) & 0xFF) + ((0u - ((stop >> BIG_SHIFT) & 1)) & big) + ((0u - ((stop >> SMALL_SHIFT) & 1)) & small)) * t.Bet;
             int kind = (int)(stop >> KIND_SHIFT) & 7;
-            if (what == ICON)
+            if ((stop & 1u << POOL_SHIFT) != 0)
             {
                 FillPools(ref m, ref y, t.Price);
-                PayIcon(ref m, ref prize, ref kind, (stop >> ICON_SHIFT) & 7, m.Played, ref y.Wraps);
-            }
-            else if (what == POOL1)
-            {
-                FillPools(ref m, ref y, t.Price);
-                prize = PayPool1(ref m, m.Played, ref y.Wraps);
+                if (what == ICON)
+                {
+                    PayIcon(ref m, ref prize, ref kind, (stop >> ICON_SHIFT) & 7, m.Played, ref y.Wraps);
+                }
+                else
+                {
+                    prize = PayPool1(ref m, m.Played, ref y.Wraps);
+                    Lean(ref m);
+                }
             }
             y.ByKind[kind & 7] += prize;
             y.KindHits[kind & 7] += prize != 0 ? 1 : 0;
@@ -457,6 +467,16 @@ public sealed class SimulationKernel
         m.Bonus1Count = m.Bonus2Count = 0;
         m.CreditOutBonus1 = m.CreditOutBonus2 = 0;
         m.ExtraSmall = m.ExtraBig = 0;
+        m.LeanSmall = m.LeanBig = 0;
+    }
+
+    /// <summary>Tells the lamps' lean again, after the kept extra draws or pool 1's count changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Lean(ref Machine m)
+    {
+        bool keep = m.Bonus1Count != 0;
+        m.LeanSmall = keep && m.ExtraSmall != 0 ? 1u : 0;
+        m.LeanBig = keep && m.ExtraBig != 0 ? 1u : 0;
     }
 
     /// <summary>The regulated stop: only a big prize on a backed position meets the hold filter, the player's bets being all equal; then the forced hand.</summary>

@@ -307,8 +307,8 @@ public sealed class SimulationKernel
             // the lowest, whose row of draws is the second.
             uint smallHit = ((stop >> SMALL_SHIFT) & 1) | m.LeanSmall;
             uint bigHit = ((stop >> BIG_SHIFT) & 1) | m.LeanBig;
-            uint small = Unsafe.Add(ref smallOfDraw, (int)(smallDraw + 100 * smallHit));
-            uint big = 2 * Unsafe.Add(ref smallOfDraw, (int)(bigDraw + 100 * bigHit));
+            uint small = Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 100 * smallHit));
+            uint big = 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 100 * bigHit));
 
             uint prize = (((stop >> TIMES_SHIFT) & 0xFF) + ((0u - ((stop >> BIG_SHIFT) & 1)) & big) + ((0u - ((stop >> SMALL_SHIFT) & 1)) & small)) * t.Bet;
             int kind = (int)(stop >> KIND_SHIFT) & 7;
@@ -339,7 +339,7 @@ public sealed class SimulationKernel
             }
 
             // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
-            m.MultiPos = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.MultiOfDraw), (int)d);
+            m.MultiPos = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.MultiOfDraw), (nuint)d);
 
             m.Prize = m.HandPrize = prize;
             m.Open = true;
@@ -409,10 +409,10 @@ public sealed class SimulationKernel
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, in Table t, long played, ref Counters wraps)
     {
-        ulong chanceBound = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleChanceBound), (int)multiPos);
+        ulong chanceBound = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleChanceBound), (nuint)multiPos);
         uint limit = t.DoubleLimit;
         uint start = prize;
-        uint times = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleTimes), (int)multiPos);
+        uint times = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleTimes), (nuint)multiPos);
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < limit; n++)
         {
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is
@@ -486,7 +486,7 @@ public sealed class SimulationKernel
         uint stop;
         while (true)
         {
-            stop = Unsafe.Add(ref stopOfDraw, (int)r.Below(t.Total));
+            stop = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(t.Total));
             if ((stop & 1u << BIG_SHIFT) == 0 || !HoldBelowTwo(creditIn, creditOut) || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
         }
         if (forced) stop = t.StopAt[r.LessThan(2, 1) ? 12 : 2];
@@ -503,7 +503,7 @@ public sealed class SimulationKernel
             uint p;
             while (true)
             {
-                p = Unsafe.Add(ref stopOfDraw, (int)r.Below(total));
+                p = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(total));
                 if ((p & 1u << RARE_SHIFT) == 0 || (drawn & (1u << (int)(p & 31))) != 0 || !r.LessThan(100, RuleNumbers.RARE_EXTRA_KEEP_FROM)) break;
             }
             drawn |= 1u << (int)(p & 31);
@@ -520,7 +520,7 @@ public sealed class SimulationKernel
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Extras DrawYellowCard(ref SeedSequence r, ref Machine m, ref uint stopOfDraw, uint total)
     {
-        uint p = Unsafe.Add(ref stopOfDraw, (int)r.Below(total));
+        uint p = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(total));
         uint small = (p >> SMALL_SHIFT) & 1, big = (p >> BIG_SHIFT) & 1;
         m.ExtraSmall = (m.ExtraSmall & ~1u) | small;
         m.ExtraBig = (m.ExtraBig & ~1u) | big;

@@ -247,14 +247,14 @@ public sealed class SimulationKernel
                 {
                     if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
                     if (t.Doubles) m.Prize = DoubleUp(ref r, ref m, ref y, m.Prize, m.MultiPos, in t, m.Played, ref y.Wraps);
-                    int outBefore = m.CreditOut;
-                    m.CreditOut += (int)m.Prize;
-                    if (m.CreditOut < outBefore) Wrapped(ref y.Wraps, CREDIT_OUT, m.Played);
-                    m.Credit = AddSaturated(m.Credit, m.Prize);
-                    // Count what the hand collected and its band of the stake; a hand that collected
-                    // nothing adds nothing to these, so it skips them, and its band is told at the end.
+                    // Collect and count what the hand collected and its band of the stake; a hand that
+                    // collected nothing changes none of these, so it skips them, and its band is told at the end.
                     if (m.Prize != 0)
                     {
+                        int outBefore = m.CreditOut;
+                        m.CreditOut += (int)m.Prize;
+                        if (m.CreditOut < outBefore) Wrapped(ref y.Wraps, CREDIT_OUT, m.Played);
+                        m.Credit = AddSaturated(m.Credit, m.Prize);
                         y.Returned += m.Prize;
                         squares += (double)m.Prize * m.Prize;
                         y.Largest = Math.Max(y.Largest, m.Prize);

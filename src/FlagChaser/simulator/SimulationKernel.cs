@@ -70,8 +70,8 @@ public sealed class SimulationKernel
         public uint[] StopOfDraw { get; init; }
         public uint[] StopAt { get; init; }
 
-        // The small prize for each lamp draw, for any stop (first 100) and for a stop of that kind (last
-        // 100); the big prize of the same draw is twice it, as the two rows of prizes are.
+        // The small prize for each lamp draw: noughts (first 100), for any stop (next 100) and for a stop
+        // of that kind (last 100); the big prize of the same draw is twice it, as the two rows of prizes are.
         public uint[] SmallOfDraw { get; init; }
 
         // For each multiplier on offer, the raw draws under which the double-up's base draw wins.
@@ -112,7 +112,7 @@ public sealed class SimulationKernel
         uint total = prizes.totalFrequence[this.mode];
         var stopOfDraw = new uint[total];
         var stopAt = new uint[PrizeTable.RING_SIZE];
-        var smallOfDraw = new uint[200];
+        var smallOfDraw = new uint[300];
         int at = 0;
         for (int pos = 0; pos < PrizeTable.RING_SIZE; pos++)
         {
@@ -134,8 +134,8 @@ public sealed class SimulationKernel
         }
         for (int r = 0; r < 100; r++)
         {
-            smallOfDraw[r] = (uint)PrizeTable.SMALL_PRIZE[LampIndex(r, -RuleNumbers.LAMP_LEAN)];
-            smallOfDraw[100 + r] = (uint)PrizeTable.SMALL_PRIZE[LampIndex(r, RuleNumbers.LAMP_LEAN)];
+            smallOfDraw[100 + r] = (uint)PrizeTable.SMALL_PRIZE[LampIndex(r, -RuleNumbers.LAMP_LEAN)];
+            smallOfDraw[200 + r] = (uint)PrizeTable.SMALL_PRIZE[LampIndex(r, RuleNumbers.LAMP_LEAN)];
         }
         for (int i = 0; i < 3; i++)
         {
@@ -303,14 +303,12 @@ public sealed class SimulationKernel
             // The last draws of the hand, together: the two prize lamps and the multiplier on offer.
             uint smallDraw = r.Below(100), bigDraw = r.Below(100), d = r.Below(100);
 
-            // The prize lamps: a stop of a kind, or a kept extra draw of it once pool 1 has paid, leans to
-            // the lowest, whose row of draws is the second.
-            uint smallHit = ((stop >> SMALL_SHIFT) & 1) | m.LeanSmall;
-            uint bigHit = ((stop >> BIG_SHIFT) & 1) | m.LeanBig;
-            uint small = Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 100 * smallHit));
-            uint big = 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 100 * bigHit));
-
-            uint prize = (((stop >> TIMES_SHIFT) & 0xFF) + ((0u - ((stop >> BIG_SHIFT) & 1)) & big) + ((0u - ((stop >> SMALL_SHIFT) & 1)) & small)) * t.Bet;
+            // The stop's own prize: its multiplier, or its prize lamp, which leans to the lowest on a
+            // stop of its kind (the third row of draws); any other stop reads the row of noughts.
+            uint isSmall = (stop >> SMALL_SHIFT) & 1, isBig = (stop >> BIG_SHIFT) & 1;
+            uint prize = ((stop >> TIMES_SHIFT) & 0xFF) + Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 200 * isSmall))
+                + 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 200 * isBig));
+            prize *= t.Bet;
             int kind = (int)(stop >> KIND_SHIFT) & 7;
             if ((stop & 1u << POOL_SHIFT) != 0)
             {
@@ -331,6 +329,9 @@ public sealed class SimulationKernel
             // The extra prizes, on the stops that drew them.
             if ((stop & 1u << EXTRA_SHIFT) != 0)
             {
+                // Their lamps lean too where a kept extra draw of the kind does, once pool 1 has paid.
+                uint small = Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 100 + 100 * (isSmall | m.LeanSmall)));
+                uint big = 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 100 + 100 * (isBig | m.LeanBig)));
                 uint extras = (y.Extras.Times + y.Extras.SmallCount * small + y.Extras.BigCount * big) * t.Bet;
                 if (y.Extras.Yellow) extras /= 2;
                 prize += extras;

@@ -287,12 +287,12 @@ public sealed class SimulationKernel
             if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
             m.Played++;
             if (++m.HandCount == 0) Wrapped(ref y.Wraps, HAND_COUNT, m.Played);
-            int inBefore = m.CreditIn;
-            m.CreditIn += (int)t.Price;
-            if (m.CreditIn < inBefore) Wrapped(ref y.Wraps, CREDIT_IN, m.Played);
+            int creditIn = m.CreditIn + (int)t.Price;
+            if (creditIn < m.CreditIn) Wrapped(ref y.Wraps, CREDIT_IN, m.Played);
+            m.CreditIn = creditIn;
             m.Credit -= t.Price;
 
-            uint stop = DrawStop(ref r, in t, ref stopOfDraw, m.CreditIn, m.CreditOut, m.HandCount == m.ForcePrize);
+            uint stop = DrawStop(ref r, in t, ref stopOfDraw, ref m);
             uint what = (stop >> ACTION_SHIFT) & 7;
             if ((stop & 1u << EXTRA_SHIFT) != 0)
             {
@@ -482,15 +482,16 @@ public sealed class SimulationKernel
 
     /// <summary>The regulated stop: only a big prize on a backed position meets the hold filter, the player's bets being all equal; then the forced hand.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DrawStop(ref SeedSequence r, in Table t, ref uint stopOfDraw, int creditIn, int creditOut, bool forced)
+    private static uint DrawStop(ref SeedSequence r, in Table t, ref uint stopOfDraw, ref Machine m)
     {
+        // The meters are read only where a check needs them, so the draws keep the registers.
         uint stop;
         while (true)
         {
             stop = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(t.Total));
-            if ((stop & 1u << BIG_SHIFT) == 0 || !HoldBelowTwo(creditIn, creditOut) || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
+            if ((stop & 1u << BIG_SHIFT) == 0 || !HoldBelowTwo(m.CreditIn, m.CreditOut) || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
         }
-        if (forced) stop = t.StopAt[r.LessThan(2, 1) ? 12 : 2];
+        if (m.HandCount == m.ForcePrize) stop = t.StopAt[r.LessThan(2, 1) ? 12 : 2];
         return stop;
     }
 

@@ -40,7 +40,6 @@ public sealed class SimulationKernel
         // of the kind once pool 1 has paid. Told again whenever either changes.
         public uint LeanSmall, LeanBig;
 
-        public uint HandPrize;
         public bool Open;
         public long Played;
     }
@@ -236,47 +235,17 @@ public sealed class SimulationKernel
         y.PoolsAt = m.Played;
         y.UntilRestart = restartEvery == 0 ? long.MaxValue : m.Played == 0 ? restartEvery + 1 : restartEvery - (m.Played - 1) % restartEvery;
         y.Count = count;
-        y.SettleLast = settleLast;
 
-        while (m.Played < y.Count || (y.SettleLast && m.Open))
+        // A hand left open by the last call is settled first, once this call plays past it or settles;
+        // every other hand is settled as soon as it is played, the last one of the call left open.
+        if (m.Open && (m.Played < count || settleLast))
         {
-            if (m.Open)
-            {
-                // Settle the open hand: double while allowed, then collect; a short credit is topped up first.
-                if (m.Prize != 0)
-                {
-                    if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-                    if (t.Doubles) m.Prize = DoubleUp(ref r, ref m, ref y, m.Prize, m.MultiPos, in t, m.Played, ref y.Wraps);
-                    // Collect and count what the hand collected and its band of the stake; a hand that
-                    // collected nothing changes none of these, so it skips them, and its band is told at the end.
-                    if (m.Prize != 0)
-                    {
-                        int outBefore = m.CreditOut;
-                        m.CreditOut += (int)m.Prize;
-                        if (m.CreditOut < outBefore) Wrapped(ref y.Wraps, CREDIT_OUT, m.Played);
-                        m.Credit = AddSaturated(m.Credit, m.Prize);
-                        y.Returned += m.Prize;
-                        squares += (double)m.Prize * m.Prize;
-                        y.Largest = Math.Max(y.Largest, m.Prize);
-                        y.CollectedHits++;
-                        y.BlockPrizes += m.Prize;
-                        int band = (m.Prize >= t.Price ? 1 : 0) + (m.Prize >= t.Stake2 ? 1 : 0) + (m.Prize >= t.Stake5 ? 1 : 0)
-                            + (m.Prize >= t.Stake20 ? 1 : 0) + (m.Prize >= t.Stake100 ? 1 : 0);
-                        y.Bands[1 + band & 7]++;
-                    }
-                }
-                // The run of hands this one closes.
-                if (m.Played == y.NextBlockEnd)
-                {
-                    y.Blocks++;
-                    y.BlocksBelow += y.BlockPrizes < SimulationStats.BlockHands * (long)t.Price ? 1 : 0;
-                    y.BlockPrizes = 0;
-                    y.NextBlockEnd += SimulationStats.BlockHands;
-                }
-                m.Prize = 0;
-                m.Open = false;
-            }
-            if (m.Played >= y.Count) break;
+            CollectHand(ref r, ref m, ref y, in t, m.Prize, m.MultiPos, ref squares);
+            m.Prize = 0;
+            m.Open = false;
+        }
+        while (m.Played < y.Count)
+        {
             if (--y.UntilRestart == 0)
             {
                 y.UntilRestart = restartEvery;
@@ -340,11 +309,15 @@ public sealed class SimulationKernel
             }
 
             // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
-            m.MultiPos = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.MultiOfDraw), (nuint)d);
+            uint multiPos = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.MultiOfDraw), (nuint)d);
 
-            m.Prize = m.HandPrize = prize;
-            m.Open = true;
             if (prize == 0) y.Misses++;
+            if (m.Played == y.Count)
+            {
+                (m.Prize, m.MultiPos, m.Open) = (prize, multiPos, true);
+                break;
+            }
+            CollectHand(ref r, ref m, ref y, in t, prize, multiPos, ref squares);
         }
 
         m.Rng = r;
@@ -383,6 +356,42 @@ public sealed class SimulationKernel
         stats.OpenBlockNet = y.BlockPrizes - openHands * price;
     }
 
+    /// <summary>Settles a hand: doubles while allowed, then collects, a short credit topped up first; and counts it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CollectHand(ref SeedSequence r, ref Machine m, ref Tally y, in Table t, uint prize, uint multiPos, ref double squares)
+    {
+        if (prize != 0)
+        {
+            if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
+            if (t.Doubles) prize = DoubleUp(ref r, ref m, ref y, prize, multiPos, in t, m.Played, ref y.Wraps);
+            // Collect and count what the hand collected and its band of the stake; a hand that collected
+            // nothing changes none of these, so it skips them, and its band is told at the end.
+            if (prize != 0)
+            {
+                int outBefore = m.CreditOut;
+                m.CreditOut += (int)prize;
+                if (m.CreditOut < outBefore) Wrapped(ref y.Wraps, CREDIT_OUT, m.Played);
+                m.Credit = AddSaturated(m.Credit, prize);
+                y.Returned += prize;
+                squares += (double)prize * prize;
+                y.Largest = Math.Max(y.Largest, prize);
+                y.CollectedHits++;
+                y.BlockPrizes += prize;
+                int band = (prize >= t.Price ? 1 : 0) + (prize >= t.Stake2 ? 1 : 0) + (prize >= t.Stake5 ? 1 : 0)
+                    + (prize >= t.Stake20 ? 1 : 0) + (prize >= t.Stake100 ? 1 : 0);
+                y.Bands[1 + band & 7]++;
+            }
+        }
+        // The run of hands this one closes.
+        if (m.Played == y.NextBlockEnd)
+        {
+            y.Blocks++;
+            y.BlocksBelow += y.BlockPrizes < SimulationStats.BlockHands * (long)t.Price ? 1 : 0;
+            y.BlockPrizes = 0;
+            y.NextBlockEnd += SimulationStats.BlockHands;
+        }
+    }
+
     // Eight counters indexed by prize kind or band, in place in the tally.
     [InlineArray(8)]
     private struct Counters
@@ -403,7 +412,6 @@ public sealed class SimulationKernel
         // The extra prizes of the hand in play, and the loop's own counts, kept here in memory with the rest.
         public Extras Extras;
         public long UntilRestart, Count, PoolsAt;
-        public bool SettleLast;
     }
 
     /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer; gives the prize left.</summary>

@@ -59,7 +59,7 @@ public sealed class SimulationKernel
         public uint DoubleLimit { get; init; }
         public bool Doubles { get; init; }
 
-        // The stake multiples that bound the bands of a win: 1, 2, 5, 20 and 100 times the stake.
+        // The stake multiples that bound the bands of a win beyond the stake itself: 2, 5, 20 and 100 times it.
         public uint Stake2 { get; init; }
         public uint Stake5 { get; init; }
         public uint Stake20 { get; init; }
@@ -231,8 +231,8 @@ public sealed class SimulationKernel
         y.NextBlockEnd = lastSettled + SimulationStats.BlockHands - stats.OpenBlockHands;
         y.BlockPrizes = stats.OpenBlockNet + stats.OpenBlockHands * (long)t.Price;
         double squares = 0;
-        // Hands to the next restart, counted down so a hand pays no division; never reached without restarts.
         y.PoolsAt = m.Played;
+        // Hands to the next restart, counted down so a hand pays no division; never reached without restarts.
         y.UntilRestart = restartEvery == 0 ? long.MaxValue : m.Played == 0 ? restartEvery + 1 : restartEvery - (m.Played - 1) % restartEvery;
         y.Count = count;
 

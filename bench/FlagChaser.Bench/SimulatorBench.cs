@@ -103,6 +103,8 @@ public static class SimulatorBench
             string policy = doubleUp ? "with the double-up" : "without it";
             cases.Add(($"now, {policy}", n => new SimulationKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n)));
             cases.Add(($"before, {policy}", n => new EarlierKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n)));
+            // Four machines in the lanes of one core: the hands counted are the four machines' together.
+            if (LaneKernel.IsSupported) cases.Add(($"4 machines in lanes, {policy}", n => new LaneKernel(GameMode.TORVELA, 2, doubleUp, SimulationRun.MachineStreams(42, 0, LaneKernel.Lanes)).PlayHands(n / LaneKernel.Lanes)));
         }
         var wall = cases.Select(_ => new List<double>()).ToArray();
         var cpu = cases.Select(_ => new List<double>()).ToArray();

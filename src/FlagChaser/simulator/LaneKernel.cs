@@ -153,6 +153,16 @@ public sealed class LaneKernel
         public long Settled;
     }
 
+    // A hand's extra draws: its stop (the forced hand's replaced), the sum of their multipliers, how
+    // many small and big prizes, and whether halved by a yellow card.
+    private struct ExtraDraws
+    {
+        public Vector128<int> Stop, Times, Small, Big, Yellow;
+    }
+
+    // Optimised from the first call: a call plays millions of hands, which would otherwise run on the
+    // stack-replaced first-tier frame, whose locals live in memory.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Run(long count, bool settleLast)
     {
         SimulationKernel.Table t = table;
@@ -244,16 +254,19 @@ public sealed class LaneKernel
                 open = false;
                 if (++blockHands == SimulationStats.BlockHands)
                 {
-                    CloseBlock(returned, ref blockStart, t.Price);
+                    blockStart = CloseBlock(returned, blockStart, t.Price);
                     blockHands = 0;
-                    Flush(ref y, t.Price);
+                    Flush(y, t.Price);
+                    y = default;
                 }
             }
             if (played >= count) break;
             if (--untilRestart == 0)
             {
                 untilRestart = restartEvery;
-                RestartProgram(ref h);
+                Hot hot = h;
+                RestartProgram(ref hot);
+                h = hot;
             }
 
             // Play: the stake.
@@ -287,8 +300,15 @@ public sealed class LaneKernel
             Vector128<int> forced = Sse2.CompareEqual(h.ForcePrize, Vector128.Create((int)handCount));
             Vector128<int> extraLanes = Sse2.Or(forced, Bit(stop, EXTRAS_BIT));
             bool extras = extraLanes != zero;
-            Vector128<int> extraTimes = zero, extraSmall = zero, extraBig = zero, yellow = zero;
-            if (extras) DrawExtras(ref rng, ref h, ref stop, forced, extraLanes, ref extraTimes, ref extraSmall, ref extraBig, ref yellow);
+            ExtraDraws x = default;
+            if (extras)
+            {
+                // The rare steps work on copies, so the loop's own values stay in registers.
+                (Streams r, Hot hot) = (rng, h);
+                x.Stop = stop;
+                DrawExtras(ref r, ref hot, ref x, forced, extraLanes);
+                (rng, h, stop) = (r, hot, x.Stop);
+            }
 
             // The prize lamps: a stop of a kind, or a kept extra draw of it once pool 1 has paid, leans to the lowest.
             Vector128<int> smallLean = Sse2.Or(Bit(stop, SMALL_BIT), h.LeanSmall), bigLean = Sse2.Or(Bit(stop, BIG_BIT), h.LeanBig);
@@ -303,14 +323,19 @@ public sealed class LaneKernel
 
             // Icons and pool 1, lane by lane.
             Vector128<int> payout = Bit(stop, PAYOUT_BIT);
-            if (payout != zero) PayOut(ref h, ref own, stop, payout, played);
+            if (payout != zero)
+            {
+                (Hot hot, Vector128<int> paid) = (h, own);
+                PayOut(ref hot, ref paid, stop, payout, played);
+                (h, own) = (hot, paid);
+            }
 
             Vector128<int> prize = own;
             if (extras)
             {
-                Vector128<int> sum = Sse2.Add(extraTimes, Sse2.Add(Sse41.MultiplyLow(extraSmall, small), Sse41.MultiplyLow(extraBig, big)));
+                Vector128<int> sum = Sse2.Add(x.Times, Sse2.Add(Sse41.MultiplyLow(x.Small, small), Sse41.MultiplyLow(x.Big, big)));
                 sum = Sse41.MultiplyLow(sum, bet);
-                sum = Sse41.BlendVariable(sum, Sse2.ShiftRightLogical(sum, 1), yellow);
+                sum = Sse41.BlendVariable(sum, Sse2.ShiftRightLogical(sum, 1), x.Yellow);
                 prize = Sse2.Add(prize, sum);
                 y.ExtraSum = Sse2.Add(y.ExtraSum, sum);
                 y.ExtraHits = Sse2.Subtract(y.ExtraHits, Sse2.AndNot(Sse2.CompareEqual(sum, zero), ones));
@@ -329,7 +354,7 @@ public sealed class LaneKernel
             y.Hits = Sse2.Subtract(y.Hits, Sse2.AndNot(Sse2.CompareEqual(prize, zero), ones));
         }
 
-        Flush(ref y, t.Price);
+        Flush(y, t.Price);
         for (int i = 0; i < Lanes; i++)
         {
             ref SimulationKernel.Machine m = ref machines[i];
@@ -402,8 +427,7 @@ public sealed class LaneKernel
 
     /// <summary>The forced hand's stop and the extra draws, for the lanes that have them, by the scalar kernel's own steps.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void DrawExtras(ref Streams rng, ref Hot h, ref Vector128<int> stop, Vector128<int> forced, Vector128<int> lanes,
-        ref Vector128<int> times, ref Vector128<int> small, ref Vector128<int> big, ref Vector128<int> yellow)
+    private void DrawExtras(ref Streams rng, ref Hot h, ref ExtraDraws x, Vector128<int> forced, Vector128<int> lanes)
     {
         SimulationKernel.Table t = table;
         for (uint bits = Vector128.ExtractMostSignificantBits(lanes); bits != 0; bits &= bits - 1)
@@ -411,8 +435,8 @@ public sealed class LaneKernel
             int i = BitOperations.TrailingZeroCount(bits);
             ref SimulationKernel.Machine m = ref machines[i];
             SeedSequence r = rng.Get(i);
-            if (forced.GetElement(i) != 0) stop = stop.WithElement(i, stopAt[r.Below(2) == 1 ? 2 : 12]);
-            int pos = stop.GetElement(i) >> POS_SHIFT;
+            if (forced.GetElement(i) != 0) x.Stop = x.Stop.WithElement(i, stopAt[r.Below(2) == 1 ? 2 : 12]);
+            int pos = x.Stop.GetElement(i) >> POS_SHIFT;
             SimulationKernel.Extras e = t.Action[pos] switch
             {
                 SimulationKernel.EXTRAS or SimulationKernel.ICON => SimulationKernel.DrawExtras(ref r, ref m, in t),
@@ -420,10 +444,10 @@ public sealed class LaneKernel
                 _ => default,
             };
             rng.Set(i, r);
-            times = times.WithElement(i, (int)e.Times);
-            small = small.WithElement(i, (int)e.SmallCount);
-            big = big.WithElement(i, (int)e.BigCount);
-            yellow = yellow.WithElement(i, e.Yellow ? -1 : 0);
+            x.Times = x.Times.WithElement(i, (int)e.Times);
+            x.Small = x.Small.WithElement(i, (int)e.SmallCount);
+            x.Big = x.Big.WithElement(i, (int)e.BigCount);
+            x.Yellow = x.Yellow.WithElement(i, e.Yellow ? -1 : 0);
             SetLean(ref h, i, m);
         }
     }
@@ -509,7 +533,7 @@ public sealed class LaneKernel
     }
 
     /// <summary>Closes a run of a thousand hands in every machine: below its start if it returned less than it staked.</summary>
-    private void CloseBlock(Vector256<long> returned, ref Vector256<long> blockStart, uint price)
+    private Vector256<long> CloseBlock(Vector256<long> returned, Vector256<long> blockStart, uint price)
     {
         for (int i = 0; i < Lanes; i++)
         {
@@ -517,12 +541,12 @@ public sealed class LaneKernel
             stats[i].Blocks++;
             stats[i].BlocksBelow += net < 0 ? 1 : 0;
         }
-        blockStart = returned;
+        return returned;
     }
 
     /// <summary>Adds a stretch's tallies to each machine's figures and starts them again.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void Flush(ref Tally y, uint price)
+    private void Flush(in Tally y, uint price)
     {
         for (int i = 0; i < Lanes; i++)
         {
@@ -557,7 +581,6 @@ public sealed class LaneKernel
             s.DoubleIn += (uint)y.In.GetElement(i);
             s.DoubleOut += (uint)y.Out.GetElement(i);
         }
-        y = default;
     }
 
     /// <summary>Notes the hand in which a meter first wrapped, in each lane of <paramref name="lanes"/>.</summary>

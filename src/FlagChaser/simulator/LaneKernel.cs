@@ -396,11 +396,8 @@ public sealed class LaneKernel
             Vector128<int> baseWin = Sse2.CompareGreaterThan(chance, Scale(rng.Next(active), Vector256.Create(100UL).AsUInt32()));
             (Vector128<int> atLeastOne, Vector128<int> aboveOne) = DoubleHolds(h.DoubleIn, h.DoubleOut);
             Vector128<int> second = Sse2.And(active, Sse41.BlendVariable(aboveOne, Sse2.AndNot(atLeastOne, ones), baseWin));
-            Vector128<int> turned = zero;
-            if (second != zero)
-            {
-                turned = Sse2.CompareGreaterThan(Vector128.Create(RuleNumbers.DOUBLE_TURN_CHANCE), Scale(rng.Next(second), Vector256.Create(100UL).AsUInt32()));
-            }
+            // Drawn for every lane that needs it, without a branch: some lane nearly always does.
+            Vector128<int> turned = Sse2.CompareGreaterThan(Vector128.Create(RuleNumbers.DOUBLE_TURN_CHANCE), Scale(rng.Next(second), Vector256.Create(100UL).AsUInt32()));
             Vector128<int> win = Sse41.BlendVariable(Sse2.And(aboveOne, turned), Sse2.Or(atLeastOne, Sse2.AndNot(turned, ones)), baseWin);
             Vector128<int> won = Sse2.And(active, win), lost = Sse2.AndNot(win, active);
 

@@ -384,42 +384,50 @@ public sealed class LaneKernel
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void DoubleUp(ref Streams rng, ref Hot h, ref Tally y, Vector128<int> active, Vector128<int> limit, Vector128<int> chances, Vector128<int> multipliers, long played)
     {
-        Vector128<int> zero = Vector128<int>.Zero, ones = Vector128<int>.AllBitsSet;
+        // The steps' values in locals and the wraps noted after the last step (all in the one hand), so
+        // no call in the loop sends its values through memory.
+        Vector128<int> zero = Vector128<int>.Zero, ones = Vector128<int>.AllBitsSet, hundred = Vector128.Create(100);
         Vector128<int> chance = Avx.PermuteVar(chances.AsSingle(), h.MultiPos).AsInt32();
         Vector128<int> times = Avx.PermuteVar(multipliers.AsSingle(), h.MultiPos).AsInt32();
+        Streams r = rng;
+        Vector128<int> prize = h.Prize, doubleIn = h.DoubleIn, doubleOut = h.DoubleOut;
+        Vector128<int> won = zero, lost = zero, gained = zero, risked = zero, inWrapped = zero, outWrapped = zero;
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES; n++)
         {
-            active = Sse2.And(active, LessU(h.Prize, limit));
+            active = Sse2.And(active, LessU(prize, limit));
             if (active == zero) break;
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is
             // under 1 %, a loss while it is above, each turned by a second draw of 100.
-            Vector128<int> baseWin = Sse2.CompareGreaterThan(chance, Scale(rng.Next(active), Vector256.Create(100UL).AsUInt32()));
-            (Vector128<int> atLeastOne, Vector128<int> aboveOne) = DoubleHolds(h.DoubleIn, h.DoubleOut);
+            Vector128<int> baseWin = Sse2.CompareGreaterThan(chance, Scale(r.Next(active), Vector256.Create(100UL).AsUInt32()));
+            (Vector128<int> atLeastOne, Vector128<int> aboveOne) = DoubleHolds(doubleIn, doubleOut);
             Vector128<int> second = Sse2.And(active, Sse41.BlendVariable(aboveOne, Sse2.AndNot(atLeastOne, ones), baseWin));
             // Drawn for every lane that needs it, without a branch: some lane nearly always does.
-            Vector128<int> turned = Sse2.CompareGreaterThan(Vector128.Create(RuleNumbers.DOUBLE_TURN_CHANCE), Scale(rng.Next(second), Vector256.Create(100UL).AsUInt32()));
+            Vector128<int> turned = Sse2.CompareGreaterThan(Vector128.Create(RuleNumbers.DOUBLE_TURN_CHANCE), Scale(r.Next(second), Vector256.Create(100UL).AsUInt32()));
             Vector128<int> win = Sse41.BlendVariable(Sse2.And(aboveOne, turned), Sse2.Or(atLeastOne, Sse2.AndNot(turned, ones)), baseWin);
-            Vector128<int> won = Sse2.And(active, win), lost = Sse2.AndNot(win, active);
+            Vector128<int> wins = Sse2.And(active, win), losses = Sse2.AndNot(win, active);
 
-            Vector128<int> gain = Sse2.And(won, Sse2.Subtract(Sse41.MultiplyLow(h.Prize, times), h.Prize));
-            Vector128<int> before = h.DoubleOut;
-            h.DoubleOut = Sse2.Add(h.DoubleOut, gain);
-            Vector128<int> wrapped = Sse2.CompareGreaterThan(before, h.DoubleOut);
-            if (wrapped != zero) Wrapped(wrapped, DOUBLE_OUT, played);
-            y.Out = Sse2.Add(y.Out, gain);
-            y.Won = Sse2.Subtract(y.Won, won);
+            Vector128<int> gain = Sse2.And(wins, Sse2.Subtract(Sse41.MultiplyLow(prize, times), prize));
+            Vector128<int> outBefore = doubleOut;
+            doubleOut = Sse2.Add(doubleOut, gain);
+            outWrapped = Sse2.Or(outWrapped, Sse2.CompareGreaterThan(outBefore, doubleOut));
+            gained = Sse2.Add(gained, gain);
+            won = Sse2.Subtract(won, wins);
 
-            Vector128<int> lostPrize = Sse2.And(lost, h.Prize);
-            before = h.DoubleIn;
-            h.DoubleIn = Sse2.Add(h.DoubleIn, lostPrize);
-            wrapped = Sse2.CompareGreaterThan(before, h.DoubleIn);
-            if (wrapped != zero) Wrapped(wrapped, DOUBLE_IN, played);
-            y.In = Sse2.Add(y.In, lostPrize);
-            y.Lost = Sse2.Subtract(y.Lost, lost);
+            Vector128<int> lostPrize = Sse2.And(losses, prize);
+            Vector128<int> inBefore = doubleIn;
+            doubleIn = Sse2.Add(doubleIn, lostPrize);
+            inWrapped = Sse2.Or(inWrapped, Sse2.CompareGreaterThan(inBefore, doubleIn));
+            risked = Sse2.Add(risked, lostPrize);
+            lost = Sse2.Subtract(lost, losses);
 
-            h.Prize = Sse2.AndNot(lost, Sse2.Add(h.Prize, gain));
-            active = won;
+            prize = Sse2.AndNot(losses, Sse2.Add(prize, gain));
+            active = wins;
         }
+        rng = r;
+        (h.Prize, h.DoubleIn, h.DoubleOut) = (prize, doubleIn, doubleOut);
+        (y.Won, y.Lost, y.In, y.Out) = (Sse2.Add(y.Won, won), Sse2.Add(y.Lost, lost), Sse2.Add(y.In, risked), Sse2.Add(y.Out, gained));
+        if (outWrapped != zero) Wrapped(outWrapped, DOUBLE_OUT, played);
+        if (inWrapped != zero) Wrapped(inWrapped, DOUBLE_IN, played);
     }
 
     /// <summary>The forced hand's stop and the extra draws, for the lanes that have them, by the scalar kernel's own steps.</summary>

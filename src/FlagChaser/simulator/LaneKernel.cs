@@ -381,17 +381,16 @@ public sealed class LaneKernel
     }
 
     /// <summary>The regulated double-up, step by step while any lane may still double, on each lane's multiplier on offer.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void DoubleUp(ref Streams rng, ref Hot h, ref Tally y, Vector128<int> active, Vector128<int> limit, Vector128<int> chances, Vector128<int> multipliers, long played)
     {
-        // The steps' values in locals and the wraps noted after the last step (all in the one hand), so
-        // no call in the loop sends its values through memory.
-        Vector128<int> zero = Vector128<int>.Zero, ones = Vector128<int>.AllBitsSet, hundred = Vector128.Create(100);
+        // Few values live through the steps, in registers, and no call: what the steps lost and gained,
+        // and whether a meter wrapped, follow from the meters before and after (each under 2^31 a hand).
+        Vector128<int> zero = Vector128<int>.Zero, ones = Vector128<int>.AllBitsSet;
         Vector128<int> chance = Avx.PermuteVar(chances.AsSingle(), h.MultiPos).AsInt32();
         Vector128<int> times = Avx.PermuteVar(multipliers.AsSingle(), h.MultiPos).AsInt32();
         Streams r = rng;
-        Vector128<int> prize = h.Prize, doubleIn = h.DoubleIn, doubleOut = h.DoubleOut;
-        Vector128<int> won = zero, lost = zero, gained = zero, risked = zero, inWrapped = zero, outWrapped = zero;
+        Vector128<int> paying = active, prize = h.Prize, doubleIn = h.DoubleIn, doubleOut = h.DoubleOut, won = zero;
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES; n++)
         {
             active = Sse2.And(active, LessU(prize, limit));
@@ -407,25 +406,18 @@ public sealed class LaneKernel
             Vector128<int> wins = Sse2.And(active, win), losses = Sse2.AndNot(win, active);
 
             Vector128<int> gain = Sse2.And(wins, Sse2.Subtract(Sse41.MultiplyLow(prize, times), prize));
-            Vector128<int> outBefore = doubleOut;
             doubleOut = Sse2.Add(doubleOut, gain);
-            outWrapped = Sse2.Or(outWrapped, Sse2.CompareGreaterThan(outBefore, doubleOut));
-            gained = Sse2.Add(gained, gain);
+            doubleIn = Sse2.Add(doubleIn, Sse2.And(losses, prize));
             won = Sse2.Subtract(won, wins);
-
-            Vector128<int> lostPrize = Sse2.And(losses, prize);
-            Vector128<int> inBefore = doubleIn;
-            doubleIn = Sse2.Add(doubleIn, lostPrize);
-            inWrapped = Sse2.Or(inWrapped, Sse2.CompareGreaterThan(inBefore, doubleIn));
-            risked = Sse2.Add(risked, lostPrize);
-            lost = Sse2.Subtract(lost, losses);
-
             prize = Sse2.AndNot(losses, Sse2.Add(prize, gain));
             active = wins;
         }
         rng = r;
+        Vector128<int> lost = Sse2.And(paying, Sse2.CompareEqual(prize, zero));
+        (y.Won, y.Lost) = (Sse2.Add(y.Won, won), Sse2.Subtract(y.Lost, lost));
+        (y.In, y.Out) = (Sse2.Add(y.In, Sse2.Subtract(doubleIn, h.DoubleIn)), Sse2.Add(y.Out, Sse2.Subtract(doubleOut, h.DoubleOut)));
+        Vector128<int> outWrapped = Sse2.CompareGreaterThan(h.DoubleOut, doubleOut), inWrapped = Sse2.CompareGreaterThan(h.DoubleIn, doubleIn);
         (h.Prize, h.DoubleIn, h.DoubleOut) = (prize, doubleIn, doubleOut);
-        (y.Won, y.Lost, y.In, y.Out) = (Sse2.Add(y.Won, won), Sse2.Add(y.Lost, lost), Sse2.Add(y.In, risked), Sse2.Add(y.Out, gained));
         if (outWrapped != zero) Wrapped(outWrapped, DOUBLE_OUT, played);
         if (inWrapped != zero) Wrapped(inWrapped, DOUBLE_IN, played);
     }

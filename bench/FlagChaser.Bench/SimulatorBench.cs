@@ -95,7 +95,7 @@ public static class SimulatorBench
     /// machines in the lanes of one core (hands counted over the four), and every core side by side,
     /// scalar and in lanes, against the machine's own ceiling for a trivial loop on as many threads.
     /// </summary>
-    public static void RunKernel(int rounds, long hands, TextWriter output)
+    public static void RunKernel(int rounds, long hands, TextWriter output, bool oneCore = false)
     {
         var c = CultureInfo.InvariantCulture;
         int cores = Environment.ProcessorCount;
@@ -109,7 +109,7 @@ public static class SimulatorBench
             cases.Add(($"before, {policy}", n => { new EarlierKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n); return n; }, false));
             if (LaneKernel.IsSupported) cases.Add(($"4 machines in lanes, {policy}", n => PlayLanes(doubleUp, n, streams), false));
         }
-        foreach (bool doubleUp in new[] { true, false })
+        foreach (bool doubleUp in oneCore ? [] : new[] { true, false })
         {
             string policy = doubleUp ? "with the double-up" : "without it";
             cases.Add(($"{cores} threads, a machine each, {policy}", n => OnThreads(cores, id => PlayScalar(doubleUp, n, 42 + (ulong)id)), true));
@@ -120,8 +120,8 @@ public static class SimulatorBench
             }
         }
         // The ceiling: a trivial loop of four independent integer chains, on one thread and on every core.
-        cases.Add(("ceiling, 1 thread", n => OnThreads(1, _ => FourChains(n * 30, 1) == 0 ? 0 : n * 30), true));
-        cases.Add(($"ceiling, {cores} threads", n => OnThreads(cores, id => FourChains(n * 30, (ulong)id + 1) == 0 ? 0 : n * 30), true));
+        if (!oneCore) cases.Add(("ceiling, 1 thread", n => OnThreads(1, _ => FourChains(n * 30, 1) == 0 ? 0 : n * 30), true));
+        if (!oneCore) cases.Add(($"ceiling, {cores} threads", n => OnThreads(cores, id => FourChains(n * 30, (ulong)id + 1) == 0 ? 0 : n * 30), true));
 
         var wall = cases.Select(_ => new List<double>()).ToArray();
         var cpu = cases.Select(_ => new List<double>()).ToArray();

@@ -226,7 +226,24 @@ public sealed class LaneKernel
                 {
                     Vector128<int> short_ = Sse2.And(paying, LessU(h.Credit, Vector128.Create((int)SimulatedPlayer.TopUpBelow)));
                     h.Credit = Sse41.BlendVariable(h.Credit, AddSaturated(h.Credit, Vector128.Create((int)SimulatedPlayer.TopUp)), short_);
-                    if (t.Doubles) DoubleUp(ref rng, ref h, ref y, paying, limit, chances, multipliers, played);
+                    if (t.Doubles)
+                    {
+                        // The steps work on copies, so the loop's own values stay in registers; what they
+                        // lost and gained, and whether a meter wrapped, follow from the meters before and
+                        // after (each under 2^31 a hand).
+                        Streams r = rng;
+                        var u = new DoubleUps { Prize = h.Prize, DoubleIn = h.DoubleIn, DoubleOut = h.DoubleOut };
+                        DoubleUp(ref r, ref u, paying, h.MultiPos, limit, chances, multipliers);
+                        rng = r;
+                        y.Won = Sse2.Add(y.Won, u.Won);
+                        y.Lost = Sse2.Subtract(y.Lost, Sse2.And(paying, Sse2.CompareEqual(u.Prize, zero)));
+                        y.In = Sse2.Add(y.In, Sse2.Subtract(u.DoubleIn, h.DoubleIn));
+                        y.Out = Sse2.Add(y.Out, Sse2.Subtract(u.DoubleOut, h.DoubleOut));
+                        Vector128<int> gainWrapped = Sse2.CompareGreaterThan(h.DoubleOut, u.DoubleOut), lostWrapped = Sse2.CompareGreaterThan(h.DoubleIn, u.DoubleIn);
+                        if (gainWrapped != zero) Wrapped(gainWrapped, DOUBLE_OUT, played);
+                        if (lostWrapped != zero) Wrapped(lostWrapped, DOUBLE_IN, played);
+                        (h.Prize, h.DoubleIn, h.DoubleOut) = (u.Prize, u.DoubleIn, u.DoubleOut);
+                    }
                     Vector128<int> outBefore = h.CreditOut;
                     h.CreditOut = Sse2.Add(h.CreditOut, h.Prize);
                     Vector128<int> wrapped = Sse2.CompareGreaterThan(outBefore, h.CreditOut);
@@ -380,17 +397,22 @@ public sealed class LaneKernel
         }
     }
 
+    // The figures the double-up's steps change, and how many steps each lane won.
+    private struct DoubleUps
+    {
+        public Vector128<int> Prize, DoubleIn, DoubleOut, Won;
+    }
+
     /// <summary>The regulated double-up, step by step while any lane may still double, on each lane's multiplier on offer.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void DoubleUp(ref Streams rng, ref Hot h, ref Tally y, Vector128<int> active, Vector128<int> limit, Vector128<int> chances, Vector128<int> multipliers, long played)
+    private static void DoubleUp(ref Streams rng, ref DoubleUps d, Vector128<int> active, Vector128<int> multiPos, Vector128<int> limit, Vector128<int> chances, Vector128<int> multipliers)
     {
-        // Few values live through the steps, in registers, and no call: what the steps lost and gained,
-        // and whether a meter wrapped, follow from the meters before and after (each under 2^31 a hand).
+        // Its own method with few values living through the steps and no call, so they stay in registers.
         Vector128<int> zero = Vector128<int>.Zero, ones = Vector128<int>.AllBitsSet;
-        Vector128<int> chance = Avx.PermuteVar(chances.AsSingle(), h.MultiPos).AsInt32();
-        Vector128<int> times = Avx.PermuteVar(multipliers.AsSingle(), h.MultiPos).AsInt32();
+        Vector128<int> chance = Avx.PermuteVar(chances.AsSingle(), multiPos).AsInt32();
+        Vector128<int> times = Avx.PermuteVar(multipliers.AsSingle(), multiPos).AsInt32();
         Streams r = rng;
-        Vector128<int> paying = active, prize = h.Prize, doubleIn = h.DoubleIn, doubleOut = h.DoubleOut, won = zero;
+        Vector128<int> prize = d.Prize, doubleIn = d.DoubleIn, doubleOut = d.DoubleOut, won = zero;
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES; n++)
         {
             active = Sse2.And(active, LessU(prize, limit));
@@ -413,13 +435,7 @@ public sealed class LaneKernel
             active = wins;
         }
         rng = r;
-        Vector128<int> lost = Sse2.And(paying, Sse2.CompareEqual(prize, zero));
-        (y.Won, y.Lost) = (Sse2.Add(y.Won, won), Sse2.Subtract(y.Lost, lost));
-        (y.In, y.Out) = (Sse2.Add(y.In, Sse2.Subtract(doubleIn, h.DoubleIn)), Sse2.Add(y.Out, Sse2.Subtract(doubleOut, h.DoubleOut)));
-        Vector128<int> outWrapped = Sse2.CompareGreaterThan(h.DoubleOut, doubleOut), inWrapped = Sse2.CompareGreaterThan(h.DoubleIn, doubleIn);
-        (h.Prize, h.DoubleIn, h.DoubleOut) = (prize, doubleIn, doubleOut);
-        if (outWrapped != zero) Wrapped(outWrapped, DOUBLE_OUT, played);
-        if (inWrapped != zero) Wrapped(inWrapped, DOUBLE_IN, played);
+        (d.Prize, d.DoubleIn, d.DoubleOut, d.Won) = (prize, doubleIn, doubleOut, won);
     }
 
     /// <summary>The forced hand's stop and the extra draws, for the lanes that have them, by the scalar kernel's own steps.</summary>

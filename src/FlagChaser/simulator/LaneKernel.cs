@@ -224,8 +224,8 @@ public sealed class LaneKernel
                 Vector128<int> paying = Sse2.AndNot(Sse2.CompareEqual(h.Prize, zero), ones);
                 if (paying != zero)
                 {
-                    Vector128<int> short_ = Sse2.And(paying, LessU(h.Credit, Vector128.Create((int)SimulatedPlayer.TopUpBelow)));
-                    h.Credit = Sse41.BlendVariable(h.Credit, AddSaturated(h.Credit, Vector128.Create((int)SimulatedPlayer.TopUp)), short_);
+                    Vector128<int> topUp = Sse2.And(paying, LessU(h.Credit, Vector128.Create((int)SimulatedPlayer.TopUpBelow)));
+                    h.Credit = Sse41.BlendVariable(h.Credit, AddSaturated(h.Credit, Vector128.Create((int)SimulatedPlayer.TopUp)), topUp);
                     if (t.Doubles)
                     {
                         // The steps work on copies, so the loop's own values stay in registers; what they

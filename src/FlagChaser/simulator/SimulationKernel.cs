@@ -22,11 +22,11 @@ public sealed class SimulationKernel
     private const int CREDIT_IN = 0, CREDIT_OUT = 1, DOUBLE_IN = 2, DOUBLE_OUT = 3, OUT_BONUS1 = 4, OUT_BONUS2 = 5, HAND_COUNT = 6;
 
     // What a stop does, by ring position; the codes follow the prize table's.
-    private const byte PAYS_TIMES = 0, PAYS_BIG = 1, PAYS_SMALL = 2, EXTRAS = 3, ICON = 4, POOL1 = 5, YELLOW = 6, NOTHING = 7;
+    internal const byte PAYS_TIMES = 0, PAYS_BIG = 1, PAYS_SMALL = 2, EXTRAS = 3, ICON = 4, POOL1 = 5, YELLOW = 6, NOTHING = 7;
 
     // The meters and the draws of the machine, as the rules keep them (32-bit, wrapping where theirs
     // wrap), with the hand left open after its play, settled at the next play or by Settle.
-    private struct Machine
+    internal struct Machine
     {
         public SeedSequence Rng;
         public uint Credit, Prize, Bonus1, Bonus2, Bonus1Count, Bonus2Count, HandCount, ForcePrize;
@@ -40,6 +40,9 @@ public sealed class SimulationKernel
         // of the kind once pool 1 has paid. Told again whenever either changes.
         public uint LeanSmall, LeanBig;
 
+        // The open hand's prize before its double-up, which the lane kernel keeps for its count.
+        public uint HandPrize;
+
         public bool Open;
         public long Played;
     }
@@ -51,13 +54,14 @@ public sealed class SimulationKernel
     private const int ACTION_SHIFT = 5, KIND_SHIFT = 8, ICON_SHIFT = 11, RARE_SHIFT = 14, TIMES_SHIFT = 16, BIG_SHIFT = 24, SMALL_SHIFT = 25, EXTRA_SHIFT = 26, POOL_SHIFT = 27;
 
     // What the loop reads and never writes, fixed for the run.
-    private readonly struct Table
+    internal readonly struct Table
     {
         public uint Price { get; init; }
         public uint Bet { get; init; }
         public uint Total { get; init; }
         public uint DoubleLimit { get; init; }
         public bool Doubles { get; init; }
+        public bool France { get; init; }
 
         // The stake multiples that bound the bands of a win beyond the stake itself: 2, 5, 20 and 100 times it.
         public uint Stake2 { get; init; }
@@ -79,10 +83,18 @@ public sealed class SimulationKernel
         // The multiplier on offer for each draw of 100: the index of its base chance and its factor.
         public byte[] MultiOfDraw { get; init; }
         public uint[] DoubleTimes { get; init; }
+
+        // By ring position, for the lane kernel's own packing: what a stop does, its fixed multiplier, the
+        // kind it counts under and its icon bit; and the ring position of every value of the weighted draw.
+        public byte[] Action { get; init; }
+        public uint[] FixedTimes { get; init; }
+        public byte[] OwnKind { get; init; }
+        public byte[] IconBit { get; init; }
+        public byte[] PositionOf { get; init; }
     }
 
     // A hand's extra prizes: the sum of their multipliers, how many small and big prizes, and whether halved.
-    private struct Extras(uint times, uint smallCount, uint bigCount, bool yellow)
+    internal struct Extras(uint times, uint smallCount, uint bigCount, bool yellow)
     {
         public uint Times = times, SmallCount = smallCount, BigCount = bigCount;
         public bool Yellow = yellow;
@@ -91,6 +103,12 @@ public sealed class SimulationKernel
     private readonly byte mode;
     private readonly long restartEvery;
     private readonly Table table;
+
+    /// <summary>The run's fixed tables, for the lane kernel that shares this kernel's steps.</summary>
+    internal Table Tables => table;
+
+    /// <summary>The machine as it stands, for the lane kernel that starts four of them.</summary>
+    internal Machine State => machine;
     private Machine machine;
     private readonly long[] firstWrap = new long[MeterNames.Length];
 
@@ -112,6 +130,11 @@ public sealed class SimulationKernel
         var stopOfDraw = new uint[total];
         var stopAt = new uint[PrizeTable.RING_SIZE];
         var smallOfDraw = new uint[300];
+        var positionOf = new byte[total];
+        var actionAt = new byte[PrizeTable.RING_SIZE];
+        var fixedTimes = new uint[PrizeTable.RING_SIZE];
+        var ownKind = new byte[PrizeTable.RING_SIZE];
+        var iconBits = new byte[PrizeTable.RING_SIZE];
         int at = 0;
         for (int pos = 0; pos < PrizeTable.RING_SIZE; pos++)
         {
@@ -129,7 +152,8 @@ public sealed class SimulationKernel
                 | (PrizeTable.IsRareMultiplier(slot.prize) ? 1u << RARE_SHIFT : 0) | times << TIMES_SHIFT
                 | (action == PAYS_BIG ? 1u << BIG_SHIFT : 0) | (action == PAYS_SMALL ? 1u << SMALL_SHIFT : 0)
                 | (action is EXTRAS or ICON or YELLOW ? 1u << EXTRA_SHIFT : 0) | (action is ICON or POOL1 ? 1u << POOL_SHIFT : 0);
-            for (uint k = 0; k < slot.frequence; k++) stopOfDraw[at++] = stopAt[pos];
+            (actionAt[pos], fixedTimes[pos], ownKind[pos], iconBits[pos]) = ((byte)action, times, (byte)kind, (byte)iconBit);
+            for (uint k = 0; k < slot.frequence; k++) (stopOfDraw[at], positionOf[at++]) = (stopAt[pos], (byte)pos);
         }
         for (int r = 0; r < 100; r++)
         {
@@ -147,6 +171,7 @@ public sealed class SimulationKernel
             Total = total,
             DoubleLimit = RuleNumbers.DOUBLE_LIMIT_TIMES_PRICE * price,
             Doubles = doubleUp,
+            France = mode == GameMode.FRANCE,
             Stake2 = 2 * price,
             Stake5 = 5 * price,
             Stake20 = 20 * price,
@@ -158,6 +183,11 @@ public sealed class SimulationKernel
             DoubleTimes = [.. PrizeTable.DOUBLE_MULTI.Select(x => (uint)x)],
             MultiOfDraw = [.. Enumerable.Range(0, 100).Select(d => mode == GameMode.FRANCE ? (byte)0
                 : (byte)((d > RuleNumbers.MULTI_ABOVE_1 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1 : 0)))],
+            Action = actionAt,
+            FixedTimes = fixedTimes,
+            OwnKind = ownKind,
+            IconBit = iconBits,
+            PositionOf = positionOf,
         };
 
         // The start-up of a first run in the simulator: nothing loaded, fresh pools, the second icon lit,
@@ -179,12 +209,14 @@ public sealed class SimulationKernel
     public IReadOnlyList<long> FirstWrap => firstWrap;
 
     /// <summary>The machine's report meters as they stand, in a rules object of their own for its report.</summary>
-    public GameRules Meters()
+    public GameRules Meters() => MetersOf(mode, machine);
+
+    /// <summary>The report meters of a machine in a rules object of their own.</summary>
+    internal static GameRules MetersOf(byte mode, in Machine m)
     {
         var rules = new GameRules(new SeededRandom(0), new MemoryPreferences(), NullLog.Instance, new SystemClock()) { simulator = true };
         rules.setGameMode(mode);
         GameData d = rules.data;
-        Machine m = machine;
         d.credit = m.Credit;
         d.prize = m.Prize;
         d.state = m.Prize != 0 ? GameRules.STATE_PRIZE : GameRules.STATE_BET;
@@ -322,10 +354,7 @@ public sealed class SimulationKernel
 
         m.Rng = r;
         uint price = t.Price;
-        for (int i = 0; i < firstWrap.Length; i++)
-        {
-            if (firstWrap[i] == 0) firstWrap[i] = y.Wraps[i];
-        }
+        NoteWraps(firstWrap, y.Wraps);
         FillPools(ref m, ref y, price);
 
         // What the loop left to be told from the hands' numbers: how many were settled and played, those
@@ -468,7 +497,7 @@ public sealed class SimulationKernel
 
     /// <summary>What a restart of the program does: the start-up load's resets, and the figures and extra draws that only live as long as the rules object.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void RestartProgram(ref Machine m)
+    internal static void RestartProgram(ref Machine m)
     {
         if (m.CreditIn > RuleNumbers.STATS_RESET_ABOVE || m.CreditOut > RuleNumbers.STATS_RESET_ABOVE) m.CreditIn = m.CreditOut = 0;
         if (m.DoubleIn > RuleNumbers.STATS_RESET_ABOVE || m.DoubleOut > RuleNumbers.STATS_RESET_ABOVE) m.DoubleIn = m.DoubleOut = 0;
@@ -505,7 +534,7 @@ public sealed class SimulationKernel
 
     /// <summary>The five extra draws of an extra-spin or icon stop, a rare multiplier's first draw mostly redrawn; they are kept for the prize lamps.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Extras DrawExtras(ref SeedSequence r, ref Machine m, ref uint stopOfDraw, uint total)
+    internal static Extras DrawExtras(ref SeedSequence r, ref Machine m, ref uint stopOfDraw, uint total)
     {
         uint drawn = 0, smallMask = 0, bigMask = 0, times = 0;
         for (int i = 0; i < GameData.EXTRA_DRAWS; i++)
@@ -528,7 +557,7 @@ public sealed class SimulationKernel
 
     /// <summary>A yellow card's one extra draw, whose prize is halved; it replaces the first kept draw only.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Extras DrawYellowCard(ref SeedSequence r, ref Machine m, ref uint stopOfDraw, uint total)
+    internal static Extras DrawYellowCard(ref SeedSequence r, ref Machine m, ref uint stopOfDraw, uint total)
     {
         uint p = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(total));
         uint small = (p >> SMALL_SHIFT) & 1, big = (p >> BIG_SHIFT) & 1;
@@ -537,17 +566,27 @@ public sealed class SimulationKernel
         return new Extras((p >> TIMES_SHIFT) & 0xFF, small, big, true);
     }
 
-    /// <summary>Lights a bonus icon; the third pays pool 2, which then starts again.</summary>
+    /// <summary>Lights a bonus icon; the third pays pool 2, which then starts again (true then).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, ref Counters wraps)
+    private static bool PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, ref Counters wraps)
     {
         m.Icons |= iconBit;
-        if (m.Icons != 7) return;
+        if (m.Icons != 7) return false;
         m.Bonus2Count++;
         prize = PaidOut(ref m.CreditOutBonus2, m.Bonus2 / 100, OUT_BONUS2, played, ref wraps);
         m.Bonus2 = PrizeTable.BONUS2_INIT;
         m.Icons = 0;
         kind = (int)SimulationStats.Kind.Pool2;
+        return true;
+    }
+
+    /// <summary><see cref="PayIcon(ref Machine, ref uint, ref int, uint, long, ref Counters)"/> for the lane kernel, which notes wraps per machine.</summary>
+    internal static bool PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, long[] wraps)
+    {
+        Counters noted = default;
+        bool paid = PayIcon(ref m, ref prize, ref kind, iconBit, played, ref noted);
+        NoteWraps(wraps, noted);
+        return paid;
     }
 
     /// <summary>Pays pool 1, which then starts again.</summary>
@@ -557,6 +596,15 @@ public sealed class SimulationKernel
         m.Bonus1Count++;
         uint prize = PaidOut(ref m.CreditOutBonus1, m.Bonus1 / 100, OUT_BONUS1, played, ref wraps);
         m.Bonus1 = PrizeTable.BONUS1_INIT;
+        return prize;
+    }
+
+    /// <summary><see cref="PayPool1(ref Machine, long, ref Counters)"/> for the lane kernel, which notes wraps per machine.</summary>
+    internal static uint PayPool1(ref Machine m, long played, long[] wraps)
+    {
+        Counters noted = default;
+        uint prize = PayPool1(ref m, played, ref noted);
+        NoteWraps(wraps, noted);
         return prize;
     }
 
@@ -579,7 +627,22 @@ public sealed class SimulationKernel
         if (first == 0) first = hand;
     }
 
-    private static uint AddSaturated(uint a, uint b) => a > uint.MaxValue - b ? uint.MaxValue : a + b;
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal static void Wrapped(long[] firstWrap, int meter, long hand)
+    {
+        if (firstWrap[meter] == 0) firstWrap[meter] = hand;
+    }
+
+    // Adds the first wraps noted in a tally to a machine's own, where it has none yet.
+    private static void NoteWraps(long[] firstWrap, in Counters noted)
+    {
+        for (int i = 0; i < firstWrap.Length; i++)
+        {
+            if (firstWrap[i] == 0) firstWrap[i] = noted[i];
+        }
+    }
+
+    internal static uint AddSaturated(uint a, uint b) => a > uint.MaxValue - b ? uint.MaxValue : a + b;
 
     /// <summary>The rules' check that the main game has kept less than 2 %, as exact integer comparisons.</summary>
     internal static bool HoldBelowTwo(int creditIn, int creditOut)

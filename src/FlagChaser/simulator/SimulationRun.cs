@@ -162,9 +162,10 @@ public static class SimulationRun
         // The work: groups of four machines that one core plays in the lanes of its vector registers,
         // then the machines left over one by one; every machine's figures are the same either way.
         int lanes = LaneKernel.IsSupported ? LaneKernel.Lanes : 1;
+        int groups = lanes > 1 ? LaneGroups(count, threads, doubleUp ? LaneGroupCostWithDoubleUp : LaneGroupCostWithout) : 0;
         var work = new List<(int First, int Count)>();
         int k0 = 0;
-        for (; lanes > 1 && k0 + lanes <= count; k0 += lanes) work.Add((k0, lanes));
+        for (int g = 0; g < groups; g++, k0 += lanes) work.Add((k0, lanes));
         for (; k0 < count; k0++) work.Add((k0, 1));
         int next = -1;
         var watch = Stopwatch.StartNew();
@@ -188,6 +189,41 @@ public static class SimulationRun
         foreach (Thread w in workers) w.Join();
         watch.Stop();
         return SimulationRow.Combine(bet, doubleUp, hands, results, watch.Elapsed.TotalSeconds);
+    }
+
+    // How long four machines in lanes take, in the time of one machine alone, as the bench measures it: lanes
+    // spare work, but a group ties up one core for longer, so with few machines and many cores they wait longer.
+    private const double LaneGroupCostWithDoubleUp = 2.3, LaneGroupCostWithout = 1.5;
+
+    /// <summary>
+    /// How many groups of four machines to play in lanes so that the row ends soonest on <paramref name="threads"/>
+    /// threads, each taking the longest work left first; with many machines a core, all of them.
+    /// </summary>
+    internal static int LaneGroups(int machines, int threads, double groupCost)
+    {
+        int most = machines / LaneKernel.Lanes;
+        if (machines >= 8 * threads) return most;
+        int best = 0;
+        double bestEnd = double.MaxValue;
+        var loads = new double[Math.Max(1, threads)];
+        for (int g = 0; g <= most; g++)
+        {
+            Array.Clear(loads);
+            for (int job = 0; job < g + machines - LaneKernel.Lanes * g; job++)
+            {
+                int least = 0;
+                for (int t = 1; t < loads.Length; t++) if (loads[t] < loads[least]) least = t;
+                loads[least] += job < g ? groupCost : 1;
+            }
+            double end = loads.Max();
+            // Of two plans that end together, the one with more lanes spends less of the machine.
+            if (end <= bestEnd + 1e-9)
+            {
+                bestEnd = end;
+                best = g;
+            }
+        }
+        return best;
     }
 
     // Machines played together, hand for hand: one on the scalar kernel, or four in lanes.

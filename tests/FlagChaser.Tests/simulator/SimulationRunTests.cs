@@ -96,4 +96,17 @@ public class SimulationRunTests
     {
         Assert.InRange(ReturnInterval.StudentQuantile975(degrees), expected - 1e-3, expected + 1e-3);
     }
+
+    // Machines, threads, and the lane groups that end a row soonest: few machines a core stay one a core,
+    // many go four to a core, and one thread takes every group it can.
+    [Theory]
+    [InlineData(16, 15, 0)]
+    [InlineData(15, 15, 0)]
+    [InlineData(1000, 15, 250)]
+    [InlineData(8, 1, 2)]
+    [InlineData(3, 1, 0)]
+    public void Lanes_are_used_where_they_end_a_row_sooner(int machines, int threads, int groups)
+    {
+        Assert.Equal(groups, SimulationRun.LaneGroups(machines, threads, 2.3));
+    }
 }

@@ -41,6 +41,23 @@ public struct SeedSequence
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint Below(uint span) => (uint)(((Next() >> 32) * span) >> 32);
 
+    /// <summary>
+    /// Whether <see cref="Below"/>(<paramref name="span"/>) would give less than <paramref name="limit"/>:
+    /// the same draw compared before its scaling, so a branch on it waits for one compare less.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool LessThan(uint span, uint limit) => Next() < LessThanBound(span, limit);
+
+    /// <summary>The raw draws under which <see cref="Below"/>(<paramref name="span"/>) gives less than <paramref name="limit"/>, for 0 &lt; limit &lt; span.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static ulong LessThanBound(uint span, uint limit)
+    {
+        // Below gives (top * span) >> 32 for the top 32 bits of a draw; it is under limit exactly while
+        // top is under limit * 2^32 / span, rounded up.
+        if (limit == 0 || limit >= span) throw new ArgumentOutOfRangeException(nameof(limit));
+        return ((((ulong)limit << 32) + span - 1) / span) << 32;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong Next()
     {

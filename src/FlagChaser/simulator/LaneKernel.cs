@@ -452,8 +452,8 @@ public sealed class LaneKernel
             int pos = x.Stop.GetElement(i) >> POS_SHIFT;
             SimulationKernel.Extras e = t.Action[pos] switch
             {
-                SimulationKernel.EXTRAS or SimulationKernel.ICON => SimulationKernel.DrawExtras(ref r, ref m, in t),
-                SimulationKernel.YELLOW => SimulationKernel.DrawYellowCard(ref r, ref m, in t),
+                SimulationKernel.EXTRAS or SimulationKernel.ICON => SimulationKernel.DrawExtras(ref r, ref m, ref MemoryMarshal.GetArrayDataReference(t.StopOfDraw), t.Total),
+                SimulationKernel.YELLOW => SimulationKernel.DrawYellowCard(ref r, ref m, ref MemoryMarshal.GetArrayDataReference(t.StopOfDraw), t.Total),
                 _ => default,
             };
             rng.Set(i, r);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FlagChaser.Rules;
 using FlagChaser.Standard;
 using FlagChaser.Headless;
@@ -35,10 +36,22 @@ public sealed class SimulationKernel
         // Which of the five extra draws kept from the last hand that had them hold a small or big prize.
         public uint ExtraSmall, ExtraBig;
 
+        // Whether the small and the big prize lamp lean to the lowest for any stop, as 1: a kept extra draw
+        // of the kind once pool 1 has paid. Told again whenever either changes.
+        public uint LeanSmall, LeanBig;
+
+        // The open hand's prize before its double-up, which the lane kernel keeps for its count.
         public uint HandPrize;
+
         public bool Open;
         public long Played;
     }
+
+    // A stop packed into one word, so a draw costs one lookup: its ring position, what it does, the
+    // prize kind it counts under, its icon bit, whether it is a rare multiplier, its fixed multiplier,
+    // one bit each for a big and a small prize, one for a stop that draws extra prizes and one for a
+    // stop that touches a pool.
+    private const int ACTION_SHIFT = 5, KIND_SHIFT = 8, ICON_SHIFT = 11, RARE_SHIFT = 14, TIMES_SHIFT = 16, BIG_SHIFT = 24, SMALL_SHIFT = 25, EXTRA_SHIFT = 26, POOL_SHIFT = 27;
 
     // What the loop reads and never writes, fixed for the run.
     internal readonly struct Table
@@ -49,22 +62,35 @@ public sealed class SimulationKernel
         public uint DoubleLimit { get; init; }
         public bool Doubles { get; init; }
         public bool France { get; init; }
-        public byte[] PositionOf { get; init; }
-        public byte[] Action { get; init; }
-        public byte[] IconBit { get; init; }
-        public byte[] OwnKind { get; init; }
-        public int[] Code { get; init; }
-        public bool[] RareExtra { get; init; }
 
-        // A stop's own prize in multiples of the bet, without a branch: its fixed multiplier, plus the big
-        // or the small prize selected by an all-ones mask.
-        public uint[] FixedTimes { get; init; }
-        public uint[] BigSelect { get; init; }
-        public uint[] SmallSelect { get; init; }
+        // The stake multiples that bound the bands of a win beyond the stake itself: 2, 5, 20 and 100 times it.
+        public uint Stake2 { get; init; }
+        public uint Stake5 { get; init; }
+        public uint Stake20 { get; init; }
+        public uint Stake100 { get; init; }
 
-        // The small prize for each lamp draw, for a stop of that kind (first 100) and any other (last 100);
-        // the big prize of the same draw is twice it, as the two rows of prizes are.
+        // The packed stop of every value of the weighted draw, and of every ring position.
+        public uint[] StopOfDraw { get; init; }
+        public uint[] StopAt { get; init; }
+
+        // The small prize for each lamp draw: noughts (first 100), for any stop (next 100) and for a stop
+        // of that kind (last 100); the big prize of the same draw is twice it, as the two rows of prizes are.
         public uint[] SmallOfDraw { get; init; }
+
+        // For each multiplier on offer, the raw draws under which the double-up's base draw wins.
+        public ulong[] DoubleChanceBound { get; init; }
+
+        // The multiplier on offer for each draw of 100: the index of its base chance and its factor.
+        public byte[] MultiOfDraw { get; init; }
+        public uint[] DoubleTimes { get; init; }
+
+        // By ring position, for the lane kernel's own packing: what a stop does, its fixed multiplier, the
+        // kind it counts under and its icon bit; and the ring position of every value of the weighted draw.
+        public byte[] Action { get; init; }
+        public uint[] FixedTimes { get; init; }
+        public byte[] OwnKind { get; init; }
+        public byte[] IconBit { get; init; }
+        public byte[] PositionOf { get; init; }
     }
 
     // A hand's extra prizes: the sum of their multipliers, how many small and big prizes, and whether halved.
@@ -101,38 +127,38 @@ public sealed class SimulationKernel
 
         var prizes = new PrizeTable(new SeededRandom(0));
         uint total = prizes.totalFrequence[this.mode];
+        var stopOfDraw = new uint[total];
+        var stopAt = new uint[PrizeTable.RING_SIZE];
+        var smallOfDraw = new uint[300];
         var positionOf = new byte[total];
-        var action = new byte[PrizeTable.RING_SIZE];
-        var code = new int[PrizeTable.RING_SIZE];
-        var iconBit = new byte[PrizeTable.RING_SIZE];
-        var rareExtra = new bool[PrizeTable.RING_SIZE];
-        var ownKind = new byte[PrizeTable.RING_SIZE];
+        var actionAt = new byte[PrizeTable.RING_SIZE];
         var fixedTimes = new uint[PrizeTable.RING_SIZE];
-        var bigSelect = new uint[PrizeTable.RING_SIZE];
-        var smallSelect = new uint[PrizeTable.RING_SIZE];
-        var smallOfDraw = new uint[200];
+        var ownKind = new byte[PrizeTable.RING_SIZE];
+        var iconBits = new byte[PrizeTable.RING_SIZE];
         int at = 0;
         for (int pos = 0; pos < PrizeTable.RING_SIZE; pos++)
         {
             PrizeSlot slot = prizes.slot(this.mode, pos);
-            for (uint k = 0; k < slot.frequence; k++) positionOf[at++] = (byte)pos;
-            code[pos] = slot.prize;
-            action[pos] = ActionOf(slot);
-            iconBit[pos] = slot.prize is <= PrizeTable.PRIZE_ICON_1 and >= PrizeTable.PRIZE_ICON_4 ? (byte)(1 << (PrizeTable.PRIZE_ICON_1 - slot.prize)) : (byte)0;
-            rareExtra[pos] = PrizeTable.IsRareMultiplier(slot.prize);
-            fixedTimes[pos] = action[pos] == PAYS_TIMES ? (uint)slot.prize : 0;
-            bigSelect[pos] = action[pos] == PAYS_BIG ? uint.MaxValue : 0;
-            smallSelect[pos] = action[pos] == PAYS_SMALL ? uint.MaxValue : 0;
-            ownKind[pos] = (byte)(slot.prize == 2 ? SimulationStats.Kind.Double2
+            uint action = ActionOf(slot);
+            uint iconBit = slot.prize is <= PrizeTable.PRIZE_ICON_1 and >= PrizeTable.PRIZE_ICON_4 ? 1u << (PrizeTable.PRIZE_ICON_1 - slot.prize) : 0;
+            uint times = action == PAYS_TIMES ? (uint)slot.prize : 0;
+            if (times > byte.MaxValue) throw new InvalidOperationException("a multiplier no longer fits its packed stop");
+            var kind = slot.prize == 2 ? SimulationStats.Kind.Double2
                 : slot.prize > 0 ? SimulationStats.Kind.OtherMultiplier
                 : slot.prize == PrizeTable.PRIZE_BIG ? SimulationStats.Kind.BigPrize
                 : slot.prize == PrizeTable.PRIZE_BONUS1 ? SimulationStats.Kind.Pool1
-                : SimulationStats.Kind.SmallPrize);
+                : SimulationStats.Kind.SmallPrize;
+            stopAt[pos] = (uint)pos | action << ACTION_SHIFT | (uint)kind << KIND_SHIFT | iconBit << ICON_SHIFT
+                | (PrizeTable.IsRareMultiplier(slot.prize) ? 1u << RARE_SHIFT : 0) | times << TIMES_SHIFT
+                | (action == PAYS_BIG ? 1u << BIG_SHIFT : 0) | (action == PAYS_SMALL ? 1u << SMALL_SHIFT : 0)
+                | (action is EXTRAS or ICON or YELLOW ? 1u << EXTRA_SHIFT : 0) | (action is ICON or POOL1 ? 1u << POOL_SHIFT : 0);
+            (actionAt[pos], fixedTimes[pos], ownKind[pos], iconBits[pos]) = ((byte)action, times, (byte)kind, (byte)iconBit);
+            for (uint k = 0; k < slot.frequence; k++) (stopOfDraw[at], positionOf[at++]) = (stopAt[pos], (byte)pos);
         }
         for (int r = 0; r < 100; r++)
         {
-            smallOfDraw[r] = (uint)PrizeTable.SMALL_PRIZE[LampIndex(r, RuleNumbers.LAMP_LEAN)];
             smallOfDraw[100 + r] = (uint)PrizeTable.SMALL_PRIZE[LampIndex(r, -RuleNumbers.LAMP_LEAN)];
+            smallOfDraw[200 + r] = (uint)PrizeTable.SMALL_PRIZE[LampIndex(r, RuleNumbers.LAMP_LEAN)];
         }
         for (int i = 0; i < 3; i++)
         {
@@ -146,16 +172,22 @@ public sealed class SimulationKernel
             DoubleLimit = RuleNumbers.DOUBLE_LIMIT_TIMES_PRICE * price,
             Doubles = doubleUp,
             France = mode == GameMode.FRANCE,
-            PositionOf = positionOf,
-            Action = action,
-            IconBit = iconBit,
-            OwnKind = ownKind,
-            Code = code,
-            RareExtra = rareExtra,
-            FixedTimes = fixedTimes,
-            BigSelect = bigSelect,
-            SmallSelect = smallSelect,
+            Stake2 = 2 * price,
+            Stake5 = 5 * price,
+            Stake20 = 20 * price,
+            Stake100 = 100 * price,
+            StopOfDraw = stopOfDraw,
+            StopAt = stopAt,
             SmallOfDraw = smallOfDraw,
+            DoubleChanceBound = [.. RuleNumbers.DOUBLE_BASE_CHANCE.ToArray().Select(c => SeedSequence.LessThanBound(100, c))],
+            DoubleTimes = [.. PrizeTable.DOUBLE_MULTI.Select(x => (uint)x)],
+            MultiOfDraw = [.. Enumerable.Range(0, 100).Select(d => mode == GameMode.FRANCE ? (byte)0
+                : (byte)((d > RuleNumbers.MULTI_ABOVE_1 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1 : 0)))],
+            Action = actionAt,
+            FixedTimes = fixedTimes,
+            OwnKind = ownKind,
+            IconBit = iconBits,
+            PositionOf = positionOf,
         };
 
         // The start-up of a first run in the simulator: nothing loaded, fresh pools, the second icon lit,
@@ -212,189 +244,255 @@ public sealed class SimulationKernel
 
     private void Run(long count, bool settleLast)
     {
-        // Everything the loop touches lives in plain locals, which the compiler keeps in registers where
-        // it can; the fields are written back once at the end. The steps are inlined into the loop.
-        Machine m = machine;
+        // The generator and the hand in play live in plain locals, which the compiler keeps in registers;
+        // the machine's meters stay in place and the figures gather in a tally on the stack, both read
+        // and written in memory, so the registers are left to the draws. The steps are inlined.
+        ref Machine m = ref machine;
         SeedSequence r = m.Rng;
-        uint credit = m.Credit, prize = m.Prize, bonus1 = m.Bonus1, bonus2 = m.Bonus2, handCount = m.HandCount;
-        int creditIn = m.CreditIn, creditOut = m.CreditOut, doubleIn = m.DoubleIn, doubleOut = m.DoubleOut;
-        uint multiPos = m.MultiPos, handPrize = m.HandPrize;
-        long played = m.Played;
-        bool open = m.Open;
-        Table t = table;
-        uint price = t.Price;
-        long[] wraps = firstWrap;
+        ref readonly Table t = ref table;
+        ref uint stopOfDraw = ref MemoryMarshal.GetArrayDataReference(t.StopOfDraw);
+        ref uint smallOfDraw = ref MemoryMarshal.GetArrayDataReference(t.SmallOfDraw);
         SimulationStats stats = Stats;
-        long[] byKind = stats.ByKind, kindHits = stats.KindHits, bands = stats.Bands;
-        long settled = 0, hits = 0, collectedHits = 0, returned = 0, largest = stats.LargestWin;
-        long blockHands = stats.OpenBlockHands, blockNet = stats.OpenBlockNet, blocks = 0, blocksBelow = 0;
+        Tally y = default;
+        y.Largest = stats.LargestWin;
+        // The hands of the call are settled in order, so the open run of hands closes at a hand number
+        // known in advance; meanwhile only the prizes of its hands are summed.
+        long playedBefore = m.Played;
+        bool openBefore = m.Open;
+        long lastSettled = playedBefore - (openBefore ? 1 : 0);
+        y.NextBlockEnd = lastSettled + SimulationStats.BlockHands - stats.OpenBlockHands;
+        y.BlockPrizes = stats.OpenBlockNet + stats.OpenBlockHands * (long)t.Price;
         double squares = 0;
-        DoubleTally doubled = default;
+        y.PoolsAt = m.Played;
         // Hands to the next restart, counted down so a hand pays no division; never reached without restarts.
-        long untilRestart = restartEvery == 0 ? long.MaxValue : played == 0 ? restartEvery + 1 : restartEvery - (played - 1) % restartEvery;
+        y.UntilRestart = restartEvery == 0 ? long.MaxValue : m.Played == 0 ? restartEvery + 1 : restartEvery - (m.Played - 1) % restartEvery;
+        y.Count = count;
 
-        while (played < count || (settleLast && open))
+        // A hand left open by the last call is settled first, once this call plays past it or settles;
+        // every other hand is settled as soon as it is played, the last one of the call left open.
+        if (m.Open && (m.Played < count || settleLast))
         {
-            if (open)
+            CollectHand(ref r, ref m, ref y, in t, m.Prize, m.MultiPos, ref squares);
+            m.Prize = 0;
+            m.Open = false;
+        }
+        while (m.Played < y.Count)
+        {
+            if (--y.UntilRestart == 0)
             {
-                // Settle the open hand: double while allowed, then collect; a short credit is topped up first.
-                if (prize != 0)
-                {
-                    if (credit < SimulatedPlayer.TopUpBelow) credit = AddSaturated(credit, SimulatedPlayer.TopUp);
-                    if (t.Doubles) prize = DoubleUp(ref r, prize, multiPos, t.DoubleLimit, ref doubleIn, ref doubleOut, ref doubled, played, wraps);
-                    int outBefore = creditOut;
-                    creditOut += (int)prize;
-                    if (creditOut < outBefore) Wrapped(wraps, CREDIT_OUT, played);
-                    credit = AddSaturated(credit, prize);
-                    byKind[(int)SimulationStats.Kind.DoubleUp] += (long)prize - handPrize;
-                    kindHits[(int)SimulationStats.Kind.DoubleUp] += prize != handPrize ? 1 : 0;
-                }
-                // Count the settled hand: what it collected, its band of the stake, and the run of hands it closes.
-                settled++;
-                returned += prize;
-                squares += (double)prize * prize;
-                largest = Math.Max(largest, prize);
-                collectedHits += prize != 0 ? 1 : 0;
-                bands[SimulationStats.BandOf(prize, price)]++;
-                blockNet += (long)prize - price;
-                if (++blockHands == SimulationStats.BlockHands)
-                {
-                    blocks++;
-                    blocksBelow += blockNet < 0 ? 1 : 0;
-                    blockHands = blockNet = 0;
-                }
-                prize = 0;
-                open = false;
-            }
-            if (played >= count) break;
-            if (--untilRestart == 0)
-            {
-                untilRestart = restartEvery;
-                (m.CreditIn, m.CreditOut, m.DoubleIn, m.DoubleOut, m.Credit) = (creditIn, creditOut, doubleIn, doubleOut, credit);
+                y.UntilRestart = restartEvery;
                 RestartProgram(ref m);
-                (creditIn, creditOut, doubleIn, doubleOut, credit) = (m.CreditIn, m.CreditOut, m.DoubleIn, m.DoubleOut, m.Credit);
             }
 
             // Play: the stake, then the regulated stop, its extra draws, the prize lamps and the pools.
-            if (credit < SimulatedPlayer.TopUpBelow) credit = AddSaturated(credit, SimulatedPlayer.TopUp);
-            played++;
-            handCount++;
-            if (handCount == 0) Wrapped(wraps, HAND_COUNT, played);
-            int inBefore = creditIn;
-            creditIn += (int)price;
-            if (creditIn < inBefore) Wrapped(wraps, CREDIT_IN, played);
-            credit -= price;
-            bonus1 += 2 * price;
-            bonus2 += 2 * price;
+            if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
+            m.Played++;
+            if (++m.HandCount == 0) Wrapped(ref y.Wraps, HAND_COUNT, m.Played);
+            int creditIn = m.CreditIn + (int)t.Price;
+            if (creditIn < m.CreditIn) Wrapped(ref y.Wraps, CREDIT_IN, m.Played);
+            m.CreditIn = creditIn;
+            m.Credit -= t.Price;
 
-            uint pos = DrawStop(ref r, in t, creditIn, creditOut, handCount == m.ForcePrize);
-            uint what = t.Action[pos];
-            Extras e = default;
-            if (what == EXTRAS || what == ICON) e = DrawExtras(ref r, ref m, in t);
-            else if (what == YELLOW) e = DrawYellowCard(ref r, ref m, in t);
-
-            // The prize lamps: a stop of a kind, or a kept extra draw of it once pool 1 has paid, leans to the lowest.
-            bool keep = m.Bonus1Count != 0;
-            bool smallHit = (what == PAYS_SMALL) | (keep & (m.ExtraSmall != 0));
-            bool bigHit = (what == PAYS_BIG) | (keep & (m.ExtraBig != 0));
-            uint small = t.SmallOfDraw[(int)(r.Below(100) + (smallHit ? 0u : 100u))];
-            uint big = 2 * t.SmallOfDraw[(int)(r.Below(100) + (bigHit ? 0u : 100u))];
-
-            prize = (t.FixedTimes[pos] + (t.BigSelect[pos] & big) + (t.SmallSelect[pos] & small)) * t.Bet;
-            int kind = t.OwnKind[pos];
-            if (what == ICON)
+            uint stop = DrawStop(ref r, in t, ref stopOfDraw, ref m);
+            uint what = (stop >> ACTION_SHIFT) & 7;
+            if ((stop & 1u << EXTRA_SHIFT) != 0)
             {
-                m.Bonus2 = bonus2;
-                if (PayIcon(ref m, ref prize, ref kind, t.IconBit[pos], played, wraps)) bonus2 = m.Bonus2;
-            }
-            else if (what == POOL1)
-            {
-                m.Bonus1 = bonus1;
-                prize = PayPool1(ref m, played, wraps);
-                bonus1 = m.Bonus1;
+                y.Extras = what == YELLOW ? DrawYellowCard(ref r, ref m, ref stopOfDraw, t.Total) : DrawExtras(ref r, ref m, ref stopOfDraw, t.Total);
+                Lean(ref m);
             }
 
-            uint extras = (e.Times + e.SmallCount * small + e.BigCount * big) * t.Bet;
-            if (e.Yellow) extras /= 2;
-            prize += extras;
+            // The last draws of the hand, together: the two prize lamps and the multiplier on offer.
+            uint smallDraw = r.Below(100), bigDraw = r.Below(100), d = r.Below(100);
+
+            // The stop's own prize: its multiplier, or its prize lamp, which leans to the lowest on a
+            // stop of its kind (the third row of draws); any other stop reads the row of noughts.
+            uint isSmall = (stop >> SMALL_SHIFT) & 1, isBig = (stop >> BIG_SHIFT) & 1;
+            uint prize = ((stop >> TIMES_SHIFT) & 0xFF) + Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 200 * isSmall))
+                + 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 200 * isBig));
+            prize *= t.Bet;
+            int kind = (int)(stop >> KIND_SHIFT) & 7;
+            if ((stop & 1u << POOL_SHIFT) != 0)
+            {
+                FillPools(ref m, ref y, t.Price);
+                if (what == ICON)
+                {
+                    PayIcon(ref m, ref prize, ref kind, (stop >> ICON_SHIFT) & 7, m.Played, ref y.Wraps);
+                }
+                else
+                {
+                    prize = PayPool1(ref m, m.Played, ref y.Wraps);
+                    Lean(ref m);
+                }
+            }
+            y.ByKind[kind & 7] += prize;
+            y.KindHits[kind & 7] += prize != 0 ? 1 : 0;
+
+            // The extra prizes, on the stops that drew them.
+            if ((stop & 1u << EXTRA_SHIFT) != 0)
+            {
+                // Their lamps lean too where a kept extra draw of the kind does, once pool 1 has paid.
+                uint small = Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 100 + 100 * (isSmall | m.LeanSmall)));
+                uint big = 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 100 + 100 * (isBig | m.LeanBig)));
+                uint extras = (y.Extras.Times + y.Extras.SmallCount * small + y.Extras.BigCount * big) * t.Bet;
+                if (y.Extras.Yellow) extras /= 2;
+                prize += extras;
+                y.ByKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
+                y.KindHits[(int)SimulationStats.Kind.ExtraPrizes] += extras != 0 ? 1 : 0;
+            }
 
             // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
-            uint d = r.Below(100);
-            if (t.France) d = 0;
-            multiPos = (d > RuleNumbers.MULTI_ABOVE_1 ? 1u : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1u : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1u : 0);
+            uint multiPos = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.MultiOfDraw), (nuint)d);
 
-            handPrize = prize;
-            open = true;
-            hits += prize != 0 ? 1 : 0;
-            byKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
-            kindHits[(int)SimulationStats.Kind.ExtraPrizes] += extras != 0 ? 1 : 0;
-            byKind[kind] += prize - extras;
-            kindHits[kind] += prize != extras ? 1 : 0;
+            if (prize == 0) y.Misses++;
+            if (m.Played == y.Count)
+            {
+                (m.Prize, m.MultiPos, m.Open) = (prize, multiPos, true);
+                break;
+            }
+            CollectHand(ref r, ref m, ref y, in t, prize, multiPos, ref squares);
         }
 
         m.Rng = r;
-        (m.Credit, m.Prize, m.Bonus1, m.Bonus2, m.HandCount) = (credit, prize, bonus1, bonus2, handCount);
-        (m.CreditIn, m.CreditOut, m.DoubleIn, m.DoubleOut) = (creditIn, creditOut, doubleIn, doubleOut);
-        (m.MultiPos, m.HandPrize, m.Played, m.Open) = (multiPos, handPrize, played, open);
-        machine = m;
+        uint price = t.Price;
+        NoteWraps(firstWrap, y.Wraps);
+        FillPools(ref m, ref y, price);
 
+        // What the loop left to be told from the hands' numbers: how many were settled and played, those
+        // that collected nothing, the double-up's net, and the run of hands left open.
+        long settled = m.Played - (m.Open ? 1 : 0) - lastSettled;
+        y.Bands[0] += settled - y.CollectedHits;
+        y.ByKind[(int)SimulationStats.Kind.DoubleUp] += y.DoubleOut - y.DoubleIn;
+        y.KindHits[(int)SimulationStats.Kind.DoubleUp] += y.DoublesLost + y.DoublesCapped;
+        lastSettled += settled;
+        long openHands = lastSettled - (y.NextBlockEnd - SimulationStats.BlockHands);
         stats.Hands += settled;
         stats.Staked += settled * price;
-        stats.Hits += hits;
-        stats.CollectedHits += collectedHits;
-        stats.Returned += returned;
-        stats.LargestWin = largest;
-        stats.DoublesWon += doubled.Won;
-        stats.DoublesLost += doubled.Lost;
-        stats.DoubleIn += doubled.In;
-        stats.DoubleOut += doubled.Out;
+        stats.Hits += m.Played - playedBefore - y.Misses;
+        stats.CollectedHits += y.CollectedHits;
+        stats.Returned += y.Returned;
+        stats.LargestWin = y.Largest;
+        stats.DoublesWon += y.DoublesWon;
+        stats.DoublesLost += y.DoublesLost;
+        stats.DoubleIn += y.DoubleIn;
+        stats.DoubleOut += y.DoubleOut;
         stats.SumCollectedSquared += squares;
-        stats.Blocks += blocks;
-        stats.BlocksBelow += blocksBelow;
-        stats.OpenBlockHands = blockHands;
-        stats.OpenBlockNet = blockNet;
+        for (int i = 0; i < stats.ByKind.Length; i++) stats.ByKind[i] += y.ByKind[i];
+        for (int i = 0; i < stats.KindHits.Length; i++) stats.KindHits[i] += y.KindHits[i];
+        for (int i = 0; i < stats.Bands.Length; i++) stats.Bands[i] += y.Bands[i];
+        stats.Blocks += y.Blocks;
+        stats.BlocksBelow += y.BlocksBelow;
+        stats.OpenBlockHands = openHands;
+        stats.OpenBlockNet = y.BlockPrizes - openHands * price;
     }
 
-    // What the double-ups of a call of the loop won and lost, and the prizes lost and gains won in them.
-    private struct DoubleTally
+    /// <summary>Settles a hand: doubles while allowed, then collects, a short credit topped up first; and counts it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CollectHand(ref SeedSequence r, ref Machine m, ref Tally y, in Table t, uint prize, uint multiPos, ref double squares)
     {
-        public long Won, Lost, In, Out;
+        if (prize != 0)
+        {
+            if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
+            if (t.Doubles) prize = DoubleUp(ref r, ref m, ref y, prize, multiPos, in t, m.Played, ref y.Wraps);
+            // Collect and count what the hand collected and its band of the stake; a hand that collected
+            // nothing changes none of these, so it skips them, and its band is told at the end.
+            if (prize != 0)
+            {
+                int outBefore = m.CreditOut;
+                m.CreditOut += (int)prize;
+                if (m.CreditOut < outBefore) Wrapped(ref y.Wraps, CREDIT_OUT, m.Played);
+                m.Credit = AddSaturated(m.Credit, prize);
+                y.Returned += prize;
+                squares += (double)prize * prize;
+                y.Largest = Math.Max(y.Largest, prize);
+                y.CollectedHits++;
+                y.BlockPrizes += prize;
+                int band = (prize >= t.Price ? 1 : 0) + (prize >= t.Stake2 ? 1 : 0) + (prize >= t.Stake5 ? 1 : 0)
+                    + (prize >= t.Stake20 ? 1 : 0) + (prize >= t.Stake100 ? 1 : 0);
+                y.Bands[1 + band & 7]++;
+            }
+        }
+        // The run of hands this one closes.
+        if (m.Played == y.NextBlockEnd)
+        {
+            y.Blocks++;
+            y.BlocksBelow += y.BlockPrizes < SimulationStats.BlockHands * (long)t.Price ? 1 : 0;
+            y.BlockPrizes = 0;
+            y.NextBlockEnd += SimulationStats.BlockHands;
+        }
+    }
+
+    // Eight counters indexed by prize kind or band, in place in the tally.
+    [InlineArray(8)]
+    private struct Counters
+    {
+        private long first;
+    }
+
+    // What one call of the loop counts, added to the figures at its end.
+    private struct Tally
+    {
+        public Counters ByKind, KindHits, Bands, Wraps;
+        public long Misses, CollectedHits, Returned, Largest, NextBlockEnd, BlockPrizes, Blocks, BlocksBelow;
+
+        // What the double-ups won and lost, the prizes lost and gains won in them, and the hands whose
+        // double-ups all won up to the limit.
+        public long DoublesWon, DoublesLost, DoubleIn, DoubleOut, DoublesCapped;
+
+        // The extra prizes of the hand in play, and the loop's own counts, kept here in memory with the rest.
+        public Extras Extras;
+        public long UntilRestart, Count, PoolsAt;
     }
 
     /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer; gives the prize left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DoubleUp(ref SeedSequence r, uint prize, uint multiPos, uint limit, ref int doubleIn, ref int doubleOut, ref DoubleTally y, long played, long[] wraps)
+    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, in Table t, long played, ref Counters wraps)
     {
-        uint chance = RuleNumbers.DOUBLE_BASE_CHANCE[(int)multiPos];
-        uint times = (uint)PrizeTable.DOUBLE_MULTI[multiPos];
+        ulong chanceBound = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleChanceBound), (nuint)multiPos);
+        uint limit = t.DoubleLimit;
+        uint start = prize;
+        uint times = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleTimes), (nuint)multiPos);
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < limit; n++)
         {
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is
             // under 1 %, a loss while it is above, each turned by a second draw of 100.
             bool win;
-            if (r.Below(100) < chance) win = DoubleHoldAtLeastOne(doubleIn, doubleOut) || r.Below(100) >= RuleNumbers.DOUBLE_TURN_CHANCE;
-            else win = DoubleHoldAboveOne(doubleIn, doubleOut) && r.Below(100) < RuleNumbers.DOUBLE_TURN_CHANCE;
+            if (r.Next() < chanceBound) win = DoubleHoldAtLeastOne(m.DoubleIn, m.DoubleOut) || !r.LessThan(100, RuleNumbers.DOUBLE_TURN_CHANCE);
+            else win = DoubleHoldAboveOne(m.DoubleIn, m.DoubleOut) && r.LessThan(100, RuleNumbers.DOUBLE_TURN_CHANCE);
             if (win)
             {
                 uint gain = prize * times - prize;
-                int before = doubleOut;
-                doubleOut += (int)gain;
-                if (doubleOut < before) Wrapped(wraps, DOUBLE_OUT, played);
-                y.Out += gain;
+                int before = m.DoubleOut;
+                m.DoubleOut += (int)gain;
+                if (m.DoubleOut < before) Wrapped(ref wraps, DOUBLE_OUT, played);
+                y.DoubleOut += gain;
                 prize += gain;
-                y.Won++;
+                y.DoublesWon++;
             }
             else
             {
-                int before = doubleIn;
-                doubleIn += (int)prize;
-                if (doubleIn < before) Wrapped(wraps, DOUBLE_IN, played);
-                y.In += prize;
-                y.Lost++;
+                int before = m.DoubleIn;
+                m.DoubleIn += (int)prize;
+                if (m.DoubleIn < before) Wrapped(ref wraps, DOUBLE_IN, played);
+                y.DoubleIn += prize;
+                y.DoublesLost++;
                 return 0;
             }
         }
+        y.DoublesCapped += prize != start ? 1 : 0;
         return prize;
+    }
+
+    /// <summary>
+    /// Adds to both pools what the hands played since they were last brought up to date put in, twice
+    /// the stake each: a hand's own additions wait until a pool is read, as 32-bit sums they come to the same.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void FillPools(ref Machine m, ref Tally y, uint price)
+    {
+        uint added = (uint)((ulong)(m.Played - y.PoolsAt) * (2 * price));
+        m.Bonus1 += added;
+        m.Bonus2 += added;
+        y.PoolsAt = m.Played;
     }
 
     /// <summary>What a restart of the program does: the start-up load's resets, and the figures and extra draws that only live as long as the rules object.</summary>
@@ -407,25 +505,36 @@ public sealed class SimulationKernel
         m.Bonus1Count = m.Bonus2Count = 0;
         m.CreditOutBonus1 = m.CreditOutBonus2 = 0;
         m.ExtraSmall = m.ExtraBig = 0;
+        m.LeanSmall = m.LeanBig = 0;
+    }
+
+    /// <summary>Tells the lamps' lean again, after the kept extra draws or pool 1's count changed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Lean(ref Machine m)
+    {
+        bool keep = m.Bonus1Count != 0;
+        m.LeanSmall = keep && m.ExtraSmall != 0 ? 1u : 0;
+        m.LeanBig = keep && m.ExtraBig != 0 ? 1u : 0;
     }
 
     /// <summary>The regulated stop: only a big prize on a backed position meets the hold filter, the player's bets being all equal; then the forced hand.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DrawStop(ref SeedSequence r, in Table t, int creditIn, int creditOut, bool forced)
+    private static uint DrawStop(ref SeedSequence r, in Table t, ref uint stopOfDraw, ref Machine m)
     {
-        uint pos;
+        // The meters are read only where a check needs them, so the draws keep the registers.
+        uint stop;
         while (true)
         {
-            pos = t.PositionOf[(int)r.Below(t.Total)];
-            if (t.Action[pos] != PAYS_BIG || !HoldBelowTwo(creditIn, creditOut) || r.Below(100) > RuleNumbers.BIG_PRIZE_PASS_ABOVE) break;
+            stop = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(t.Total));
+            if ((stop & 1u << BIG_SHIFT) == 0 || !HoldBelowTwo(m.CreditIn, m.CreditOut) || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
         }
-        if (forced) pos = r.Below(2) == 1 ? 2u : 12u;
-        return pos;
+        if (m.HandCount == m.ForcePrize) stop = t.StopAt[r.LessThan(2, 1) ? 12 : 2];
+        return stop;
     }
 
     /// <summary>The five extra draws of an extra-spin or icon stop, a rare multiplier's first draw mostly redrawn; they are kept for the prize lamps.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static Extras DrawExtras(ref SeedSequence r, ref Machine m, in Table t)
+    internal static Extras DrawExtras(ref SeedSequence r, ref Machine m, ref uint stopOfDraw, uint total)
     {
         uint drawn = 0, smallMask = 0, bigMask = 0, times = 0;
         for (int i = 0; i < GameData.EXTRA_DRAWS; i++)
@@ -433,14 +542,13 @@ public sealed class SimulationKernel
             uint p;
             while (true)
             {
-                p = t.PositionOf[(int)r.Below(t.Total)];
-                if (!t.RareExtra[p] || (drawn & (1u << (int)p)) != 0 || r.Below(100) >= RuleNumbers.RARE_EXTRA_KEEP_FROM) break;
+                p = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(total));
+                if ((p & 1u << RARE_SHIFT) == 0 || (drawn & (1u << (int)(p & 31))) != 0 || !r.LessThan(100, RuleNumbers.RARE_EXTRA_KEEP_FROM)) break;
             }
-            drawn |= 1u << (int)p;
-            uint a = t.Action[p];
-            if (a == PAYS_TIMES) times += (uint)t.Code[p];
-            else if (a == PAYS_SMALL) smallMask |= 1u << i;
-            else if (a == PAYS_BIG) bigMask |= 1u << i;
+            drawn |= 1u << (int)(p & 31);
+            times += (p >> TIMES_SHIFT) & 0xFF;
+            smallMask |= ((p >> SMALL_SHIFT) & 1) << i;
+            bigMask |= ((p >> BIG_SHIFT) & 1) << i;
         }
         m.ExtraSmall = smallMask;
         m.ExtraBig = bigMask;
@@ -449,57 +557,89 @@ public sealed class SimulationKernel
 
     /// <summary>A yellow card's one extra draw, whose prize is halved; it replaces the first kept draw only.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static Extras DrawYellowCard(ref SeedSequence r, ref Machine m, in Table t)
+    internal static Extras DrawYellowCard(ref SeedSequence r, ref Machine m, ref uint stopOfDraw, uint total)
     {
-        uint p = t.PositionOf[(int)r.Below(t.Total)];
-        uint a = t.Action[p];
-        m.ExtraSmall &= ~1u;
-        m.ExtraBig &= ~1u;
-        var e = new Extras(0, 0, 0, true);
-        if (a == PAYS_TIMES) e.Times = (uint)t.Code[p];
-        else if (a == PAYS_SMALL) { m.ExtraSmall |= 1; e.SmallCount = 1; }
-        else if (a == PAYS_BIG) { m.ExtraBig |= 1; e.BigCount = 1; }
-        return e;
+        uint p = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(total));
+        uint small = (p >> SMALL_SHIFT) & 1, big = (p >> BIG_SHIFT) & 1;
+        m.ExtraSmall = (m.ExtraSmall & ~1u) | small;
+        m.ExtraBig = (m.ExtraBig & ~1u) | big;
+        return new Extras((p >> TIMES_SHIFT) & 0xFF, small, big, true);
     }
 
     /// <summary>Lights a bonus icon; the third pays pool 2, which then starts again (true then).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static bool PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, long[] wraps)
+    private static bool PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, ref Counters wraps)
     {
         m.Icons |= iconBit;
         if (m.Icons != 7) return false;
         m.Bonus2Count++;
-        prize = PaidOut(ref m.CreditOutBonus2, m.Bonus2 / 100, OUT_BONUS2, played, wraps);
+        prize = PaidOut(ref m.CreditOutBonus2, m.Bonus2 / 100, OUT_BONUS2, played, ref wraps);
         m.Bonus2 = PrizeTable.BONUS2_INIT;
         m.Icons = 0;
         kind = (int)SimulationStats.Kind.Pool2;
         return true;
     }
 
+    /// <summary><see cref="PayIcon(ref Machine, ref uint, ref int, uint, long, ref Counters)"/> for the lane kernel, which notes wraps per machine.</summary>
+    internal static bool PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, long[] wraps)
+    {
+        Counters noted = default;
+        bool paid = PayIcon(ref m, ref prize, ref kind, iconBit, played, ref noted);
+        NoteWraps(wraps, noted);
+        return paid;
+    }
+
     /// <summary>Pays pool 1, which then starts again.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static uint PayPool1(ref Machine m, long played, long[] wraps)
+    private static uint PayPool1(ref Machine m, long played, ref Counters wraps)
     {
         m.Bonus1Count++;
-        uint prize = PaidOut(ref m.CreditOutBonus1, m.Bonus1 / 100, OUT_BONUS1, played, wraps);
+        uint prize = PaidOut(ref m.CreditOutBonus1, m.Bonus1 / 100, OUT_BONUS1, played, ref wraps);
         m.Bonus1 = PrizeTable.BONUS1_INIT;
+        return prize;
+    }
+
+    /// <summary><see cref="PayPool1(ref Machine, long, ref Counters)"/> for the lane kernel, which notes wraps per machine.</summary>
+    internal static uint PayPool1(ref Machine m, long played, long[] wraps)
+    {
+        Counters noted = default;
+        uint prize = PayPool1(ref m, played, ref noted);
+        NoteWraps(wraps, noted);
         return prize;
     }
 
     /// <summary>Adds a jackpot to its meter of jackpots paid, noting a wrap, and gives it back as the prize.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint PaidOut(ref int meter, uint jackpot, int which, long hand, long[] firstWrap)
+    private static uint PaidOut(ref int meter, uint jackpot, int which, long hand, ref Counters firstWrap)
     {
         int before = meter;
         meter += (int)jackpot;
-        if (meter < before) Wrapped(firstWrap, which, hand);
+        if (meter < before) Wrapped(ref firstWrap, which, hand);
         return jackpot;
+    }
+
+    // Notes the hand of a meter's first wrap in the call's tally, in place: a call out of the loop would
+    // cost the generator's registers around it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Wrapped(ref Counters firstWrap, int meter, long hand)
+    {
+        ref long first = ref firstWrap[meter];
+        if (first == 0) first = hand;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     internal static void Wrapped(long[] firstWrap, int meter, long hand)
     {
         if (firstWrap[meter] == 0) firstWrap[meter] = hand;
+    }
+
+    // Adds the first wraps noted in a tally to a machine's own, where it has none yet.
+    private static void NoteWraps(long[] firstWrap, in Counters noted)
+    {
+        for (int i = 0; i < firstWrap.Length; i++)
+        {
+            if (firstWrap[i] == 0) firstWrap[i] = noted[i];
+        }
     }
 
     internal static uint AddSaturated(uint a, uint b) => a > uint.MaxValue - b ? uint.MaxValue : a + b;

@@ -148,4 +148,44 @@ public class SimulationKernelTests
         Assert.Equal(rules.checkRetDouble() >= 1.0, SimulationKernel.DoubleHoldAtLeastOne(taken, paid));
         Assert.Equal(rules.checkRetDouble() > 1.0, SimulationKernel.DoubleHoldAboveOne(taken, paid));
     }
+
+    [Theory]
+    [InlineData(2u, 1u)]
+    [InlineData(100u, 1u)]
+    [InlineData(100u, 10u)]
+    [InlineData(100u, 48u)]
+    [InlineData(100u, 99u)]
+    [InlineData(3358u, 7u)]
+    [InlineData(3505u, 3504u)]
+    [InlineData(uint.MaxValue, 1u << 20)]
+    public void A_draw_compared_before_its_scaling_agrees_with_the_scaled_draw(uint span, uint limit)
+    {
+        // The kernel's branches compare raw draws against a bound; they must fall exactly as the scaled
+        // draw does, and draw as much, or the hands part from the rules' player's.
+        var scaled = new SeedSequence(span * 31UL + limit);
+        SeedSequence raw = scaled;
+        int under = 0;
+        for (int i = 0; i < 200_000; i++)
+        {
+            bool expected = scaled.Below(span) < limit;
+            Assert.Equal(expected, raw.LessThan(span, limit));
+            under += expected ? 1 : 0;
+        }
+        Assert.Equal(scaled.Next(), raw.Next());
+        Assert.InRange(under, 1, 199_999);
+    }
+
+    [Fact]
+    public void The_bound_of_a_draw_is_exact_at_its_edges()
+    {
+        // A raw draw just under the bound scales to limit - 1, and the bound itself to limit.
+        foreach ((uint span, uint limit) in new[] { (100u, 10u), (100u, 48u), (3358u, 7u), (2u, 1u) })
+        {
+            ulong bound = SeedSequence.LessThanBound(span, limit);
+            Assert.Equal(limit - 1, (uint)((((bound - 1) >> 32) * span) >> 32));
+            Assert.Equal(limit, (uint)(((bound >> 32) * span) >> 32));
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => SeedSequence.LessThanBound(100, 100));
+        Assert.Throws<ArgumentOutOfRangeException>(() => SeedSequence.LessThanBound(100, 0));
+    }
 }

@@ -193,7 +193,8 @@ public static class SimulationRun
 
     // How long four machines in lanes take, in the time of one machine alone, as the bench measures it: lanes
     // spare work, but a group ties up one core for longer, so with few machines and many cores they wait longer.
-    private const double LaneGroupCostWithDoubleUp = 2.3, LaneGroupCostWithout = 1.5;
+    // With the double-up the one-machine kernel is as quick as four in lanes, so it plays alone.
+    private const double LaneGroupCostWithDoubleUp = 4.4, LaneGroupCostWithout = 2.5;
 
     /// <summary>
     /// How many groups of four machines to play in lanes so that the row ends soonest on <paramref name="threads"/>
@@ -202,6 +203,7 @@ public static class SimulationRun
     internal static int LaneGroups(int machines, int threads, double groupCost)
     {
         int most = machines / LaneKernel.Lanes;
+        if (groupCost >= LaneKernel.Lanes) return 0;
         if (machines >= 8 * threads) return most;
         int best = 0;
         double bestEnd = double.MaxValue;

@@ -108,5 +108,7 @@ public class SimulationRunTests
     public void Lanes_are_used_where_they_end_a_row_sooner(int machines, int threads, int groups)
     {
         Assert.Equal(groups, SimulationRun.LaneGroups(machines, threads, 2.3));
+        // Lanes no quicker than four machines alone are never worth a core.
+        Assert.Equal(0, SimulationRun.LaneGroups(machines, threads, 4.4));
     }
 }

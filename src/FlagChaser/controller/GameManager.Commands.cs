@@ -125,7 +125,7 @@ public sealed partial class GameManager
         {
             audioCtrl?.Click();
             if (scrOutOfCredits is not null) scrOutOfCredits.Shown = true;
-            report(new GameEvent.OutOfCredits(price, data.credit));
+            report(outOfCredits.Set(price, data.credit));
             return;
         }
         int startPos = data.getStopPos(mode);
@@ -133,7 +133,7 @@ public sealed partial class GameManager
         int code = rules.play();
         if (code != 0)
         {
-            report(code == -1 ? new GameEvent.NoBet() : new GameEvent.PrizePending(data.prize, rules.canDouble()));
+            report(code == -1 ? noBet : prizePending.Set(data.prize, rules.canDouble()));
             return;
         }
         InterstitialCheck();

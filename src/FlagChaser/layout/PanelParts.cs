@@ -18,7 +18,10 @@ public sealed class PanelParts
         History = new HandHistory(game, engine.Preferences, engine.Log, engine.LocalClock);
         Messages = new GameMessages(game);
         // The debug log tells what the player was told, so a report of a hand can be matched with its log.
-        Messages.Shown += () => engine.Log.Debug("Message: " + Messages.Message(engine.Language));
+        Messages.Shown += () =>
+        {
+            if (engine.Log.KeepsDebug) engine.Log.Debug("Message: " + Messages.Message(engine.Language));
+        };
 
         Node confirmLayer = Overlay.Layer(engine, "scrResetFigures", shaded: true);
         Confirm = confirmLayer.AddBehaviour(new ResetConfirm(History));

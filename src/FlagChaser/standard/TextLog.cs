@@ -63,6 +63,8 @@ public sealed class TextLog : ILog, IDisposable
 
     public long RotateBytes { get; }
 
+    public bool KeepsDebug => console is not null || (verbose && filePath is not null);
+
     public void Debug(string line)
     {
         ToConsole(console, line);

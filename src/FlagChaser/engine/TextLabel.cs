@@ -41,8 +41,8 @@ public sealed class TextLabel
     public void SetText(ReadOnlySpan<char> value)
     {
         if (Chars.SequenceEqual(value)) return;
-        // The buffer grows to the longest text the label has held, and is kept for the next one.
-        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, 16)];
+        // The buffer grows, doubling, to hold the longest text the label has held, and is kept for the next one.
+        if (chars.Length < value.Length) chars = new char[Math.Max(value.Length, Math.Max(32, chars.Length * 2))];
         value.CopyTo(chars);
         length = value.Length;
         text = null;

@@ -146,14 +146,14 @@ public sealed class GameMessages
     {
         poolThisHand = true;
         Show(GameTexts.PoolPays, e.Pool, e.Pays);
-        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerPool, [e.Pool], e.Pays));
+        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerPool, e.Pool, e.Pays));
     }
 
     private void Settled(GameEvent.Settled e)
     {
         if (e.Prize == 0 && (messageKey is null || messageKey == GameTexts.MessageSpinning)) Show(GameTexts.MessageNoWin);
         if (poolThisHand || !IsBig(e.Prize, e.Stake)) return;
-        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.Prize));
+        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, 0, e.Prize));
     }
 
     private void Doubled(GameEvent.DoubleUpShown e)
@@ -165,11 +165,11 @@ public sealed class GameMessages
         }
         Show(GameTexts.DoubleWon, e.Multiplier, e.After);
         // A prize doubled up to a big win is what the player takes home: no further double-up is allowed from there.
-        if (IsBig(e.After, handStake) && !IsBig(e.Before, handStake)) BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.After));
+        if (IsBig(e.After, handStake) && !IsBig(e.Before, handStake)) BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, 0, e.After));
     }
 
     private static bool IsBig(long prize, uint stake) => prize != 0 && prize >= (long)BIG_WIN_STAKES * stake;
 }
 
 /// <summary>A banner's title (a text with its values) and the amount it counts up to.</summary>
-public readonly record struct BannerWin(LocalText Title, object[] TitleArgs, long Amount);
+public readonly record struct BannerWin(LocalText Title, long TitleArg, long Amount);

@@ -1,4 +1,5 @@
 namespace FlagChaser.Scene;
+
 public static class AllocProbe
 {
     public static readonly Dictionary<(string, object, object?), long> Bytes = [];

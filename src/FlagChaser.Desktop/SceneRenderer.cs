@@ -49,6 +49,8 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     private readonly List<Drawn> everyDrawn = [];
     private readonly List<Drawn> drawOrder = [];
     private readonly List<Rectangle> damage = [];
+    // What was kept for nodes long gone, used again for the next new ones, so a node shown again allocates nothing.
+    private readonly Stack<Drawn> spare = new();
 
     /// <summary>What decides a node's pixels; the node is drawn again when any of it changes.</summary>
     private readonly record struct Look(
@@ -59,7 +61,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
 
     private sealed class Drawn(Node node)
     {
-        public readonly Node Node = node;
+        public Node Node = node;
         public Look Look;
         public Rectangle Bounds;
         public int Seen = -1;
@@ -205,7 +207,12 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         Look look = LookOf(node, p);
         if (!known.TryGetValue(node, out Drawn? d))
         {
-            d = new Drawn(node);
+            if (spare.TryPop(out Drawn? reused))
+            {
+                d = reused;
+                (d.Node, d.Look, d.Bounds, d.Seen, d.Visible) = (node, default, default, -1, false);
+            }
+            else d = new Drawn(node);
             known[node] = d;
             everyDrawn.Add(d);
         }
@@ -259,6 +266,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
             known.Remove(d.Node);
             everyDrawn[i] = everyDrawn[^1];
             everyDrawn.RemoveAt(everyDrawn.Count - 1);
+            spare.Push(d);
         }
     }
 

@@ -215,6 +215,7 @@ internal sealed class DesktopHost
                 Show(engine, renderer, pacer, clicked || input.IsAnyKeyPressed() || Raylib.IsMouseButtonPressed(MouseButton.Left));
                 // After the first frame, what is left to load is loaded a little at a time.
                 if (engine.Clock.Frame > 1 && !warm) warm = !resources.WarmUp();
+                if (warm) PreloadLabels(engine, renderer);
                 resources.EndFrame();
                 capture?.AfterFrame(renderer, engine.Clock.Frame, clicked);
                 if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
@@ -296,6 +297,18 @@ internal sealed class DesktopHost
         line.Add(frame);
         line.Add(after);
         log.Debug(line.Written);
+    }
+
+    private (float Width, float Height, Language Language, int Order) preloadedFor;
+
+    // The labels' fonts and layouts are made once the pictures are in, and again for a new window size, language
+    // or set of screens, so a page that turns later finds them ready.
+    private void PreloadLabels(Engine engine, SceneRenderer renderer)
+    {
+        var now = (engine.Fit.WindowWidth, engine.Fit.WindowHeight, engine.Language, engine.OrderVersion);
+        if (now == preloadedFor) return;
+        preloadedFor = now;
+        renderer.Preload(engine, engine.Fit);
     }
 
     // Once every sprite and font size has been loaded (the warm-up), a frame should allocate nothing.

@@ -29,7 +29,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     private const int EDGE_MARGIN = 2;
     // More separate regions than this are drawn as the one rectangle around them all.
     private const int MAX_REGIONS = 24;
-    // A node not seen for this many frames is forgotten (its node was most likely dropped from the scene).
+    // A node not seen for this many frames and no longer in the scene is forgotten.
     private const int FORGET_AFTER = 600;
 
     private readonly TextLayout layout = new();
@@ -40,6 +40,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     private NodePlacement? focusPlace;
 
     private bool collecting;
+    private bool preloading;
     private RenderTexture2D canvas;
     private int frame;
     private int orderVersion = -1;
@@ -193,9 +194,27 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         canvas = default;
     }
 
+    /// <summary>
+    /// Measures every label of the screens shown, hidden ones too, so the font sizes and line layouts that a page or
+    /// a banner shown later will need are made now, during the warm-up, and not in a frame of play or rest.
+    /// </summary>
+    public void Preload(Engine engine, ViewFit viewFit)
+    {
+        Prepare(engine, viewFit, pointerLooks: false);
+        preloading = true;
+        SceneRenderer self = this;
+        engine.WalkShownScreens(ref self);
+        preloading = false;
+    }
+
     public void Visit(Node node, in NodePlacement placement)
     {
         NodePlacement p = fit.ToWindow(placement);
+        if (preloading)
+        {
+            if (node.Text is { } label) DrawText(label, p, draw: false);
+            return;
+        }
         if (node.Button is { } b && b == focused) focusPlace = p;
         if (!collecting)
         {
@@ -262,7 +281,9 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
                 Damage(d.Bounds);
                 d.Visible = false;
             }
-            if (frame - d.Seen < FORGET_AFTER) continue;
+            // A node still in the scene is only hidden (a page, a banner) and will be shown again: keeping its record
+            // spares the allocations of a new one each time it comes back.
+            if (frame - d.Seen < FORGET_AFTER || d.Node.Engine is not null) continue;
             known.Remove(d.Node);
             everyDrawn[i] = everyDrawn[^1];
             everyDrawn.RemoveAt(everyDrawn.Count - 1);

@@ -165,16 +165,33 @@ public sealed partial class Engine
     public void Walk<T>(ref T visitor) where T : INodeVisitor =>
         WalkChildren(Root, ViewWidth / 2, ViewHeight / 2, 1, 1, ref visitor);
 
-    private static void WalkChildren<T>(Node parent, float cx, float cy, float sx, float sy, ref T visitor) where T : INodeVisitor
+    /// <summary>
+    /// Visits every node of the screens shown now (the root's shown children), their hidden parts too, placed as
+    /// <see cref="Walk"/> would place them if shown: what a page or a banner of these screens may show next.
+    /// </summary>
+    public void WalkShownScreens<T>(ref T visitor) where T : INodeVisitor
+    {
+        IReadOnlyList<Node> screens = Root.Children;
+        for (int i = 0; i < screens.Count; i++)
+        {
+            Node screen = screens[i];
+            if (!screen.Shown) continue;
+            NodePlacement p = Place(screen, ViewWidth / 2, ViewHeight / 2, 1, 1);
+            visitor.Visit(screen, p);
+            WalkChildren(screen, p.CentreX, p.CentreY, p.ScaleX, p.ScaleY, ref visitor, hiddenToo: true);
+        }
+    }
+
+    private static void WalkChildren<T>(Node parent, float cx, float cy, float sx, float sy, ref T visitor, bool hiddenToo = false) where T : INodeVisitor
     {
         IReadOnlyList<Node> children = parent.Children;
         for (int i = 0; i < children.Count; i++)
         {
             Node child = children[i];
-            if (!child.Shown) continue;
+            if (!child.Shown && !hiddenToo) continue;
             NodePlacement p = Place(child, cx, cy, sx, sy);
             visitor.Visit(child, p);
-            WalkChildren(child, p.CentreX, p.CentreY, p.ScaleX, p.ScaleY, ref visitor);
+            WalkChildren(child, p.CentreX, p.CentreY, p.ScaleX, p.ScaleY, ref visitor, hiddenToo);
         }
     }
 

@@ -91,19 +91,38 @@ public static class SimulatorBench
 
     /// <summary>
     /// The one-core kernel alone, with and without the double-up, in interleaved rounds of 30 M hands:
-    /// wall-clock and processor-time rates, min and median, as the speed goal is stated.
+    /// wall-clock and processor-time rates, min and median, as the speed goal is stated; beside it four
+    /// machines in the lanes of one core (hands counted over the four), and every core side by side,
+    /// scalar and in lanes, against the machine's own ceiling for a trivial loop on as many threads.
     /// </summary>
-    public static void RunKernel(int rounds, long hands, TextWriter output)
+    public static void RunKernel(int rounds, long hands, TextWriter output, bool oneCore = false)
     {
         var c = CultureInfo.InvariantCulture;
-        // Each case: the kernel now and as it was before, with and without the double-up.
-        var cases = new List<(string Name, Action<long> Play)>();
+        int cores = Environment.ProcessorCount;
+        SeedSequence[] streams = SimulationRun.MachineStreams(42, 0, LaneKernel.Lanes);
+        // Each case plays about the given number of hands (or steps) per thread and says how many it played.
+        var cases = new List<(string Name, Func<long, long> Play, bool Threads)>();
         foreach (bool doubleUp in new[] { true, false })
         {
             string policy = doubleUp ? "with the double-up" : "without it";
-            cases.Add(($"now, {policy}", n => new SimulationKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n)));
-            cases.Add(($"before, {policy}", n => new EarlierKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n)));
+            cases.Add(($"now, {policy}", n => PlayScalar(doubleUp, n, 42), false));
+            cases.Add(($"before, {policy}", n => { new EarlierKernel(GameMode.TORVELA, 2, doubleUp, 42).PlayHands(n); return n; }, false));
+            if (LaneKernel.IsSupported) cases.Add(($"4 machines in lanes, {policy}", n => PlayLanes(doubleUp, n, streams), false));
         }
+        foreach (bool doubleUp in oneCore ? [] : new[] { true, false })
+        {
+            string policy = doubleUp ? "with the double-up" : "without it";
+            cases.Add(($"{cores} threads, a machine each, {policy}", n => OnThreads(cores, id => PlayScalar(doubleUp, n, 42 + (ulong)id)), true));
+            if (LaneKernel.IsSupported)
+            {
+                cases.Add(($"{cores} threads, 4 machines in lanes each, {policy}",
+                    n => OnThreads(cores, id => PlayLanes(doubleUp, n, SimulationRun.MachineStreams(42, LaneKernel.Lanes * id, LaneKernel.Lanes))), true));
+            }
+        }
+        // The ceiling: a trivial loop of four independent integer chains, on one thread and on every core.
+        if (!oneCore) cases.Add(("ceiling, 1 thread", n => OnThreads(1, _ => FourChains(n * 30, 1) == 0 ? 0 : n * 30), true));
+        if (!oneCore) cases.Add(($"ceiling, {cores} threads", n => OnThreads(cores, id => FourChains(n * 30, (ulong)id + 1) == 0 ? 0 : n * 30), true));
+
         var wall = cases.Select(_ => new List<double>()).ToArray();
         var cpu = cases.Select(_ => new List<double>()).ToArray();
         foreach (var k in cases) k.Play(hands / 10);
@@ -112,18 +131,59 @@ public static class SimulatorBench
             for (int i = 0; i < cases.Count; i++)
             {
                 var watch = Stopwatch.StartNew();
-                double start = ThreadCpuSeconds();
-                cases[i].Play(hands);
-                wall[i].Add(hands / watch.Elapsed.TotalSeconds);
-                cpu[i].Add(hands / Math.Max(ThreadCpuSeconds() - start, 1e-9));
+                double start = cases[i].Threads ? ProcessCpuSeconds() : ThreadCpuSeconds();
+                long played = cases[i].Play(hands);
+                wall[i].Add(played / watch.Elapsed.TotalSeconds);
+                cpu[i].Add(played / Math.Max((cases[i].Threads ? ProcessCpuSeconds() : ThreadCpuSeconds()) - start, 1e-9));
             }
         }
-        output.WriteLine(string.Create(c, $"kernel TORVELA bet 2, one core, {rounds} interleaved rounds of {hands / 1e6:0} M hands (load average {LoadAverage()}):"));
+        output.WriteLine(string.Create(c, $"kernel TORVELA bet 2, {rounds} interleaved rounds of {hands / 1e6:0} M hands a thread (load average {LoadAverage()}); wall min / median / best, then processor time:"));
         for (int i = 0; i < cases.Count; i++)
         {
+            string unit = cases[i].Name.StartsWith("ceiling", StringComparison.Ordinal) ? "steps" : "hands";
             output.WriteLine(string.Create(c,
-                $"  {cases[i].Name}: wall {wall[i].Min() / 1e6:0.00} min / {Rounds.Median(wall[i]) / 1e6:0.00} median / {wall[i].Max() / 1e6:0.00} best M hands/s; processor time {cpu[i].Min() / 1e6:0.00} / {Rounds.Median(cpu[i]) / 1e6:0.00} / {cpu[i].Max() / 1e6:0.00}"));
+                $"  {cases[i].Name}: wall {wall[i].Min() / 1e6:0.00} / {Rounds.Median(wall[i]) / 1e6:0.00} / {wall[i].Max() / 1e6:0.00} M {unit}/s; processor time {cpu[i].Min() / 1e6:0.00} / {Rounds.Median(cpu[i]) / 1e6:0.00} / {cpu[i].Max() / 1e6:0.00}"));
         }
+        int Find(string name) => cases.FindIndex(k => k.Name == name);
+        string Ratio(string many, string one)
+        {
+            int m = Find(many), o = Find(one);
+            return m < 0 || o < 0 ? "n/a" : string.Create(c, $"{wall[m].Max() / wall[o].Max():0.0} x best / {Rounds.Median(wall[m]) / Rounds.Median(wall[o]):0.0} x median");
+        }
+        output.WriteLine($"  lanes against one machine on one core, with the double-up: {Ratio("4 machines in lanes, with the double-up", "now, with the double-up")}; without it: {Ratio("4 machines in lanes, without it", "now, without it")}");
+        output.WriteLine($"  {cores} threads against one core: a machine each {Ratio($"{cores} threads, a machine each, with the double-up", "now, with the double-up")}, "
+            + $"in lanes {Ratio($"{cores} threads, 4 machines in lanes each, with the double-up", "4 machines in lanes, with the double-up")} (without the double-up: "
+            + $"{Ratio($"{cores} threads, a machine each, without it", "now, without it")}, in lanes {Ratio($"{cores} threads, 4 machines in lanes each, without it", "4 machines in lanes, without it")}); "
+            + $"the ceiling {Ratio($"ceiling, {cores} threads", "ceiling, 1 thread")}");
+    }
+
+    private static long PlayScalar(bool doubleUp, long hands, ulong seed)
+    {
+        new SimulationKernel(GameMode.TORVELA, 2, doubleUp, seed).PlayHands(hands);
+        return hands;
+    }
+
+    // About the given hands over the four machines of one core.
+    private static long PlayLanes(bool doubleUp, long hands, SeedSequence[] streams)
+    {
+        long each = hands / LaneKernel.Lanes;
+        new LaneKernel(GameMode.TORVELA, 2, doubleUp, streams).PlayHands(each);
+        return each * LaneKernel.Lanes;
+    }
+
+    /// <summary>Runs <paramref name="play"/> on <paramref name="threads"/> threads at once and gives the sum of what they played.</summary>
+    private static long OnThreads(int threads, Func<int, long> play)
+    {
+        var played = new long[threads];
+        var workers = new Thread[threads];
+        for (int t = 0; t < threads; t++)
+        {
+            int id = t;
+            workers[t] = new Thread(() => played[id] = play(id)) { IsBackground = true };
+            workers[t].Start();
+        }
+        foreach (Thread w in workers) w.Join();
+        return played.Sum();
     }
 
     private static double Kernel(GameMode mode, bool doubleUp, long hands)
@@ -238,11 +298,16 @@ public static class SimulatorBench
     }
 
     /// <summary>The calling thread's processor time (user and system), from getrusage on Linux; 0 elsewhere.</summary>
-    private static double ThreadCpuSeconds()
+    private static double ThreadCpuSeconds() => CpuSeconds(1); // RUSAGE_THREAD
+
+    /// <summary>The whole process's processor time, every thread's, likewise.</summary>
+    private static double ProcessCpuSeconds() => CpuSeconds(0); // RUSAGE_SELF
+
+    private static double CpuSeconds(int who)
     {
         if (!OperatingSystem.IsLinux()) return 0;
         var usage = new long[18];
-        if (getrusage(1, usage) != 0) return 0; // RUSAGE_THREAD
+        if (getrusage(who, usage) != 0) return 0;
         return usage[0] + usage[1] / 1e6 + usage[2] + usage[3] / 1e6;
     }
 

@@ -31,6 +31,12 @@ public struct SeedSequence
         s3 = SplitMix(ref seed);
     }
 
+    /// <summary>A sequence in the given state, for a kernel that keeps several sequences' words side by side.</summary>
+    internal SeedSequence(ulong s0, ulong s1, ulong s2, ulong s3) => (this.s0, this.s1, this.s2, this.s3) = (s0, s1, s2, s3);
+
+    /// <summary>The sequence's four state words.</summary>
+    internal readonly void Deconstruct(out ulong s0, out ulong s1, out ulong s2, out ulong s3) => (s0, s1, s2, s3) = (this.s0, this.s1, this.s2, this.s3);
+
     /// <summary>An integer in [0, span): the top 32 bits of a draw scaled by a multiply and a shift.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint Below(uint span) => (uint)(((Next() >> 32) * span) >> 32);

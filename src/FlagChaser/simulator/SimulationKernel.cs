@@ -21,11 +21,11 @@ public sealed class SimulationKernel
     private const int CREDIT_IN = 0, CREDIT_OUT = 1, DOUBLE_IN = 2, DOUBLE_OUT = 3, OUT_BONUS1 = 4, OUT_BONUS2 = 5, HAND_COUNT = 6;
 
     // What a stop does, by ring position; the codes follow the prize table's.
-    private const byte PAYS_TIMES = 0, PAYS_BIG = 1, PAYS_SMALL = 2, EXTRAS = 3, ICON = 4, POOL1 = 5, YELLOW = 6, NOTHING = 7;
+    internal const byte PAYS_TIMES = 0, PAYS_BIG = 1, PAYS_SMALL = 2, EXTRAS = 3, ICON = 4, POOL1 = 5, YELLOW = 6, NOTHING = 7;
 
     // The meters and the draws of the machine, as the rules keep them (32-bit, wrapping where theirs
     // wrap), with the hand left open after its play, settled at the next play or by Settle.
-    private struct Machine
+    internal struct Machine
     {
         public SeedSequence Rng;
         public uint Credit, Prize, Bonus1, Bonus2, Bonus1Count, Bonus2Count, HandCount, ForcePrize;
@@ -41,7 +41,7 @@ public sealed class SimulationKernel
     }
 
     // What the loop reads and never writes, fixed for the run.
-    private readonly struct Table
+    internal readonly struct Table
     {
         public uint Price { get; init; }
         public uint Bet { get; init; }
@@ -68,7 +68,7 @@ public sealed class SimulationKernel
     }
 
     // A hand's extra prizes: the sum of their multipliers, how many small and big prizes, and whether halved.
-    private struct Extras(uint times, uint smallCount, uint bigCount, bool yellow)
+    internal struct Extras(uint times, uint smallCount, uint bigCount, bool yellow)
     {
         public uint Times = times, SmallCount = smallCount, BigCount = bigCount;
         public bool Yellow = yellow;
@@ -77,6 +77,12 @@ public sealed class SimulationKernel
     private readonly byte mode;
     private readonly long restartEvery;
     private readonly Table table;
+
+    /// <summary>The run's fixed tables, for the lane kernel that shares this kernel's steps.</summary>
+    internal Table Tables => table;
+
+    /// <summary>The machine as it stands, for the lane kernel that starts four of them.</summary>
+    internal Machine State => machine;
     private Machine machine;
     private readonly long[] firstWrap = new long[MeterNames.Length];
 
@@ -171,12 +177,14 @@ public sealed class SimulationKernel
     public IReadOnlyList<long> FirstWrap => firstWrap;
 
     /// <summary>The machine's report meters as they stand, in a rules object of their own for its report.</summary>
-    public GameRules Meters()
+    public GameRules Meters() => MetersOf(mode, machine);
+
+    /// <summary>The report meters of a machine in a rules object of their own.</summary>
+    internal static GameRules MetersOf(byte mode, in Machine m)
     {
         var rules = new GameRules(new SeededRandom(0), new MemoryPreferences(), NullLog.Instance, new SystemClock()) { simulator = true };
         rules.setGameMode(mode);
         GameData d = rules.data;
-        Machine m = machine;
         d.credit = m.Credit;
         d.prize = m.Prize;
         d.state = m.Prize != 0 ? GameRules.STATE_PRIZE : GameRules.STATE_BET;
@@ -391,7 +399,7 @@ public sealed class SimulationKernel
 
     /// <summary>What a restart of the program does: the start-up load's resets, and the figures and extra draws that only live as long as the rules object.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void RestartProgram(ref Machine m)
+    internal static void RestartProgram(ref Machine m)
     {
         if (m.CreditIn > RuleNumbers.STATS_RESET_ABOVE || m.CreditOut > RuleNumbers.STATS_RESET_ABOVE) m.CreditIn = m.CreditOut = 0;
         if (m.DoubleIn > RuleNumbers.STATS_RESET_ABOVE || m.DoubleOut > RuleNumbers.STATS_RESET_ABOVE) m.DoubleIn = m.DoubleOut = 0;
@@ -417,7 +425,7 @@ public sealed class SimulationKernel
 
     /// <summary>The five extra draws of an extra-spin or icon stop, a rare multiplier's first draw mostly redrawn; they are kept for the prize lamps.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Extras DrawExtras(ref SeedSequence r, ref Machine m, in Table t)
+    internal static Extras DrawExtras(ref SeedSequence r, ref Machine m, in Table t)
     {
         uint drawn = 0, smallMask = 0, bigMask = 0, times = 0;
         for (int i = 0; i < GameData.EXTRA_DRAWS; i++)
@@ -441,7 +449,7 @@ public sealed class SimulationKernel
 
     /// <summary>A yellow card's one extra draw, whose prize is halved; it replaces the first kept draw only.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Extras DrawYellowCard(ref SeedSequence r, ref Machine m, in Table t)
+    internal static Extras DrawYellowCard(ref SeedSequence r, ref Machine m, in Table t)
     {
         uint p = t.PositionOf[(int)r.Below(t.Total)];
         uint a = t.Action[p];
@@ -456,7 +464,7 @@ public sealed class SimulationKernel
 
     /// <summary>Lights a bonus icon; the third pays pool 2, which then starts again (true then).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, long[] wraps)
+    internal static bool PayIcon(ref Machine m, ref uint prize, ref int kind, uint iconBit, long played, long[] wraps)
     {
         m.Icons |= iconBit;
         if (m.Icons != 7) return false;
@@ -470,7 +478,7 @@ public sealed class SimulationKernel
 
     /// <summary>Pays pool 1, which then starts again.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint PayPool1(ref Machine m, long played, long[] wraps)
+    internal static uint PayPool1(ref Machine m, long played, long[] wraps)
     {
         m.Bonus1Count++;
         uint prize = PaidOut(ref m.CreditOutBonus1, m.Bonus1 / 100, OUT_BONUS1, played, wraps);
@@ -489,12 +497,12 @@ public sealed class SimulationKernel
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void Wrapped(long[] firstWrap, int meter, long hand)
+    internal static void Wrapped(long[] firstWrap, int meter, long hand)
     {
         if (firstWrap[meter] == 0) firstWrap[meter] = hand;
     }
 
-    private static uint AddSaturated(uint a, uint b) => a > uint.MaxValue - b ? uint.MaxValue : a + b;
+    internal static uint AddSaturated(uint a, uint b) => a > uint.MaxValue - b ? uint.MaxValue : a + b;
 
     /// <summary>The rules' check that the main game has kept less than 2 %, as exact integer comparisons.</summary>
     internal static bool HoldBelowTwo(int creditIn, int creditOut)

@@ -159,17 +159,28 @@ public static class SimulationRun
     {
         SeedSequence[] streams = MachineStreams(seed, first, count);
         var results = new MachineResult[count];
+        // The work: groups of four machines that one core plays in the lanes of its vector registers,
+        // then the machines left over one by one; every machine's figures are the same either way.
+        int lanes = LaneKernel.IsSupported ? LaneKernel.Lanes : 1;
+        int groups = lanes > 1 ? LaneGroups(count, threads, doubleUp ? LaneGroupCostWithDoubleUp : LaneGroupCostWithout) : 0;
+        var work = new List<(int First, int Count)>();
+        int k0 = 0;
+        for (int g = 0; g < groups; g++, k0 += lanes) work.Add((k0, lanes));
+        for (; k0 < count; k0++) work.Add((k0, 1));
         int next = -1;
         var watch = Stopwatch.StartNew();
-        var workers = new Thread[Math.Min(threads, count)];
+        var workers = new Thread[Math.Min(threads, work.Count)];
         for (int t = 0; t < workers.Length; t++)
         {
             workers[t] = new Thread(() =>
             {
-                for (int k = Interlocked.Increment(ref next); k < count; k = Interlocked.Increment(ref next))
+                for (int w = Interlocked.Increment(ref next); w < work.Count; w = Interlocked.Increment(ref next))
                 {
-                    var kernel = new SimulationKernel(mode, bet, doubleUp, streams[k], restartEvery);
-                    results[k] = PlayMachine(kernel, first + k, hands, restartEvery, done);
+                    (int k, int n) = work[w];
+                    IMachines group = n == 1
+                        ? new OneMachine(new SimulationKernel(mode, bet, doubleUp, streams[k], restartEvery))
+                        : new LaneMachines(new LaneKernel(mode, bet, doubleUp, streams.AsSpan(k, n), restartEvery));
+                    PlayMachines(group, first + k, hands, restartEvery, done).CopyTo(results, k);
                 }
             })
             { IsBackground = true, Name = "simulator " + t };
@@ -180,50 +191,150 @@ public static class SimulationRun
         return SimulationRow.Combine(bet, doubleUp, hands, results, watch.Elapsed.TotalSeconds);
     }
 
+    // How long four machines in lanes take, in the time of one machine alone, as the bench measures it: lanes
+    // spare work, but a group ties up one core for longer, so with few machines and many cores they wait longer.
+    private const double LaneGroupCostWithDoubleUp = 2.3, LaneGroupCostWithout = 1.5;
+
     /// <summary>
-    /// Plays a machine's hands in equal batches and gives each batch's return, the last with the
+    /// How many groups of four machines to play in lanes so that the row ends soonest on <paramref name="threads"/>
+    /// threads, each taking the longest work left first; with many machines a core, all of them.
+    /// </summary>
+    internal static int LaneGroups(int machines, int threads, double groupCost)
+    {
+        int most = machines / LaneKernel.Lanes;
+        if (machines >= 8 * threads) return most;
+        int best = 0;
+        double bestEnd = double.MaxValue;
+        var loads = new double[Math.Max(1, threads)];
+        for (int g = 0; g <= most; g++)
+        {
+            Array.Clear(loads);
+            for (int job = 0; job < g + machines - LaneKernel.Lanes * g; job++)
+            {
+                int least = 0;
+                for (int t = 1; t < loads.Length; t++) if (loads[t] < loads[least]) least = t;
+                loads[least] += job < g ? groupCost : 1;
+            }
+            double end = loads.Max();
+            // Of two plans that end together, the one with more lanes spends less of the machine.
+            if (end <= bestEnd + 1e-9)
+            {
+                bestEnd = end;
+                best = g;
+            }
+        }
+        return best;
+    }
+
+    // Machines played together, hand for hand: one on the scalar kernel, or four in lanes.
+    private interface IMachines
+    {
+        int Count { get; }
+
+        long Played { get; }
+
+        void PlayHands(long count);
+
+        void Settle();
+
+        SimulationStats Stats(int machine);
+
+        GameRules Meters(int machine);
+
+        IReadOnlyList<long> FirstWrap(int machine);
+    }
+
+    private sealed class OneMachine(SimulationKernel kernel) : IMachines
+    {
+        public int Count => 1;
+
+        public long Played => kernel.Played;
+
+        public void PlayHands(long count) => kernel.PlayHands(count);
+
+        public void Settle() => kernel.Settle();
+
+        public SimulationStats Stats(int machine) => kernel.Stats;
+
+        public GameRules Meters(int machine) => kernel.Meters();
+
+        public IReadOnlyList<long> FirstWrap(int machine) => kernel.FirstWrap;
+    }
+
+    private sealed class LaneMachines(LaneKernel kernel) : IMachines
+    {
+        public int Count => LaneKernel.Lanes;
+
+        public long Played => kernel.Played;
+
+        public void PlayHands(long count) => kernel.PlayHands(count);
+
+        public void Settle() => kernel.Settle();
+
+        public SimulationStats Stats(int machine) => kernel.Stats[machine];
+
+        public GameRules Meters(int machine) => kernel.Meters(machine);
+
+        public IReadOnlyList<long> FirstWrap(int machine) => kernel.FirstWrap(machine);
+    }
+
+    /// <summary>
+    /// Plays the machines' hands in equal batches and gives each batch's return, the last with the
     /// settled final hand. The double-up regulates its own hold over the whole run, so a batch's
     /// double-up result is mostly undone by the next ones; each batch is given instead the run's hold
     /// on what it risked, which leaves the machine's total as it is and its spread honest.
     /// </summary>
-    private static MachineResult PlayMachine(SimulationKernel kernel, int index, long hands, long restartEvery, Action<long>? done)
+    private static MachineResult[] PlayMachines(IMachines group, int index, long hands, long restartEvery, Action<long>? done)
     {
+        int machines = group.Count;
         int batchCount = (int)Math.Min(TargetBatches, hands);
-        MachineMeters meters = default;
-        var batches = new List<(long Staked, long Won, long Risked)>(batchCount);
-        var path = new List<PathPoint>();
-        long returned = 0, staked = 0, doubleIn = 0, doubleOut = 0;
+        var meters = new MachineMeters[machines];
+        var batches = Enumerable.Range(0, machines).Select(_ => new List<(long Staked, long Won, long Risked)>(batchCount)).ToArray();
+        var paths = Enumerable.Range(0, machines).Select(_ => new List<PathPoint>()).ToArray();
+        var sums = new (long Returned, long Staked, long DoubleIn, long DoubleOut)[machines];
         var batchEnds = new HashSet<long>(Enumerable.Range(1, batchCount).Select(b => hands * b / batchCount));
         foreach (long end in batchEnds.Union(PathHands(hands)).Order())
         {
-            while (kernel.Played < end)
+            while (group.Played < end)
             {
-                long before = kernel.Played;
-                kernel.PlayHands(Math.Min(end, before + ProgressChunk));
-                done?.Invoke(kernel.Played - before);
+                long before = group.Played;
+                group.PlayHands(Math.Min(end, before + ProgressChunk));
+                done?.Invoke((group.Played - before) * machines);
             }
-            SimulationStats s = kernel.Stats;
             if (end == hands)
             {
                 // The game's report as the rules print it at the end, the last hand still open; then it is settled.
-                meters = MachineMeters.Of(kernel.Meters().data);
-                kernel.Settle();
+                for (int i = 0; i < machines; i++) meters[i] = MachineMeters.Of(group.Meters(i).data);
+                group.Settle();
             }
-            if (s.Hands > 0 && (path.Count == 0 || path[^1].Hands < s.Hands)) path.Add(new PathPoint(s.Hands, s.Staked, s.Returned));
-            if (!batchEnds.Contains(end)) continue;
-            long lost = s.DoubleIn - doubleIn, gained = s.DoubleOut - doubleOut;
-            // What the hands won before any double-up, and what they put at risk in it.
-            if (s.Staked > staked) batches.Add((s.Staked - staked, s.Returned - returned - gained + lost, lost));
-            (returned, staked, doubleIn, doubleOut) = (s.Returned, s.Staked, s.DoubleIn, s.DoubleOut);
+            for (int i = 0; i < machines; i++)
+            {
+                SimulationStats s = group.Stats(i);
+                List<PathPoint> path = paths[i];
+                if (s.Hands > 0 && (path.Count == 0 || path[^1].Hands < s.Hands)) path.Add(new PathPoint(s.Hands, s.Staked, s.Returned));
+                if (!batchEnds.Contains(end)) continue;
+                (long returned, long staked, long doubleIn, long doubleOut) = sums[i];
+                long lost = s.DoubleIn - doubleIn, gained = s.DoubleOut - doubleOut;
+                // What the hands won before any double-up, and what they put at risk in it.
+                if (s.Staked > staked) batches[i].Add((s.Staked - staked, s.Returned - returned - gained + lost, lost));
+                sums[i] = (s.Returned, s.Staked, s.DoubleIn, s.DoubleOut);
+            }
         }
-        double hold = kernel.Stats.DoubleHold;
-        var wraps = new List<MeterWrap>();
-        for (int meter = 0; meter < SimulationKernel.MeterNames.Length; meter++)
+        var results = new MachineResult[machines];
+        for (int i = 0; i < machines; i++)
         {
-            if (kernel.FirstWrap[meter] != 0) wraps.Add(new MeterWrap(SimulationKernel.MeterNames[meter], index, kernel.FirstWrap[meter]));
+            SimulationStats stats = group.Stats(i);
+            double hold = stats.DoubleHold;
+            var wraps = new List<MeterWrap>();
+            IReadOnlyList<long> firstWrap = group.FirstWrap(i);
+            for (int meter = 0; meter < SimulationKernel.MeterNames.Length; meter++)
+            {
+                if (firstWrap[meter] != 0) wraps.Add(new MeterWrap(SimulationKernel.MeterNames[meter], index + i, firstWrap[meter]));
+            }
+            long restarts = restartEvery == 0 ? 0 : Math.Max(group.Played - 1, 0) / restartEvery;
+            results[i] = new MachineResult(index + i, stats, meters[i], wraps, [.. batches[i].Select(x => (x.Won - hold * x.Risked) / x.Staked)], restarts, paths[i]);
         }
-        long restarts = restartEvery == 0 ? 0 : Math.Max(kernel.Played - 1, 0) / restartEvery;
-        return new MachineResult(index, kernel.Stats, meters, wraps, [.. batches.Select(x => (x.Won - hold * x.Risked) / x.Staked)], restarts, path);
+        return results;
     }
 
     /// <summary>Where a machine's running return is noted: 1, 2 and 5 times each power of ten from 1000 hands, and at its end.</summary>

@@ -39,6 +39,24 @@ public class SimulationRunTests
     }
 
     [Fact]
+    public void Machines_played_four_in_lanes_report_what_each_reports_alone()
+    {
+        // Five machines: one group of four in lanes (where the processor has them) and one alone.
+        SimulationRow together = SimulationRun.Play(GameMode.MEXICO, 3, true, 25_000, 5, 0, 5, 2, 0);
+        for (int k = 0; k < 5; k++)
+        {
+            MachineResult alone = SimulationRun.Play(GameMode.MEXICO, 3, true, 25_000, 5, k, 1, 1, 0).Machines[0];
+            MachineResult played = together.Machines[k];
+            Assert.Equal(alone.Index, played.Index);
+            Assert.Equal(alone.Meters, played.Meters);
+            Assert.Equal(alone.BatchReturns, played.BatchReturns);
+            Assert.Equal(alone.Path, played.Path);
+            Assert.Equal((alone.Stats.Returned, alone.Stats.SumCollectedSquared, alone.Stats.DoubleIn), (played.Stats.Returned, played.Stats.SumCollectedSquared, played.Stats.DoubleIn));
+            Assert.Equal(alone.Stats.Bands, played.Stats.Bands);
+        }
+    }
+
+    [Fact]
     public void A_wrapped_meter_is_named_with_the_hand_in_which_it_wrapped()
     {
         // At 20 on each flag the double-up's lost prizes pass 2^31 after some six million hands.
@@ -77,5 +95,18 @@ public class SimulationRunTests
     public void The_t_quantile_matches_the_tables(int degrees, double expected)
     {
         Assert.InRange(ReturnInterval.StudentQuantile975(degrees), expected - 1e-3, expected + 1e-3);
+    }
+
+    // Machines, threads, and the lane groups that end a row soonest: few machines a core stay one a core,
+    // many go four to a core, and one thread takes every group it can.
+    [Theory]
+    [InlineData(16, 15, 0)]
+    [InlineData(15, 15, 0)]
+    [InlineData(1000, 15, 250)]
+    [InlineData(8, 1, 2)]
+    [InlineData(3, 1, 0)]
+    public void Lanes_are_used_where_they_end_a_row_sooner(int machines, int threads, int groups)
+    {
+        Assert.Equal(groups, SimulationRun.LaneGroups(machines, threads, 2.3));
     }
 }

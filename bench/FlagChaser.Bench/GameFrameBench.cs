@@ -77,6 +77,9 @@ public static class GameFrameBench
             this.spin = spin;
             host = new HeadlessHost(HeadlessResources.FromFolder(Paths.Assets()), random: new SeededRandom(11));
             host.Engine.SetWindowSize(1920, 1080);
+            // The test doubles keep every sound and log line; what is measured is what the game allocates.
+            host.Log.Keeping = false;
+            host.Audio.Keeping = false;
             game = GameLayout.Build(host.Engine, GameMode.TORVELA).GameManager;
             // The board is built when the game screen first starts.
             host.Steps(2);

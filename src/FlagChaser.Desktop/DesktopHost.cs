@@ -279,14 +279,24 @@ internal sealed class DesktopHost
             if (++unchangedFrames == REST_LOGGED_AFTER && options.Verbose)
             {
                 restLogged = true;
-                log.Debug("resting from frame " + (engine.Clock.Frame - REST_LOGGED_AFTER + 1));
+                LogFrame("resting from frame ", engine.Clock.Frame - REST_LOGGED_AFTER + 1, "");
             }
             return;
         }
         unchangedFrames = 0;
         if (!restLogged) return;
         restLogged = false;
-        log.Debug("drawing again at frame " + engine.Clock.Frame + (input ? ", on input" : ""));
+        LogFrame("drawing again at frame ", engine.Clock.Frame, input ? ", on input" : "");
+    }
+
+    // Written from characters: a verbose run logs every rest of the window, and its frames are measured.
+    private void LogFrame(string what, long frame, string after)
+    {
+        var line = new LineBuilder(stackalloc char[80]);
+        line.Add(what);
+        line.Add(frame);
+        line.Add(after);
+        log.Debug(line.Written);
     }
 
     private (float Width, float Height, Language Language, int Order) preloadedFor;

@@ -50,17 +50,19 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     private readonly List<Drawn> everyDrawn = [];
     private readonly List<Drawn> drawOrder = [];
     private readonly List<Rectangle> damage = [];
+    // What was kept for nodes long gone, used again for the next new ones, so a node shown again allocates nothing.
+    private readonly Stack<Drawn> spare = new();
 
     /// <summary>What decides a node's pixels; the node is drawn again when any of it changes.</summary>
     private readonly record struct Look(
         NodePlacement Place, bool HasImage, Sprite? Sprite, Rgba ImageColor, ButtonLook Button,
-        bool HasText, string? Text, GameFont? Font, float FontSize, Rgba TextColor, TextAlignment Alignment, bool Wrap);
+        bool HasText, int TextVersion, GameFont? Font, float FontSize, Rgba TextColor, TextAlignment Alignment, bool Wrap);
 
     private enum ButtonLook : byte { Plain, Held, Hovered }
 
     private sealed class Drawn(Node node)
     {
-        public readonly Node Node = node;
+        public Node Node = node;
         public Look Look;
         public Rectangle Bounds;
         public int Seen = -1;
@@ -224,7 +226,12 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         Look look = LookOf(node, p);
         if (!known.TryGetValue(node, out Drawn? d))
         {
-            d = new Drawn(node);
+            if (spare.TryPop(out Drawn? reused))
+            {
+                d = reused;
+                (d.Node, d.Look, d.Bounds, d.Seen, d.Visible) = (node, default, default, -1, false);
+            }
+            else d = new Drawn(node);
             known[node] = d;
             everyDrawn.Add(d);
         }
@@ -247,7 +254,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         Image? image = node.Image;
         TextLabel? text = node.Text;
         return new Look(p, image is not null, image?.Sprite, image?.Color ?? default, looks,
-            text is not null, text?.Text, text?.Font, text?.FontSize ?? 0, text?.Color ?? default, text?.Alignment ?? default, text?.Wrap ?? false);
+            text is not null, text?.Version ?? 0, text?.Font, text?.FontSize ?? 0, text?.Color ?? default, text?.Alignment ?? default, text?.Wrap ?? false);
     }
 
     private Rectangle BoundsOf(Node node, in NodePlacement p)
@@ -280,6 +287,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
             known.Remove(d.Node);
             everyDrawn[i] = everyDrawn[^1];
             everyDrawn.RemoveAt(everyDrawn.Count - 1);
+            spare.Push(d);
         }
     }
 
@@ -379,7 +387,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     private Rectangle DrawText(TextLabel label, in NodePlacement p, bool draw = true)
     {
         var bounds = new Rectangle(p.Left, p.Top, p.Width, p.Height);
-        if (label.Color.A <= 0 || label.Text.Length == 0) return bounds;
+        if (label.Color.A <= 0 || label.Chars.Length == 0) return bounds;
         float size = resources.PixelHeight(label.Font, label.FontSize * p.ScaleY);
         // A node stretched sideways stretches its glyphs too; they are laid out unstretched, then scaled.
         float stretch = p.ScaleY > 0 ? p.ScaleX / p.ScaleY : 1;
@@ -387,7 +395,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         if (label.Wrap) size = FittedSize(label, size, boxWidth, p.Height);
         Font font = resources.FontAt(label.Font, size);
         float spacing = SpacingFor(label, size);
-        IReadOnlyList<string> lines = layout.Lines(label, font, size, spacing, boxWidth);
+        IReadOnlyList<TextLine> lines = layout.Lines(label, font, size, spacing, boxWidth);
         float y = VerticalStart(label.Alignment, p, HeightOf(lines.Count, size));
         if (!label.Wrap && lines.Count == 1)
         {
@@ -395,7 +403,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
             // and centred on the line it stands for.
             float full = size;
             size = LineFit.SizeFor(size, boxWidth, (Resources: resources, Label: label, Line: lines[0]), static (m, s) =>
-                Raylib.MeasureTextEx(m.Resources.FontAt(m.Label.Font, s), m.Line, s, SpacingFor(m.Label, s)).X);
+                TextLayout.Measure(m.Resources.FontAt(m.Label.Font, s), m.Line.Of(m.Label), s, SpacingFor(m.Label, s)));
             if (size != full)
             {
                 font = resources.FontAt(label.Font, size);
@@ -415,10 +423,10 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         float margin = size * GLYPH_MARGIN + 2;
         for (int i = 0; i < lines.Count; i++)
         {
-            string line = lines[i];
-            float width = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            ReadOnlySpan<char> line = lines[i].Of(label);
+            float width = TextLayout.Measure(font, line, size, spacing);
             float x = HorizontalStart(label.Alignment, left, boxWidth, width);
-            if (draw) Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+            if (draw) TextLayout.Draw(font, line, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
             float windowX = stretched ? p.CentreX + x * stretch : x;
             bounds = Union(bounds, new Rectangle(windowX - margin, y - margin, width * stretch + 2 * margin, size + 2 * margin));
             y += lines.Count > 1 ? size * LINE_SPACING : size;
@@ -431,7 +439,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
 
     private static float HeightOf(int lines, float size) => (lines > 1 ? size * LINE_SPACING : size) * (lines - 1) + size;
 
-    private readonly Dictionary<TextLabel, (string Text, float Size, float Width, float Height, float Fitted)> fitted = [];
+    private readonly Dictionary<TextLabel, (int Version, float Size, float Width, float Height, float Fitted)> fitted = [];
 
     /// <summary>
     /// The largest size, up to the label's own, at which its wrapped text fits its box's height, so a long text
@@ -439,7 +447,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     /// </summary>
     private float FittedSize(TextLabel label, float size, float width, float height)
     {
-        if (fitted.TryGetValue(label, out var known) && ReferenceEquals(known.Text, label.Text) && known.Size == size
+        if (fitted.TryGetValue(label, out var known) && known.Version == label.Version && known.Size == size
             && known.Width == width && known.Height == height) return known.Fitted;
         float fit = size;
         for (int i = 0; i < 8; i++)
@@ -449,7 +457,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
             if (total <= height) break;
             fit *= MathF.Max(0.85f, MathF.Sqrt(height / total));
         }
-        fitted[label] = (label.Text, size, width, height, fit);
+        fitted[label] = (label.Version, size, width, height, fit);
         return fit;
     }
 

@@ -1,3 +1,4 @@
+using System.Text;
 using FlagChaser.Platform;
 using FlagChaser.Scene;
 using Raylib_cs;
@@ -6,27 +7,28 @@ namespace FlagChaser.Desktop;
 
 /// <summary>
 /// Splits a label's text into the lines it is drawn in: at its line breaks, and at word gaps that would run past
-/// the box when it wraps. Kept per label until the text, size or width changes, so a steady frame allocates nothing.
+/// the box when it wraps. Each line is a stretch of the label's characters, and the lines are kept per label until
+/// the text, size or width changes, so a steady frame allocates nothing, and neither does a meter's new value.
 /// </summary>
 internal sealed class TextLayout
 {
     private sealed class Entry
     {
-        public string Text = "";
+        public int Version = -1;
         public float Size, Width;
         public bool Wrap;
-        public readonly List<string> Lines = [];
+        public readonly List<TextLine> Lines = [];
     }
 
     private readonly Dictionary<TextLabel, Entry> entries = [];
-    private readonly string[] single = new string[1];
+    private readonly List<TextLine> single = [default];
 
-    public IReadOnlyList<string> Lines(TextLabel label, Font font, float size, float spacing, float width)
+    public IReadOnlyList<TextLine> Lines(TextLabel label, Font font, float size, float spacing, float width)
     {
-        string text = label.Text;
+        ReadOnlySpan<char> text = label.Chars;
         if (!label.Wrap && !text.Contains('\n'))
         {
-            single[0] = text;
+            single[0] = new TextLine(0, text.Length);
             return single;
         }
         if (!entries.TryGetValue(label, out Entry? e))
@@ -34,31 +36,75 @@ internal sealed class TextLayout
             e = new Entry();
             entries[label] = e;
         }
-        if (e.Lines.Count > 0 && ReferenceEquals(e.Text, text) && e.Size == size && e.Width == width && e.Wrap == label.Wrap) return e.Lines;
-        (e.Text, e.Size, e.Width, e.Wrap) = (text, size, width, label.Wrap);
+        if (e.Lines.Count > 0 && e.Version == label.Version && e.Size == size && e.Width == width && e.Wrap == label.Wrap) return e.Lines;
+        (e.Version, e.Size, e.Width, e.Wrap) = (label.Version, size, width, label.Wrap);
         e.Lines.Clear();
-        foreach (string paragraph in text.Split('\n'))
+        for (int start = 0; ;)
         {
-            if (label.Wrap) WrapInto(e.Lines, paragraph.TrimEnd('\r'), font, size, spacing, width);
-            else e.Lines.Add(paragraph.TrimEnd('\r'));
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
+            // A paragraph without the carriage returns at its end.
+            int last = end;
+            while (last > start && text[last - 1] == '\r') last--;
+            if (label.Wrap) WrapInto(e.Lines, text, start, last, font, size, spacing, width);
+            else e.Lines.Add(new TextLine(start, last - start));
+            if (end == text.Length) break;
+            start = end + 1;
         }
         return e.Lines;
     }
 
-    private static void WrapInto(List<string> lines, string paragraph, Font font, float size, float spacing, float width)
+    // Words are the stretches between single spaces; a line is always one stretch of the text, from its first word
+    // to its last with the spaces between them as they stand.
+    private static void WrapInto(List<TextLine> lines, ReadOnlySpan<char> text, int start, int end, Font font, float size, float spacing, float width)
     {
-        string current = "";
-        foreach (string word in paragraph.Split(' '))
+        int lineStart = start, lineEnd = start;
+        for (int wordStart = start; ;)
         {
-            string candidate = current.Length == 0 ? word : current + " " + word;
-            if (current.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > width)
+            int gap = text[wordStart..end].IndexOf(' ');
+            int wordEnd = gap < 0 ? end : wordStart + gap;
+            bool empty = lineEnd == lineStart;
+            int candidateStart = empty ? wordStart : lineStart;
+            if (!empty && Measure(font, text[candidateStart..wordEnd], size, spacing) > width)
             {
-                lines.Add(current);
-                current = word;
-                continue;
+                lines.Add(new TextLine(lineStart, lineEnd - lineStart));
+                (lineStart, lineEnd) = (wordStart, wordEnd);
             }
-            current = candidate;
+            else (lineStart, lineEnd) = (candidateStart, wordEnd);
+            if (wordEnd == end) break;
+            wordStart = wordEnd + 1;
         }
-        lines.Add(current);
+        lines.Add(new TextLine(lineStart, lineEnd - lineStart));
     }
+
+    // The characters of a line in UTF-8 with the terminator the library reads up to, in one buffer kept for every line.
+    private static byte[] utf8 = new byte[256];
+
+    private static int ToUtf8(ReadOnlySpan<char> line)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (utf8.Length < most) utf8 = new byte[most];
+        int n = Encoding.UTF8.GetBytes(line, utf8);
+        utf8[n] = 0;
+        return n;
+    }
+
+    /// <summary>The width of a line at a size, as the library lays it out.</summary>
+    public static unsafe float Measure(Font font, ReadOnlySpan<char> line, float size, float spacing)
+    {
+        ToUtf8(line);
+        fixed (byte* bytes = utf8) return Raylib.MeasureTextEx(font, (sbyte*)bytes, size, spacing).X;
+    }
+
+    public static unsafe void Draw(Font font, ReadOnlySpan<char> line, System.Numerics.Vector2 at, float size, float spacing, Color color)
+    {
+        ToUtf8(line);
+        fixed (byte* bytes = utf8) Raylib.DrawTextEx(font, (sbyte*)bytes, at, size, spacing, color);
+    }
+}
+
+/// <summary>One line of a label: where it starts among the label's characters and how many it takes.</summary>
+internal readonly record struct TextLine(int Start, int Length)
+{
+    public ReadOnlySpan<char> Of(TextLabel label) => label.Chars.Slice(Start, Length);
 }

@@ -221,8 +221,11 @@ public sealed class AutoPlayer : Behaviour
     private bool DialogOpen(GameManager game)
     {
         if (game.scrOutOfCredits is { Shown: true }) return true;
-        foreach (Node child in Engine.Root.Children)
+        // Asked every frame: an index loop, as a foreach over the read-only list would allocate its enumerator.
+        IReadOnlyList<Node> children = Engine.Root.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            Node child = children[i];
             if (child.Shown && child != RunLayer && child != Waits && child.GetBehaviour<ModalLayer>() is not null) return true;
         }
         return false;

@@ -78,7 +78,25 @@ public sealed class AutoplayBoard : Behaviour
         chipOn ??= Engine.Resources.LoadSprite(AutoplayScreens.CHIP_ON);
         if (AutoButton?.Image is { } image) image.Sprite = running ? chipOn : chipOff;
         if (RepeatCaption is not null) RepeatCaption.Text = GameTexts.RepeatButton.In(lang);
-        if (Status is not null) Status.Text = StatusText(Player, lang);
+        if (Status is null) return;
+        if (!running)
+        {
+            Status.Text = StatusText(Player, lang);
+            return;
+        }
+        // Written after every hand of a run: into the label's own characters, so the hands allocate nothing.
+        var line = new LineBuilder(stackalloc char[128]);
+        WriteRunning(Player, lang, ref line);
+        Status.SetText(line.Written);
+    }
+
+    // The hand under way, of the hands the autoplay was started for.
+    private static void WriteRunning(AutoPlayer autoplay, Language lang, ref LineBuilder line)
+    {
+        long hand = Math.Min(autoplay.Played + 1, autoplay.Target > 0 ? autoplay.Target : int.MaxValue);
+        string template = (autoplay.Target > 0 ? GameTexts.AutoRunning : GameTexts.AutoRunningEndless).In(lang);
+        int at = 0;
+        for (int blank; (blank = line.AddUntilBlank(template, ref at)) >= 0;) line.AddWhole(blank == 0 ? hand : autoplay.Target, lang);
     }
 
     /// <summary>What the status line says: the hand under way, or why the autoplay stopped.</summary>
@@ -87,8 +105,9 @@ public sealed class AutoplayBoard : Behaviour
         string n(long v) => LocalNumbers.Whole(v, lang);
         if (autoplay.Running)
         {
-            string hand = n(Math.Min(autoplay.Played + 1, autoplay.Target > 0 ? autoplay.Target : int.MaxValue));
-            return autoplay.Target > 0 ? GameTexts.AutoRunning.In(lang, hand, n(autoplay.Target)) : GameTexts.AutoRunningEndless.In(lang, hand);
+            var line = new LineBuilder(stackalloc char[128]);
+            WriteRunning(autoplay, lang, ref line);
+            return line.Written.ToString();
         }
         return autoplay.LastStop switch
         {

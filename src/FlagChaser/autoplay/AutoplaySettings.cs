@@ -72,7 +72,8 @@ public sealed class AutoplaySettings
         get
         {
             int v = store.GetInt(PRIZE, (int)AutoplayPrize.Collect);
-            return Enum.IsDefined((AutoplayPrize)v) ? (AutoplayPrize)v : AutoplayPrize.Collect;
+            // A range check, as the enum's own look-up can allocate (see the spin speed).
+            return v is >= (int)AutoplayPrize.Collect and <= (int)AutoplayPrize.Stop ? (AutoplayPrize)v : AutoplayPrize.Collect;
         }
         set
         {

@@ -1,5 +1,5 @@
-using System.Globalization;
 using FlagChaser.Scene;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Board;
 
@@ -97,14 +97,22 @@ public sealed partial class GameGui
     private void SetMeter(TextLabel? meter, long value)
     {
         if (!built) return;
-        meter!.Text = value.ToString(CultureInfo.InvariantCulture);
+        SetNumber(meter!, value);
+    }
+
+    // Written into the label's own characters: the meters change on every frame of a count and allocate nothing.
+    private static void SetNumber(TextLabel label, long value)
+    {
+        var line = new LineBuilder(stackalloc char[24]);
+        line.Add(value);
+        label.SetText(line.Written);
     }
 
     public void setBet(int pos, int value, bool high)
     {
         if (!built) return;
         TextLabel counter = txtIconBet[pos];
-        counter.Text = value.ToString(CultureInfo.InvariantCulture);
+        SetNumber(counter, value);
         counter.Color = GameRes.DIGITAL_COLOR.WithAlpha(high ? 1 : DIM_ALPHA);
     }
 

@@ -43,7 +43,13 @@ public sealed partial class GameManager
         }
     }
 
-    public void CallInAppReview(int returnCall) => Engine.Log.Debug(returnCall.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void CallInAppReview(int returnCall)
+    {
+        if (Engine.Log.KeepsDebug) Engine.Log.Debug(returnCall.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    // Made once, so asking for a review after a hand builds no delegate.
+    private OnAppReviewResult? reviewAnswer;
 
     private void onBetClick(int pos)
     {
@@ -74,7 +80,7 @@ public sealed partial class GameManager
         EnterState(data.state);
         updateGui();
         doubleLedsOff();
-        if (data.extraPrizeCount == 5 || data.bonus1Win || data.bonus2Win) InAppReview.Show(Engine, CallInAppReview);
+        if (data.extraPrizeCount == 5 || data.bonus1Win || data.bonus2Win) InAppReview.Show(Engine, reviewAnswer ??= CallInAppReview);
     }
 
     private void onClickBetAll(bool up)
@@ -125,7 +131,7 @@ public sealed partial class GameManager
         {
             audioCtrl?.Click();
             if (scrOutOfCredits is not null) scrOutOfCredits.Shown = true;
-            report(new GameEvent.OutOfCredits(price, data.credit));
+            report(outOfCredits.Set(price, data.credit));
             return;
         }
         int startPos = data.getStopPos(mode);
@@ -133,7 +139,7 @@ public sealed partial class GameManager
         int code = rules.play();
         if (code != 0)
         {
-            report(code == -1 ? new GameEvent.NoBet() : new GameEvent.PrizePending(data.prize, rules.canDouble()));
+            report(code == -1 ? noBet : prizePending.Set(data.prize, rules.canDouble()));
             return;
         }
         InterstitialCheck();

@@ -31,5 +31,10 @@ public sealed partial class GameManager
         updateGuiBet();
     }
 
-    private void rememberBets() => LastBets.Remember(gameMode, data.getBet(mode));
+    private void rememberBets()
+    {
+        Span<ushort> played = stackalloc ushort[GameData.BET_POSITIONS];
+        for (int i = 0; i < played.Length; i++) played[i] = data.getBet(mode, (byte)i);
+        LastBets.Remember(gameMode, played);
+    }
 }

@@ -16,7 +16,7 @@ public sealed partial class GameManager
         extraPrizePos++;
         int k = extraPrizePos;
         gameGui.setPrize(prizeShown(k));
-        report(new GameEvent.ExtraSpin(k, data.extraPrizeCount, data.extraPrizeValue[k - 1] / rules.yellowCardFlag, rules.getYellowCard()));
+        report(extraSpin.Set(k, data.extraPrizeCount, data.extraPrizeValue[k - 1] / rules.yellowCardFlag, rules.getYellowCard()));
         if (k <= 4 && !rules.getYellowCard())
         {
             reportExtraStarted();

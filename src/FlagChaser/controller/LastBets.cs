@@ -26,22 +26,27 @@ public sealed class LastBets
         }
     }
 
-    public static string Key(int mode, bool high) => "LB" + mode + (high ? "_HIGH" : "_LOW");
+    // Made once: the bets are kept after every hand.
+    private static readonly string[] KEYS = ["LB0_LOW", "LB0_HIGH", "LB1_LOW", "LB1_HIGH", "LB2_LOW", "LB2_HIGH"];
+
+    public static string Key(int mode, bool high) => KEYS[mode * 2 + (high ? 1 : 0)];
 
     /// <summary>The mode's last bets played, or null when none was played (or what was kept is damaged).</summary>
     public IReadOnlyList<ushort>? For(GameMode mode) => bets[(int)mode];
 
     /// <summary>Keeps the bets a hand was just played with; an empty pattern is never kept.</summary>
-    public void Remember(GameMode mode, ushort[] played)
+    public void Remember(GameMode mode, ReadOnlySpan<ushort> played)
     {
-        if (played.Length != GameData.BET_POSITIONS || played.All(b => b == 0) || played.Any(b => b > MAX_BET)) return;
+        if (played.Length != GameData.BET_POSITIONS || !played.ContainsAnyExcept((ushort)0) || played.ContainsAnyInRange((ushort)(MAX_BET + 1), ushort.MaxValue)) return;
         int m = (int)mode;
-        bets[m] = [.. played];
+        // The mode's array is written over, so a hand allocates nothing.
+        ushort[] kept = bets[m] ??= new ushort[GameData.BET_POSITIONS];
+        played.CopyTo(kept);
         prefs.SetInt(Key(m, false), Pack(played, 0));
         prefs.SetInt(Key(m, true), Pack(played, PER_KEY));
     }
 
-    private static int Pack(ushort[] played, int first)
+    private static int Pack(ReadOnlySpan<ushort> played, int first)
     {
         int v = 0;
         for (int i = 0; i < PER_KEY; i++) v |= played[first + i] << (i * BITS);

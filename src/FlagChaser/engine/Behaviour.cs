@@ -28,4 +28,7 @@ public abstract class Behaviour
 
     /// <summary>Starts a timed run owned by this behaviour's screen.</summary>
     protected TimedRun StartRun(IEnumerator<float> routine) => Engine.StartRun(Node, routine);
+
+    /// <summary>Starts again a run of this behaviour's that has ended (see <see cref="Engine.Restart"/>).</summary>
+    protected void Restart(TimedRun run) => Engine.Restart(Node, run);
 }

@@ -42,6 +42,24 @@ public sealed partial class Engine
         return run;
     }
 
+    /// <summary>
+    /// Starts again a run that has ended, with the routine it was made with, which the caller has made ready to run
+    /// from its start: a light that runs every hand keeps its routine and its run, and starts them without allocating.
+    /// </summary>
+    public void Restart(Node owner, TimedRun run)
+    {
+        if (run.IsRunning) throw new InvalidOperationException("this run is still running");
+        run.Begin(ScreenOf(owner));
+        if (!run.Screen.IsShownInScene)
+        {
+            run.Finish();
+            return;
+        }
+        // Ended in this frame, it may still be on the list, which drops ended runs once they have all stepped.
+        if (!runs.Contains(run)) runs.Add(run);
+        Advance(run);
+    }
+
     /// <summary>Makes a waiting run due now: it resumes in this frame's runs, even if it already stepped in it.</summary>
     public void ResumeNow(TimedRun run)
     {

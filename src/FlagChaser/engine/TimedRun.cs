@@ -17,7 +17,16 @@ public sealed class TimedRun
         this.routine = routine;
     }
 
-    public Node Screen { get; }
+    public Node Screen { get; private set; }
+
+    internal void Begin(Node screen)
+    {
+        Screen = screen;
+        IsRunning = true;
+        stepping = false;
+        ResumeAt = 0;
+        earliestFrame = 0;
+    }
 
     /// <summary>True until the routine has ended, was stopped, or its screen was hidden.</summary>
     public bool IsRunning { get; private set; } = true;

@@ -9,7 +9,13 @@ public sealed class RecordingAudioPlayer : IAudioPlayer
 
     public IReadOnlyList<PlayedSound> Played => played;
 
-    public void PlayOneShot(AudioClip clip, float volume) => played.Add(new PlayedSound(clip, volume, Volume));
+    /// <summary>False keeps nothing, for a measure of what the game itself allocates.</summary>
+    public bool Keeping { get; set; } = true;
+
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        if (Keeping) played.Add(new PlayedSound(clip, volume, Volume));
+    }
 
     /// <summary>The clips stopped, in order.</summary>
     public List<AudioClip> Stopped { get; } = [];

@@ -10,7 +10,15 @@ public sealed class RecordingLog : ILog
 
     public IReadOnlyList<string> ErrorLines => errorLines;
 
-    public void Debug(string line) => debugLines.Add(line);
+    /// <summary>False keeps nothing, for a measure of what the game itself allocates.</summary>
+    public bool Keeping { get; set; } = true;
+
+    public bool KeepsDebug => Keeping;
+
+    public void Debug(string line)
+    {
+        if (Keeping) debugLines.Add(line);
+    }
 
     public void Error(string line) => errorLines.Add(line);
 }

@@ -55,27 +55,42 @@ public sealed class HandHistory
 
     private void Started(GameEvent.HandStarted e)
     {
-        var hand = new HandRecord
+        // The oldest hand's record, about to drop off the list, is written over for the new one.
+        HandRecord hand;
+        if (hands.Count >= HistorySave.MAX_HANDS)
         {
-            Time = LocalSeconds(clock.Now),
-            Mode = e.Mode,
-            Stop = (byte)e.Stop,
-            Prize = e.Prize,
-            Pending = e.Prize,
-            CreditBefore = e.CreditBefore,
-            CreditAfter = e.CreditAfter,
-            Settlement = e.Prize == 0 ? HandSettlement.Done : HandSettlement.Open,
-        };
+            hand = hands[^1];
+            hands.RemoveAt(hands.Count - 1);
+            hand.Clear();
+        }
+        else hand = new HandRecord();
+        hand.Time = LocalSeconds(clock.Now);
+        hand.Mode = e.Mode;
+        hand.Stop = (byte)e.Stop;
+        hand.Prize = e.Prize;
+        hand.Pending = e.Prize;
+        hand.CreditBefore = e.CreditBefore;
+        hand.CreditAfter = e.CreditAfter;
+        hand.Settlement = e.Prize == 0 ? HandSettlement.Done : HandSettlement.Open;
         for (int i = 0; i < GameData.BET_POSITIONS; i++) hand.Bets[i] = e.Bets[i];
         hands.Insert(0, hand);
-        if (hands.Count > HistorySave.MAX_HANDS) hands.RemoveAt(hands.Count - 1);
-        foreach (PlayerFigures f in Both)
-        {
-            f.Hands++;
-            f.Staked += e.Stake;
-            f.Pools += (uint)e.PoolsWon;
-        }
+        while (hands.Count > HistorySave.MAX_HANDS) hands.RemoveAt(hands.Count - 1);
+        Staked(ThisRun, e);
+        Staked(AllTime, e);
         if (e.Prize == 0) LastWin = 0;
+    }
+
+    private static void Staked(PlayerFigures f, GameEvent.HandStarted e)
+    {
+        f.Hands++;
+        f.Staked += e.Stake;
+        f.Pools += (uint)e.PoolsWon;
+    }
+
+    private static void Doubled(PlayerFigures f, bool won)
+    {
+        if (won) f.DoubleUpsWon++;
+        else f.DoubleUpsLost++;
     }
 
     private void Doubled(GameEvent.DoubleUpDrawn e)
@@ -83,11 +98,8 @@ public sealed class HandHistory
         if (Current is not { } hand) return;
         hand.DoubleUps++;
         hand.Pending = e.After;
-        foreach (PlayerFigures f in Both)
-        {
-            if (e.Won) f.DoubleUpsWon++;
-            else f.DoubleUpsLost++;
-        }
+        Doubled(ThisRun, e.Won);
+        Doubled(AllTime, e.Won);
         if (e.Won) return;
         hand.DoubleLost = true;
         Close(hand, e.Credit);
@@ -95,7 +107,8 @@ public sealed class HandHistory
 
     private void Collected(GameEvent.Collected e)
     {
-        foreach (PlayerFigures f in Both) f.Won += e.Amount;
+        ThisRun.Won += e.Amount;
+        AllTime.Won += e.Amount;
         if (Current is not { } hand) return;
         hand.Won += e.Amount;
         hand.Pending = e.PrizeLeft;
@@ -104,7 +117,8 @@ public sealed class HandHistory
 
     private void Raised(GameEvent.Raised e)
     {
-        foreach (PlayerFigures f in Both) f.Staked += e.Amount;
+        ThisRun.Staked += e.Amount;
+        AllTime.Staked += e.Amount;
         if (Current is not { } hand) return;
         hand.Pending = e.Prize;
         hand.CreditAfter = e.Credit;
@@ -116,12 +130,11 @@ public sealed class HandHistory
         hand.Pending = 0;
         hand.CreditAfter = credit;
         LastWin = hand.Won;
-        foreach (PlayerFigures f in Both) f.Biggest = Math.Max(f.Biggest, hand.Won);
+        ThisRun.Biggest = Math.Max(ThisRun.Biggest, hand.Won);
+        AllTime.Biggest = Math.Max(AllTime.Biggest, hand.Won);
     }
 
     private HandRecord? Current => hands.Count > 0 && hands[0].Settlement == HandSettlement.Open ? hands[0] : null;
-
-    private IEnumerable<PlayerFigures> Both => [ThisRun, AllTime];
 
     private void Changed()
     {

@@ -35,6 +35,17 @@ public sealed class HandRecord
 
     public HandSettlement Settlement { get; set; }
 
+    /// <summary>Makes the record a blank one again, to be filled for another hand.</summary>
+    public void Clear()
+    {
+        Time = 0;
+        Mode = Stop = DoubleUps = 0;
+        Array.Clear(Bets);
+        Prize = Pending = Won = CreditBefore = CreditAfter = 0;
+        DoubleLost = false;
+        Settlement = default;
+    }
+
     public uint Stake
     {
         get

@@ -20,16 +20,30 @@ public static class HistorySave
     private const int BET_BITS = 5;
     private const int LOW_BETS = 6;
 
-    public static string Key(int hand, int field) => "H" + hand + "_" + FIELDS[field];
+    // Made once: the history is written after every hand, and building its eighty keys each time was most of what a hand allocated.
+    private static readonly string[] KEYS = MakeKeys();
+
+    public static string Key(int hand, int field) => KEYS[hand * FIELDS.Length + field];
+
+    private static string[] MakeKeys()
+    {
+        var keys = new string[MAX_HANDS * FIELDS.Length];
+        for (int hand = 0; hand < MAX_HANDS; hand++)
+        {
+            for (int field = 0; field < FIELDS.Length; field++) keys[hand * FIELDS.Length + field] = "H" + hand + "_" + FIELDS[field];
+        }
+        return keys;
+    }
 
     public static void Write(IPreferences prefs, IReadOnlyList<HandRecord> hands, PlayerFigures allTime)
     {
         int count = Math.Min(hands.Count, MAX_HANDS);
         uint check = Seed(count);
         prefs.SetInt(COUNT, count);
+        Span<int> fields = stackalloc int[FIELDS.Length];
         for (int i = 0; i < count; i++)
         {
-            int[] fields = Encode(hands[i]);
+            Encode(hands[i], fields);
             for (int f = 0; f < fields.Length; f++)
             {
                 prefs.SetInt(Key(i, f), fields[f]);
@@ -37,12 +51,12 @@ public static class HistorySave
             }
         }
         prefs.SetInt(HANDS_CHECK, (int)check);
-        uint[] figures = allTime.ToArray();
         uint figuresCheck = Seed(FIGURE_KEYS.Length);
-        for (int f = 0; f < figures.Length; f++)
+        for (int f = 0; f < PlayerFigures.FIELDS; f++)
         {
-            prefs.SetInt(FIGURE_KEYS[f], (int)figures[f]);
-            figuresCheck = Mix(figuresCheck, (int)figures[f]);
+            uint figure = allTime.Field(f);
+            prefs.SetInt(FIGURE_KEYS[f], (int)figure);
+            figuresCheck = Mix(figuresCheck, (int)figure);
         }
         prefs.SetInt(FIGURES_CHECK, (int)figuresCheck);
     }
@@ -86,13 +100,14 @@ public static class HistorySave
         return prefs.GetInt(FIGURES_CHECK, 0) == (int)check ? PlayerFigures.FromArray(v) : null;
     }
 
-    private static int[] Encode(HandRecord h)
+    private static void Encode(HandRecord h, Span<int> fields)
     {
         int lowBets = 0;
         for (int b = 0; b < LOW_BETS; b++) lowBets |= h.Bets[b] << (b * BET_BITS);
         int info = h.Mode | h.Stop << 2 | h.DoubleUps << 7 | (h.DoubleLost ? 1 : 0) << 10 | (int)h.Settlement << 11
             | h.Bets[6] << 13 | h.Bets[7] << 18;
-        return [(int)h.Time, info, lowBets, (int)h.Prize, (int)h.Pending, (int)h.Won, (int)h.CreditBefore, (int)h.CreditAfter];
+        ReadOnlySpan<int> values = [(int)h.Time, info, lowBets, (int)h.Prize, (int)h.Pending, (int)h.Won, (int)h.CreditBefore, (int)h.CreditAfter];
+        values.CopyTo(fields);
     }
 
     private static HandRecord? Decode(int[] f)

@@ -24,6 +24,19 @@ public sealed class PlayerFigures
 
     public uint[] ToArray() => [Hands, Staked, Won, Biggest, Pools, DoubleUpsWon, DoubleUpsLost];
 
+    /// <summary>One of the figures, in the order of <see cref="ToArray"/>.</summary>
+    public uint Field(int index) => index switch
+    {
+        0 => Hands,
+        1 => Staked,
+        2 => Won,
+        3 => Biggest,
+        4 => Pools,
+        5 => DoubleUpsWon,
+        6 => DoubleUpsLost,
+        _ => throw new ArgumentOutOfRangeException(nameof(index)),
+    };
+
     public static PlayerFigures FromArray(uint[] v) => new()
     {
         Hands = v[0],

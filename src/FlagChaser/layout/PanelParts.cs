@@ -3,6 +3,7 @@ using FlagChaser.History;
 using FlagChaser.Panels;
 using FlagChaser.Scene;
 using FlagChaser.StandIns;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Layout;
 
@@ -18,7 +19,14 @@ public sealed class PanelParts
         History = new HandHistory(game, engine.Preferences, engine.Log, engine.LocalClock);
         Messages = new GameMessages(game);
         // The debug log tells what the player was told, so a report of a hand can be matched with its log.
-        Messages.Shown += () => engine.Log.Debug("Message: " + Messages.Message(engine.Language));
+        Messages.Shown += () =>
+        {
+            if (!engine.Log.KeepsDebug) return;
+            var line = new LineBuilder(stackalloc char[GameMessages.LINE + 16]);
+            line.Add("Message: ");
+            Messages.WriteMessage(engine.Language, ref line);
+            engine.Log.Debug(line.Written);
+        };
 
         Node confirmLayer = Overlay.Layer(engine, "scrResetFigures", shaded: true);
         Confirm = confirmLayer.AddBehaviour(new ResetConfirm(History));

@@ -20,7 +20,7 @@ public sealed partial class Spin
         if (!win) p = (p + 2) % 4;
         doubleStop = 1L << p;
         doubleChoise = right ? 12 : 3;
-        startCommandRun(doubleUp(win));
+        startCommandRun(program(DOUBLE_UP, win: win));
     }
 
     /// <summary>
@@ -31,27 +31,5 @@ public sealed partial class Spin
     {
         doubleCursor = BitShift.ledFour(doubleCursor, 1);
         if (now - lastSoundTime > RING_BEEP_GAP) doubleBeep();
-    }
-
-    private IEnumerator<float> doubleUp(bool win)
-    {
-        for (int i = 0; i < 70; i++)
-        {
-            moveDouble();
-            if (i >= 66 && doubleCursor == doubleStop) break;
-            yield return fastSpeed;
-        }
-        // Also lands a row that held no lamp, or a race that ran out.
-        doubleCursor = doubleStop;
-        for (int i = 0; i < 8; i++)
-        {
-            moveDouble();
-            yield return 0.01f + 0.082f * i;
-        }
-        yield return 0.1f;
-        // The outcome is heard even when the run was sent to its end.
-        audio.Play(win ? audio.dbWin : audio.dbLose, 0.8f);
-        yield return 0.5f;
-        host.afterDoubleUp();
     }
 }

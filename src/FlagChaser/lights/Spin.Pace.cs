@@ -33,27 +33,13 @@ public sealed partial class Spin
     }
 
     /// <summary>A run started by a command: a new hand plays at the normal pace again.</summary>
-    private void startCommandRun(IEnumerator<float> run)
+    private void startCommandRun(LightRun run)
     {
         hurrying = false;
         commandFrame = Engine.Clock.Frame;
         startRun(run);
     }
 
-    private void startRun(IEnumerator<float> run) => current = StartRun(paced(run));
-
-    private IEnumerator<float> paced(IEnumerator<float> run)
-    {
-        using (run)
-        {
-            while (run.MoveNext())
-            {
-                if (hurrying) continue;
-                float wait = run.Current;
-                yield return speed == SpinSpeed.Fast ? wait / 2 : wait;
-            }
-        }
-    }
 
     /// <summary>At the end of a spin played faster than the machine's pace, its music stops with it.</summary>
     private void stopMusicIfHurried()

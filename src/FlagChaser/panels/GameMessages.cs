@@ -15,7 +15,8 @@ public sealed class GameMessages
 
     private readonly GameManager game;
     private LocalText? messageKey;
-    private object[] messageArgs = [];
+    // The message's values, kept as numbers and written into the line when it is shown, so a message allocates nothing.
+    private long arg0, arg1, arg2;
     private bool poolThisHand;
     private uint handStake;
 
@@ -28,13 +29,35 @@ public sealed class GameMessages
     /// <summary>Raised when a win deserves a banner: its title key and values, and the amount to count up to.</summary>
     public event Action<BannerWin>? BannerAsked;
 
-    public string Message(Language language) => messageKey is null ? "" : messageKey.In(language, messageArgs);
+    public string Message(Language language)
+    {
+        var line = new LineBuilder(stackalloc char[LINE]);
+        WriteMessage(language, ref line);
+        return line.Written.ToString();
+    }
+
+    /// <summary>Writes the message line in a language.</summary>
+    public void WriteMessage(Language language, ref LineBuilder line)
+    {
+        if (messageKey is not null) line.AddFormat(messageKey.In(language), arg0, arg1, arg2);
+    }
+
+    /// <summary>The longest message or hint, in characters.</summary>
+    public const int LINE = 256;
 
     /// <summary>What the player can do now; empty while the light runs, and when the message line says it already.</summary>
     public string Hint(Language language)
     {
+        var message = new LineBuilder(stackalloc char[LINE]);
+        WriteMessage(language, ref message);
+        return HintBeside(message.Written, language);
+    }
+
+    /// <summary>The hint of the moment beside a message line already written: empty when the line says it already.</summary>
+    public string HintBeside(ReadOnlySpan<char> message, Language language)
+    {
         string hint = HintOfState(language);
-        return hint == Message(language) ? "" : hint;
+        return message.SequenceEqual(hint) ? "" : hint;
     }
 
     private string HintOfState(Language language)
@@ -54,10 +77,10 @@ public sealed class GameMessages
     /// <summary>Raised with each new message line.</summary>
     public event Action? Shown;
 
-    private void Show(LocalText key, params object[] args)
+    private void Show(LocalText key, long a0 = 0, long a1 = 0, long a2 = 0)
     {
         messageKey = key;
-        messageArgs = args;
+        (arg0, arg1, arg2) = (a0, a1, a2);
         Version++;
         Shown?.Invoke();
     }
@@ -123,14 +146,14 @@ public sealed class GameMessages
     {
         poolThisHand = true;
         Show(GameTexts.PoolPays, e.Pool, e.Pays);
-        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerPool, [e.Pool], e.Pays));
+        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerPool, e.Pool, e.Pays));
     }
 
     private void Settled(GameEvent.Settled e)
     {
         if (e.Prize == 0 && (messageKey is null || messageKey == GameTexts.MessageSpinning)) Show(GameTexts.MessageNoWin);
         if (poolThisHand || !IsBig(e.Prize, e.Stake)) return;
-        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.Prize));
+        BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, 0, e.Prize));
     }
 
     private void Doubled(GameEvent.DoubleUpShown e)
@@ -142,11 +165,11 @@ public sealed class GameMessages
         }
         Show(GameTexts.DoubleWon, e.Multiplier, e.After);
         // A prize doubled up to a big win is what the player takes home: no further double-up is allowed from there.
-        if (IsBig(e.After, handStake) && !IsBig(e.Before, handStake)) BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, [], e.After));
+        if (IsBig(e.After, handStake) && !IsBig(e.Before, handStake)) BannerAsked?.Invoke(new BannerWin(GameTexts.BannerBig, 0, e.After));
     }
 
     private static bool IsBig(long prize, uint stake) => prize != 0 && prize >= (long)BIG_WIN_STAKES * stake;
 }
 
 /// <summary>A banner's title (a text with its values) and the amount it counts up to.</summary>
-public readonly record struct BannerWin(LocalText Title, object[] TitleArgs, long Amount);
+public readonly record struct BannerWin(LocalText Title, long TitleArg, long Amount);

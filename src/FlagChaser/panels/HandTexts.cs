@@ -1,45 +1,65 @@
-using System.Globalization;
 using FlagChaser.History;
 using FlagChaser.Rules;
 using FlagChaser.Texts;
 
 namespace FlagChaser.Panels;
 
-/// <summary>How one hand of the history reads in the table.</summary>
+/// <summary>How one hand of the history reads in the table; written into a line, so a new hand allocates nothing.</summary>
 public static class HandTexts
 {
-    public static string Time(HandRecord hand) =>
-        DateTime.UnixEpoch.AddSeconds(hand.Time).ToString("HH:mm", CultureInfo.InvariantCulture);
+    public static void Time(HandRecord hand, ref LineBuilder line) => line.Add(DateTime.UnixEpoch.AddSeconds(hand.Time), "HH:mm");
 
     /// <summary>The stop: its multiplier and flag, or the special position's name.</summary>
-    public static string Stop(PrizeTable table, HandRecord hand, Language language)
+    public static void Stop(PrizeTable table, HandRecord hand, Language language, ref LineBuilder line)
     {
         PrizeSlot slot = table.PRIZE_LIST[hand.Mode, hand.Stop];
-        string say(LocalText text) => text.In(language);
-        return slot.prize switch
+        switch (slot.prize)
         {
-            > 0 => "x" + slot.prize + " (" + (slot.betPos + 1) + ")",
-            PrizeTable.PRIZE_BIG => say(GameTexts.PayBig) + " (" + (slot.betPos + 1) + ")",
-            PrizeTable.PRIZE_SMALL => say(GameTexts.PaySmall) + " (" + (slot.betPos + 1) + ")",
-            PrizeTable.PRIZE_EXTRA => "EXTRA",
-            PrizeTable.PRIZE_BONUS1 => say(GameTexts.StopTrophyShort),
-            PrizeTable.PRIZE_YELLOW_CARD => say(GameTexts.StopYellowShort),
-            PrizeTable.PRIZE_RED_CARD => say(GameTexts.StopRedShort),
-            _ => say(GameTexts.StopBallShort),
-        };
+            case > 0:
+                line.Add('x');
+                line.Add(slot.prize);
+                break;
+            case PrizeTable.PRIZE_BIG: line.Add(GameTexts.PayBig.In(language)); break;
+            case PrizeTable.PRIZE_SMALL: line.Add(GameTexts.PaySmall.In(language)); break;
+            case PrizeTable.PRIZE_EXTRA: line.Add("EXTRA"); return;
+            case PrizeTable.PRIZE_BONUS1: line.Add(GameTexts.StopTrophyShort.In(language)); return;
+            case PrizeTable.PRIZE_YELLOW_CARD: line.Add(GameTexts.StopYellowShort.In(language)); return;
+            case PrizeTable.PRIZE_RED_CARD: line.Add(GameTexts.StopRedShort.In(language)); return;
+            default: line.Add(GameTexts.StopBallShort.In(language)); return;
+        }
+        line.Add(" (");
+        line.Add(slot.betPos + 1);
+        line.Add(')');
     }
 
-    public static string DoubleUps(HandRecord hand, Language language)
+    public static void DoubleUps(HandRecord hand, Language language, ref LineBuilder line)
     {
-        if (hand.DoubleUps == 0) return "-";
-        return (hand.DoubleLost ? GameTexts.DoubleNLost : GameTexts.DoubleNWon).In(language, hand.DoubleUps);
+        if (hand.DoubleUps == 0) line.Add('-');
+        else line.AddFormat((hand.DoubleLost ? GameTexts.DoubleNLost : GameTexts.DoubleNWon).In(language), hand.DoubleUps);
     }
+
+    public static string DoubleUps(HandRecord hand, Language language) => Written(hand, language, DoubleUps);
 
     /// <summary>What the hand brought in; a prize still waiting says so, one paid at the next start is starred.</summary>
-    public static string Won(HandRecord hand, Language language) => hand.Settlement switch
+    public static void Won(HandRecord hand, Language language, ref LineBuilder line)
     {
-        HandSettlement.Open => GameTexts.HandPending.In(language),
-        HandSettlement.PaidAtStart => hand.Won.ToString(CultureInfo.InvariantCulture) + "*",
-        _ => hand.Won.ToString(CultureInfo.InvariantCulture),
-    };
+        if (hand.Settlement == HandSettlement.Open)
+        {
+            line.Add(GameTexts.HandPending.In(language));
+            return;
+        }
+        line.Add(hand.Won);
+        if (hand.Settlement == HandSettlement.PaidAtStart) line.Add('*');
+    }
+
+    public static string Won(HandRecord hand, Language language) => Written(hand, language, Won);
+
+    private delegate void Write(HandRecord hand, Language language, ref LineBuilder line);
+
+    private static string Written(HandRecord hand, Language language, Write write)
+    {
+        var line = new LineBuilder(stackalloc char[128]);
+        write(hand, language, ref line);
+        return line.Written.ToString();
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FlagChaser.Controller;
 using FlagChaser.History;
 using FlagChaser.Rules;
@@ -147,42 +146,91 @@ public sealed class HistoryPanel
     {
         IReadOnlyList<HandRecord> hands = history.Hands;
         bool paidAtStart = false;
+        // Every cell is written into its label's own characters, so the rows of a new hand allocate nothing.
+        var line = new LineBuilder(stackalloc char[LINE]);
         for (int i = 0; i < rows.Length; i++)
         {
             HistoryRow row = rows[i];
             HandRecord? hand = i < hands.Count ? hands[i] : null;
-            paidAtStart |= hand?.Settlement == HandSettlement.PaidAtStart;
-            row.Time.Text = hand is null ? "" : HandTexts.Time(hand);
-            row.Stop.Text = hand is null ? "" : HandTexts.Stop(game.rules.prizeTable, hand, language);
-            row.Prize.Text = hand is null ? "" : Num(hand.Prize);
-            row.Double.Text = hand is null ? "" : HandTexts.DoubleUps(hand, language);
-            row.Won.Text = hand is null ? "" : HandTexts.Won(hand, language);
-            row.Bets.Text = hand is null ? "" : GameTexts.ColBets.In(language, string.Join(" ", hand.Bets));
-            row.Credit.Text = hand is null ? "" : GameTexts.ColCredit.In(language, Num(hand.CreditBefore), Num(hand.CreditAfter));
+            if (hand is null)
+            {
+                foreach (TextLabel cell in (ReadOnlySpan<TextLabel>)[row.Time, row.Stop, row.Prize, row.Double, row.Won, row.Bets, row.Credit]) cell.SetText([]);
+                continue;
+            }
+            paidAtStart |= hand.Settlement == HandSettlement.PaidAtStart;
+            line.Clear();
+            HandTexts.Time(hand, ref line);
+            row.Time.SetText(line.Written);
+            line.Clear();
+            HandTexts.Stop(game.rules.prizeTable, hand, language, ref line);
+            row.Stop.SetText(line.Written);
+            line.Clear();
+            line.Add(hand.Prize);
+            row.Prize.SetText(line.Written);
+            line.Clear();
+            HandTexts.DoubleUps(hand, language, ref line);
+            row.Double.SetText(line.Written);
+            line.Clear();
+            HandTexts.Won(hand, language, ref line);
+            row.Won.SetText(line.Written);
+            line.Clear();
+            WriteBets(GameTexts.ColBets.In(language), hand, ref line);
+            row.Bets.SetText(line.Written);
+            line.Clear();
+            line.AddFormat(GameTexts.ColCredit.In(language), hand.CreditBefore, hand.CreditAfter);
+            row.Credit.SetText(line.Written);
         }
         noHands.Node.Shown = hands.Count == 0;
         note.Text = paidAtStart ? GameTexts.PaidAtStartNote.In(language) : "";
     }
 
+    private const int LINE = 256;
+
+    // The bets in a row, a space between them, in the row's text.
+    private static void WriteBets(string template, HandRecord hand, ref LineBuilder line)
+    {
+        int at = 0;
+        while (line.AddUntilBlank(template, ref at) >= 0)
+        {
+            for (int b = 0; b < hand.Bets.Length; b++)
+            {
+                if (b > 0) line.Add(' ');
+                line.Add(hand.Bets[b]);
+            }
+        }
+    }
+
     private void WriteFigures(Language language)
     {
-        uint[] run = history.ThisRun.ToArray(), all = history.AllTime.ToArray();
+        var line = new LineBuilder(stackalloc char[LINE]);
         for (int i = 0; i < figures.Length; i++)
         {
-            figures[i].Run.Text = Figure(i, history.ThisRun, run);
-            figures[i].All.Text = Figure(i, history.AllTime, all);
+            line.Clear();
+            Figure(i, history.ThisRun, ref line);
+            figures[i].Run.SetText(line.Written);
+            line.Clear();
+            Figure(i, history.AllTime, ref line);
+            figures[i].All.SetText(line.Written);
         }
     }
 
     // The rows are the stored figures in order, with the return to the player inserted after the credits won.
-    private static string Figure(int row, PlayerFigures f, uint[] values)
+    private static void Figure(int row, PlayerFigures f, ref LineBuilder line)
     {
         const int RETURN_ROW = 3;
-        if (row == RETURN_ROW) return f.ReturnPercent is { } p ? p.ToString("0.0", CultureInfo.InvariantCulture) + " %" : "-";
-        return Num(values[row < RETURN_ROW ? row : row - 1]);
+        if (row != RETURN_ROW)
+        {
+            line.Add(f.Field(row < RETURN_ROW ? row : row - 1));
+            return;
+        }
+        if (f.ReturnPercent is not { } p)
+        {
+            line.Add('-');
+            return;
+        }
+        line.Add(p, "0.0");
+        line.Add(" %");
     }
-
-    private static string Num(uint n) => n.ToString(CultureInfo.InvariantCulture);
 
     private static TextLabel Heading(Node panel, string name, Box box) =>
         PanelLabels.Text(panel, name, box.X, box.Y + 8, box.W, 36, 28, TextAlignment.MiddleCenter, PanelLabels.HEADING);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FlagChaser.Controller;
 using FlagChaser.History;
 using FlagChaser.Rules;
@@ -71,10 +70,17 @@ public sealed class PlayPanel
         if (now == shown) return;
         if (now.Language != shown.Language || now.Mode != shown.Mode) WriteTable(language, now.Mode);
         shown = now;
-        message.Text = messages.Message(language);
-        hint.Text = messages.Hint(language);
-        bet.Text = now.Bet.ToString(CultureInfo.InvariantCulture);
-        win.Text = now.Win.ToString(CultureInfo.InvariantCulture);
+        // Written into the labels' own characters: a hand's messages and meters allocate nothing.
+        var line = new LineBuilder(stackalloc char[GameMessages.LINE]);
+        messages.WriteMessage(language, ref line);
+        message.SetText(line.Written);
+        hint.Text = messages.HintBeside(line.Written, language);
+        line.Clear();
+        line.Add(now.Bet);
+        bet.SetText(line.Written);
+        line.Clear();
+        line.Add(now.Win);
+        win.SetText(line.Written);
     }
 
     private void WriteTable(Language language, byte mode)

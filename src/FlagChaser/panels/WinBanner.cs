@@ -1,6 +1,7 @@
 using FlagChaser.Settings;
 using FlagChaser.Scene;
 using FlagChaser.StandIns;
+using FlagChaser.Texts;
 
 namespace FlagChaser.Panels;
 
@@ -53,7 +54,9 @@ public sealed class WinBanner : Behaviour
         shownAt = Engine.Clock.Frame;
         elapsed = 0;
         counted = -1;
-        title.Text = what.Title.In(Engine.Language, what.TitleArgs);
+        var line = new LineBuilder(stackalloc char[64]);
+        line.AddFormat(what.Title.In(Engine.Language), what.TitleArg);
+        title.SetText(line.Written);
         Write(0);
         Overlay.Raise(Node);
     }
@@ -77,7 +80,10 @@ public sealed class WinBanner : Behaviour
         long value = (long)(win.Amount * share);
         if (value == counted) return;
         counted = value;
-        amount.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Counting up writes a new number every frame, into the label's own characters.
+        var line = new LineBuilder(stackalloc char[24]);
+        line.Add(value);
+        amount.SetText(line.Written);
     }
 
     private bool AnyKey()

@@ -82,7 +82,9 @@ public sealed class GameSettings
         get
         {
             int v = store.GetInt(SPIN_SPEED, (int)SpinSpeed.Normal);
-            return Enum.IsDefined((SpinSpeed)v) ? (SpinSpeed)v : SpinSpeed.Normal;
+            // Read during every run: a range check, since the enum's own look-up rebuilds its reflection cache after
+            // a collection has dropped it, and so allocates now and then.
+            return v is >= (int)SpinSpeed.Normal and <= (int)SpinSpeed.Skip ? (SpinSpeed)v : SpinSpeed.Normal;
         }
         set => PutInt(SPIN_SPEED, (int)value);
     }

@@ -24,15 +24,16 @@ public static class AtomicFile
     public static void Write(string path, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes = long.MaxValue)
     {
         if (bytes.Length > maxBytes) throw new TooLargeException(path, bytes.Length, maxBytes);
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        string temp = UsableName(path + ".tmp");
+        (string folder, string wantedTemp) = NamesOf(path);
+        if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+        string temp = UsableName(wantedTemp);
         // A plain file left at the name may be a second link to something else: it is removed, never truncated,
         // and the new one is made with CreateNew, which follows no link and opens no pipe.
         if (FileEntry.OfItself(temp).Kind == FileEntryKind.Regular) File.Delete(temp);
         try
         {
-            using (var tmp = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes go straight to the file, and no buffer is made for them.
+            using (var tmp = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 tmp.Write(bytes);
                 tmp.Flush(flushToDisk: true);
@@ -47,6 +48,22 @@ public static class AtomicFile
             throw;
         }
         FlushFolder(folder);
+    }
+
+    // The folder and the temporary name of each file written, worked out once: the save is written after every hand.
+    private static readonly Dictionary<string, (string Folder, string Temp)> names = new(StringComparer.Ordinal);
+
+    private static (string Folder, string Temp) NamesOf(string path)
+    {
+        lock (names)
+        {
+            if (names.TryGetValue(path, out var known)) return known;
+            var made = (Path.GetDirectoryName(Path.GetFullPath(path))!, path + ".tmp");
+            // A program writes a handful of files; one that wrote endless names would keep none of them here. A
+            // relative name is worked out again each time, since the current folder may change.
+            if (names.Count < 64 && Path.IsPathFullyQualified(path)) names[path] = made;
+            return made;
+        }
     }
 
     /// <summary>

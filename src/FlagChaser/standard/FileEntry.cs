@@ -37,11 +37,12 @@ public readonly record struct FileEntry(FileEntryKind Kind, long Length, bool Is
     private static FileEntry OfLinux(string path, bool followLinks)
     {
         // statx lays its answer out the same on every Linux architecture, unlike stat.
-        var buffer = new byte[256];
+        // On the stack: every save looks at its files first, and a buffer a look would be garbage a save.
+        Span<byte> buffer = stackalloc byte[256];
         int rc;
         try
         {
-            rc = statx(AT_FDCWD, path, followLinks ? 0 : AT_SYMLINK_NOFOLLOW, STATX_TYPE | STATX_SIZE, buffer);
+            rc = statx(AT_FDCWD, path, followLinks ? 0 : AT_SYMLINK_NOFOLLOW, STATX_TYPE | STATX_SIZE, ref MemoryMarshal.GetReference(buffer));
         }
         catch (EntryPointNotFoundException)
         {
@@ -57,8 +58,8 @@ public readonly record struct FileEntry(FileEntryKind Kind, long Length, bool Is
                 _ => new(FileEntryKind.Unknown, 0),
             };
         }
-        int mode = BitConverter.ToUInt16(buffer, 28) & S_IFMT;
-        long length = BitConverter.ToInt64(buffer, 40);
+        int mode = BitConverter.ToUInt16(buffer[28..]) & S_IFMT;
+        long length = BitConverter.ToInt64(buffer[40..]);
         FileEntryKind kind = mode switch
         {
             S_IFREG => FileEntryKind.Regular,
@@ -96,5 +97,5 @@ public readonly record struct FileEntry(FileEntryKind Kind, long Length, bool Is
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string pathname, int flags, uint mask, byte[] buffer);
+    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string pathname, int flags, uint mask, ref byte buffer);
 }

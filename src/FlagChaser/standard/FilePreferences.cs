@@ -15,6 +15,10 @@ public sealed class FilePreferences : IPreferences
     public const int MAX_SAVE_BYTES = 1 << 20;
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    // Kept from save to save, so that saving after every hand allocates as little as it can.
+    private readonly SaveFileFormat.Writer writer = new();
+    private Action? keepBackup;
+    private string? backupPath, stagedBackup;
     private readonly string path;
     private readonly ILog log;
     private bool dirty;
@@ -32,7 +36,7 @@ public sealed class FilePreferences : IPreferences
 
     public string FilePath => path;
 
-    public string BackupPath => path + ".bak";
+    public string BackupPath => backupPath ??= path + ".bak";
 
     /// <summary>The save or backup found unreadable at start, or null when there was none.</summary>
     public UnreadableSave? Unreadable { get; private set; }
@@ -72,7 +76,7 @@ public sealed class FilePreferences : IPreferences
         if (tooLargeAt == changes) return;
         try
         {
-            AtomicFile.Write(path, SaveFileFormat.Write(values), KeepBackup, MAX_SAVE_BYTES);
+            AtomicFile.Write(path, writer.Write(values), keepBackup ??= KeepBackup, MAX_SAVE_BYTES);
             dirty = false;
             if (failing) log.Error("save file written again: " + path);
             failing = false;
@@ -95,7 +99,7 @@ public sealed class FilePreferences : IPreferences
     {
         FileEntry current = FileEntry.OfItself(path);
         if (current.Kind != FileEntryKind.Regular) return;
-        string staged = AtomicFile.UsableName(BackupPath + ".new");
+        string staged = AtomicFile.UsableName(stagedBackup ??= BackupPath + ".new");
         try
         {
             if (File.Exists(staged)) File.Delete(staged);

@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -14,20 +16,75 @@ public static class SaveFileFormat
 
     private static ReadOnlySpan<byte> UTF8_BOM => [0xEF, 0xBB, 0xBF];
 
-    public static byte[] Write(IReadOnlyDictionary<string, int> values)
+    public static byte[] Write(IReadOnlyDictionary<string, int> values) => new Writer().Write(values).ToArray();
+
+    /// <summary>
+    /// Writes saves into buffers it keeps, byte for byte as <see cref="Write(IReadOnlyDictionary{string, int})"/>:
+    /// the game saves after every hand, and a save that allocated would be garbage every hand.
+    /// </summary>
+    // Its JSON writer writes into a buffer of its own and holds nothing to release: it is kept, never disposed.
+#pragma warning disable CA1001
+    public sealed class Writer
+#pragma warning restore CA1001
     {
-        using var stream = new MemoryStream();
-        using (var json = new Utf8JsonWriter(stream))
+        private readonly ArrayBufferWriter<byte> bytes = new(4096);
+        private readonly ArrayBufferWriter<byte> checkText = new(4096);
+        private readonly Utf8JsonWriter json;
+        private string[] keys = [];
+
+        public Writer()
         {
+            json = new Utf8JsonWriter(bytes);
+        }
+
+        public ReadOnlySpan<byte> Write(IReadOnlyDictionary<string, int> values)
+        {
+            SortKeys(values);
+            bytes.ResetWrittenCount();
+            json.Reset(bytes);
             json.WriteStartObject();
             json.WriteNumber("format", VERSION);
             json.WriteStartObject("values");
-            foreach (var pair in values.OrderBy(p => p.Key, StringComparer.Ordinal)) json.WriteNumber(pair.Key, pair.Value);
+            foreach (string key in keys) json.WriteNumber(key, values[key]);
             json.WriteEndObject();
-            json.WriteString("check", Check(values));
+            Span<char> check = stackalloc char[SHA256.HashSizeInBytes * 2];
+            WriteCheck(values, check);
+            json.WriteString("check", check);
             json.WriteEndObject();
+            json.Flush();
+            return bytes.WrittenSpan;
         }
-        return stream.ToArray();
+
+        // The keys in order, sorted again only when one was added or dropped.
+        private void SortKeys(IReadOnlyDictionary<string, int> values)
+        {
+            bool same = keys.Length == values.Count;
+            for (int i = 0; same && i < keys.Length; i++) same = values.ContainsKey(keys[i]);
+            if (same) return;
+            keys = new string[values.Count];
+            int n = 0;
+            foreach (string key in values.Keys) keys[n++] = key;
+            Array.Sort(keys, StringComparer.Ordinal);
+        }
+
+        // The same text as the check of a read file: "key=value" lines in key order, hashed, in lower-case hex.
+        private void WriteCheck(IReadOnlyDictionary<string, int> values, Span<char> hex)
+        {
+            checkText.ResetWrittenCount();
+            foreach (string key in keys)
+            {
+                Span<byte> line = checkText.GetSpan(Encoding.UTF8.GetMaxByteCount(key.Length) + 13);
+                int n = Encoding.UTF8.GetBytes(key, line);
+                line[n++] = (byte)'=';
+                values[key].TryFormat(line[n..], out int digits, default, CultureInfo.InvariantCulture);
+                n += digits;
+                line[n++] = (byte)'\n';
+                checkText.Advance(n);
+            }
+            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+            SHA256.HashData(checkText.WrittenSpan, hash);
+            Convert.TryToHexStringLower(hash, hex, out _);
+        }
     }
 
     /// <summary>The values of a well-formed file, or null with the reason it is not one.</summary>

@@ -63,7 +63,12 @@ public sealed class TextLog : ILog, IDisposable
 
     public long RotateBytes { get; }
 
-    public void Debug(string line)
+    public bool KeepsDebug => console is not null || (verbose && filePath is not null);
+
+    public void Debug(string line) => Debug(line.AsSpan());
+
+    // A verbose run logs what the player is told as the game goes on: written from characters, it allocates nothing.
+    public void Debug(ReadOnlySpan<char> line)
     {
         ToConsole(console, line);
         if (verbose) ToFile("DEBUG", line);
@@ -81,7 +86,7 @@ public sealed class TextLog : ILog, IDisposable
         ToFile("ERROR", line);
     }
 
-    private static void ToConsole(TextWriter? to, string line)
+    private static void ToConsole(TextWriter? to, ReadOnlySpan<char> line)
     {
         try
         {
@@ -93,7 +98,7 @@ public sealed class TextLog : ILog, IDisposable
         }
     }
 
-    private void ToFile(string level, string line)
+    private void ToFile(string level, ReadOnlySpan<char> line)
     {
         if (filePath is null) return;
         lock (gate)
@@ -116,11 +121,16 @@ public sealed class TextLog : ILog, IDisposable
         }
     }
 
-    private void WriteStamped(string level, string line)
+    private void WriteStamped(string level, ReadOnlySpan<char> line)
     {
-        string stamped = time.GetLocalNow().ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture) + " " + level + " " + line;
-        file!.WriteLine(stamped);
-        fileBytes += Encoding.UTF8.GetByteCount(stamped) + file.NewLine.Length;
+        Span<char> stamp = stackalloc char[48];
+        time.GetLocalNow().TryFormat(stamp, out int n, "yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture);
+        file!.Write(stamp[..n]);
+        file.Write(' ');
+        file.Write(level);
+        file.Write(' ');
+        file.WriteLine(line);
+        fileBytes += Encoding.UTF8.GetByteCount(stamp[..n]) + 1 + level.Length + 1 + Encoding.UTF8.GetByteCount(line) + file.NewLine.Length;
     }
 
     private bool TryReopen()

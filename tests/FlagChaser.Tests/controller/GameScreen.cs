@@ -57,12 +57,18 @@ internal sealed class GameScreen
     /// <summary>Scripts a hand stopping on <paramref name="ringPos"/> (lamps at index 0, multiplier x2) and presses play.</summary>
     public void PlayTo(int ringPos, params int[] extraDraws)
     {
+        ScriptHand(ringPos, extraDraws);
+        Press(GameManager.BT_PLAY);
+    }
+
+    /// <summary>Scripts the draws of a hand as <see cref="PlayTo"/> does, without pressing play.</summary>
+    public void ScriptHand(int ringPos, params int[] extraDraws)
+    {
         Random.Push(DrawFor(ringPos));
         int betPos = Rules.slotAt(ringPos).betPos;
         if (betPos >= 0 && Data.getBet(Mode, (byte)betPos) > Rules.getBetPrice() / 8 + 1) Random.Push(50);
         Random.Push(extraDraws);
         Random.Push(99, 99, 0);
-        Press(GameManager.BT_PLAY);
     }
 
     /// <summary>Steps frames until <paramref name="done"/> holds; fails, naming <paramref name="what"/>, when it never does.</summary>

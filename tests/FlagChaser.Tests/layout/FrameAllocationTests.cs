@@ -1,6 +1,8 @@
 using FlagChaser.Controller;
 using FlagChaser.Headless;
 using FlagChaser.Layout;
+using FlagChaser.Rules;
+using FlagChaser.Scene;
 using FlagChaser.Tests.Fakes;
 using FlagChaser.Tests.Panels;
 
@@ -56,6 +58,70 @@ public class FrameAllocationTests
         long bytes = BytesOver(p, 30);
         Assert.False(p.G.Settled);
         Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void Hands_that_start_and_end_allocate_nothing_a_frame()
+    {
+        PanelScreen p = FullScreen();
+        // The test doubles keep every sound and log line they are given; what is measured is the game.
+        p.G.Host.Log.Keeping = false;
+        p.G.Host.Audio.Keeping = false;
+        var hands = new HandSpell(p);
+        // Ten hands and more fill the history's rows, whose labels keep their characters from then on.
+        for (int i = 0; i < 6; i++) hands.Play();
+        long before = p.G.Data.handCount;
+        Assert.Equal(0, Resting(hands.Play));
+        Assert.Equal(before + 6, p.G.Data.handCount);
+        Assert.Equal(12u, p.Panels.History.Hands[1].Won);
+    }
+
+    /// <summary>
+    /// Two hands, the frames of the game alone counted: a win of six doubled up to twelve and collected, the credit
+    /// counting up, then a hand that wins nothing; the meters, the message line, the history and the figures change.
+    /// </summary>
+    private sealed class HandSpell(PanelScreen p)
+    {
+        private readonly HeadlessHost host = p.G.Host;
+        private readonly Button play = p.G.Host.Find("button_" + GameManager.BT_PLAY).Button!;
+        private readonly Button pay = p.G.Host.Find("button_" + GameManager.BT_PAY).Button!;
+        private readonly Button doubleUp = p.G.Host.Find("button_" + GameManager.BT_DOUBLE_B).Button!;
+        private long bytes;
+
+        public long Play()
+        {
+            bytes = 0;
+            p.G.Bets(0, 0, 0, 3);
+            p.G.ScriptHand(5);
+            Press(play, () => p.G.Settled);
+            p.G.Random.Push(0);
+            Press(doubleUp, () => p.G.Settled);
+            Press(pay, () => p.G.Game.state == GameRules.STATE_BET);
+            p.G.ScriptHand(10);
+            Press(play, () => p.G.Settled);
+            return bytes;
+        }
+
+        private void Press(Button button, Func<bool> done)
+        {
+            host.Engine.QueuePress(button);
+            var bound = new FrameBound("the hand's step");
+            do
+            {
+                bound.Next();
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+            while (!done());
+            // The panels write what the hand did in the frames after it settles.
+            for (int i = 0; i < 10; i++)
+            {
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - at;
+            }
+        }
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public abstract class NetworkAd
         yield return AdNetwork.LOAD_SECONDS;
         while (!Network.Online) yield return AdNetwork.LOAD_SECONDS;
         IsLoaded = true;
-        Network.Engine.Log.Debug("ad loaded: " + GetType().Name);
+        if (Network.Engine.Log.KeepsDebug) Network.Engine.Log.Debug("ad loaded: " + GetType().Name);
         OnLoaded();
     }
 }

@@ -102,9 +102,10 @@ public sealed class FilePreferences : IPreferences
         string staged = AtomicFile.UsableName(stagedBackup ??= BackupPath + ".new");
         try
         {
-            if (File.Exists(staged)) File.Delete(staged);
+            // The staged name is free or a plain file of ours (UsableName), so it is removed, never written through.
+            AtomicFile.Delete(staged);
             if (!HardLink(path, staged)) CopyFlushed(path, staged);
-            File.Move(staged, BackupPath, overwrite: true);
+            AtomicFile.Replace(staged, BackupPath);
             backupFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -127,7 +128,7 @@ public sealed class FilePreferences : IPreferences
     {
         try
         {
-            if (FileEntry.OfItself(file).Kind == FileEntryKind.Regular) File.Delete(file);
+            if (FileEntry.OfItself(file).Kind == FileEntryKind.Regular) AtomicFile.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,7 +14,12 @@ public sealed class FilePreferences : IPreferences
     /// <summary>A save holds a few dozen numbers; nothing larger than this is read, so no file can exhaust memory.</summary>
     public const int MAX_SAVE_BYTES = 1 << 20;
 
-    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    /// <summary>Room for every key the game keeps (the rules, a full history, the figures, the last bets) and more.</summary>
+    public const int EXPECTED_KEYS = 256;
+
+    // Sized for every key from the start: a first run adds the history's keys over its first hands, and a table
+    // that grew then would be garbage in the middle of play.
+    private readonly Dictionary<string, int> values = new(EXPECTED_KEYS, StringComparer.Ordinal);
     // Kept from save to save, so that saving after every hand allocates as little as it can.
     private readonly SaveFileFormat.Writer writer = new();
     private Action? keepBackup;

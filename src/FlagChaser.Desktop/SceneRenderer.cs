@@ -205,6 +205,27 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         SceneRenderer self = this;
         engine.WalkShownScreens(ref self);
         preloading = false;
+        KeepRoomFor(Drawable(engine.Root));
+    }
+
+    // The nodes of every screen, shown or not, that have pixels of their own.
+    private static int Drawable(Node node)
+    {
+        int n = node.Image is not null || node.Text is not null ? 1 : 0;
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++) n += Drawable(children[i]);
+        return n;
+    }
+
+    // A record for every node that may be drawn, made now: the lamps of a first spin, a page turned later, a banner
+    // would otherwise each make theirs, and grow the tables, in a frame of play.
+    private void KeepRoomFor(int nodes)
+    {
+        known.EnsureCapacity(nodes);
+        everyDrawn.EnsureCapacity(nodes);
+        drawOrder.EnsureCapacity(nodes);
+        damage.EnsureCapacity(nodes * 2 + 16);
+        for (int i = known.Count + spare.Count; i < nodes; i++) spare.Push(new Drawn(null!));
     }
 
     public void Visit(Node node, in NodePlacement placement)

@@ -221,10 +221,13 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     // would otherwise each make theirs, and grow the tables, in a frame of play.
     private void KeepRoomFor(int nodes)
     {
-        known.EnsureCapacity(nodes);
-        everyDrawn.EnsureCapacity(nodes);
-        drawOrder.EnsureCapacity(nodes);
-        damage.EnsureCapacity(nodes * 2 + 16);
+        // With room to spare, so the few nodes a later screen adds do not make the tables again.
+        int room = nodes + nodes / 2 + 64;
+        if (known.Count + spare.Count >= nodes && everyDrawn.Capacity >= nodes) return;
+        known.EnsureCapacity(room);
+        everyDrawn.EnsureCapacity(room);
+        drawOrder.EnsureCapacity(room);
+        damage.EnsureCapacity(room * 2);
         for (int i = known.Count + spare.Count; i < nodes; i++) spare.Push(new Drawn(null!));
     }
 

@@ -23,8 +23,34 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes = long.MaxValue)
     {
-        if (bytes.Length > maxBytes) throw new TooLargeException(path, bytes.Length, maxBytes);
         (string folder, string wantedTemp) = NamesOf(path);
+        Write(path, folder, wantedTemp, bytes, beforeReplace, maxBytes);
+    }
+
+    /// <summary>A file written again and again, the save after every hand: its folder and temporary name worked out once.</summary>
+    public sealed class Target
+    {
+        public Target(string path)
+        {
+            Path = System.IO.Path.GetFullPath(path);
+            Folder = System.IO.Path.GetDirectoryName(Path)!;
+            Temp = Path + ".tmp";
+        }
+
+        public string Path { get; }
+
+        public string Folder { get; }
+
+        public string Temp { get; }
+    }
+
+    /// <summary>The same write, to a <see cref="Target"/>.</summary>
+    public static void Write(Target target, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes = long.MaxValue) =>
+        Write(target.Path, target.Folder, target.Temp, bytes, beforeReplace, maxBytes);
+
+    private static void Write(string path, string folder, string wantedTemp, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes)
+    {
+        if (bytes.Length > maxBytes) throw new TooLargeException(path, bytes.Length, maxBytes);
         if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
         string temp = UsableName(wantedTemp);
         // A plain file left at the name may be a second link to something else: it is removed, never truncated,

@@ -22,7 +22,8 @@ public sealed class FilePreferences : IPreferences
     private readonly Dictionary<string, int> values = new(EXPECTED_KEYS, StringComparer.Ordinal);
     // Kept from save to save, so that saving after every hand allocates as little as it can.
     private readonly SaveFileFormat.Writer writer = new();
-    private Action? keepBackup;
+    private readonly Action keepBackup;
+    private readonly AtomicFile.Target target;
     private string? backupPath, stagedBackup;
     private readonly string path;
     private readonly ILog log;
@@ -37,6 +38,10 @@ public sealed class FilePreferences : IPreferences
         this.path = Path.GetFullPath(path);
         this.log = log;
         Load();
+        // What every save uses is made now, not by the first hand: the names beside the save, the backup step.
+        target = new AtomicFile.Target(this.path);
+        stagedBackup = BackupPath + ".new";
+        keepBackup = KeepBackup;
     }
 
     public string FilePath => path;
@@ -81,7 +86,7 @@ public sealed class FilePreferences : IPreferences
         if (tooLargeAt == changes) return;
         try
         {
-            AtomicFile.Write(path, writer.Write(values), keepBackup ??= KeepBackup, MAX_SAVE_BYTES);
+            AtomicFile.Write(target, writer.Write(values), keepBackup, MAX_SAVE_BYTES);
             dirty = false;
             if (failing) log.Error("save file written again: " + path);
             failing = false;

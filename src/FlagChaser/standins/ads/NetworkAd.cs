@@ -11,6 +11,8 @@ public abstract class NetworkAd
     {
         Network = network;
         UnitId = unitId;
+        // Asked once: the type's name is made the first time it is asked for.
+        kind = GetType().Name;
     }
 
     public AdNetwork Network { get; }
@@ -44,6 +46,7 @@ public abstract class NetworkAd
     }
 
     private Loader? loader;
+    private readonly string kind;
 
     /// <summary>
     /// The load, kept with the ad: a wait, more waits while the network is offline, then loaded. Written out step by
@@ -85,7 +88,7 @@ public abstract class NetworkAd
         {
             // Written from characters: an ad loads again every few hands.
             const string SAID = "ad loaded: ";
-            string name = GetType().Name;
+            string name = kind;
             Span<char> line = stackalloc char[SAID.Length + name.Length];
             SAID.CopyTo(line);
             name.CopyTo(line[SAID.Length..]);

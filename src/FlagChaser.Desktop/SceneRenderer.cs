@@ -225,6 +225,8 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         int room = nodes + nodes / 2 + 64;
         if (known.Count + spare.Count >= nodes && everyDrawn.Capacity >= nodes) return;
         known.EnsureCapacity(room);
+        layout.KeepRoomFor(room);
+        fitted.EnsureCapacity(room);
         everyDrawn.EnsureCapacity(room);
         drawOrder.EnsureCapacity(room);
         damage.EnsureCapacity(room * 2);
@@ -236,7 +238,11 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         NodePlacement p = fit.ToWindow(placement);
         if (preloading)
         {
-            if (node.Text is { } label) DrawText(label, p, draw: false);
+            if (node.Text is { } label)
+            {
+                layout.Prepare(label);
+                DrawText(label, p, draw: false);
+            }
             return;
         }
         if (node.Button is { } b && b == focused) focusPlace = p;

@@ -43,6 +43,8 @@ public sealed partial class Spin : Behaviour
     public void init(ISpinHost gm)
     {
         gameManager = gm;
+        // The programs of the runs (tables of phases) are made with the board, not by the first spin.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Spin).TypeHandle);
         // The runs a hand needs (a spin, the win show it starts, an extra spin or a double-up) are made with the
         // board, so the first hand makes none.
         for (int i = 0; i < KEPT_RUNS; i++) lightRuns.Add(new LightRun(this));

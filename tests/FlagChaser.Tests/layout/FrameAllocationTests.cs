@@ -14,7 +14,10 @@ namespace FlagChaser.Tests.Layout;
 /// Once a screen has been shown and its texts made, a frame of the game allocates nothing, so the garbage
 /// collector never interrupts the light: the full-screen game screen with its side panels, at rest and while
 /// the light runs, and the main menu, whose keyboard focus is worked out every frame.
+/// Measured alone: with the other tests running beside them in the process, this thread's count now and then
+/// rises by a few kilobytes in frames of the light that allocate nothing when run alone.
 /// </summary>
+[Collection(MeasuredAlone.NAME)]
 public class FrameAllocationTests
 {
     private const int FRAMES = 600;
@@ -219,4 +222,11 @@ public class FrameAllocationTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }));
     }
+}
+
+/// <summary>Tests that count this thread's allocations, run after the others and one at a time.</summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class MeasuredAlone
+{
+    public const string NAME = "measured alone";
 }

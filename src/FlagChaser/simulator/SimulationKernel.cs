@@ -266,6 +266,7 @@ public sealed class SimulationKernel
         y.PoolsAt = m.Played;
         y.HandCountAt = m.Played;
         y.Count = count;
+        (y.DoubleInAt, y.DoubleOutAt) = (m.DoubleIn, m.DoubleOut);
 
         // A hand left open by the last call is settled first, once this call plays past it or settles;
         // every other hand is settled as soon as it is played, the last one of the call left open.
@@ -302,6 +303,7 @@ public sealed class SimulationKernel
 
         m.Rng = r;
         m.HandCount += (uint)(m.Played - y.HandCountAt);
+        CountDoubleUps(ref m, ref y);
         uint price = t.Price;
         NoteWraps(firstWrap, y.Wraps);
         FillPools(ref m, ref y, price);
@@ -311,7 +313,9 @@ public sealed class SimulationKernel
         long settled = m.Played - (m.Open ? 1 : 0) - lastSettled;
         y.Bands[0] += settled - y.CollectedHits;
         y.ByKind[(int)SimulationStats.Kind.DoubleUp] += y.DoubleOut - y.DoubleIn;
-        y.KindHits[(int)SimulationStats.Kind.DoubleUp] += y.DoublesLost + y.DoublesCapped;
+        // Every settled hand with a prize doubles it until it loses, unless it keeps what it reached.
+        long doublesLost = t.Doubles ? settled - y.SettledMisses - y.CollectedHits : 0;
+        y.KindHits[(int)SimulationStats.Kind.DoubleUp] += doublesLost + y.DoublesCapped;
         lastSettled += settled;
         long openHands = lastSettled - (y.NextBlockEnd - SimulationStats.BlockHands);
         stats.Hands += settled;
@@ -321,7 +325,7 @@ public sealed class SimulationKernel
         stats.Returned += y.Returned;
         stats.LargestWin = y.Largest;
         stats.DoublesWon += y.DoublesWon;
-        stats.DoublesLost += y.DoublesLost;
+        stats.DoublesLost += doublesLost;
         stats.DoubleIn += y.DoubleIn;
         stats.DoubleOut += y.DoubleOut;
         stats.SumCollectedSquared += squares;
@@ -416,8 +420,13 @@ public sealed class SimulationKernel
     private static bool Events(ref Machine m, ref Tally y, in Table t, long restartEvery)
     {
         CloseBlock(ref m, ref y, in t);
+        CountDoubleUps(ref m, ref y);
         long played = m.Played, next = played + 1;
-        if (restartEvery != 0 && played != 0 && played % restartEvery == 0) RestartProgram(ref m);
+        if (restartEvery != 0 && played != 0 && played % restartEvery == 0)
+        {
+            RestartProgram(ref m);
+            (y.DoubleInAt, y.DoubleOutAt) = (m.DoubleIn, m.DoubleOut);
+        }
 
         // The hand counter as it stands, and the hands to its wrap and to the forced hand (2^32 for 0).
         m.HandCount += (uint)(played - y.HandCountAt);
@@ -442,6 +451,15 @@ public sealed class SimulationKernel
         m.Rng = r;
         y.Squares = squares;
         return true;
+    }
+
+    /// <summary>Adds what the double-up's two meters moved since they were last read to the tally's 64-bit sums.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CountDoubleUps(ref Machine m, ref Tally y)
+    {
+        y.DoubleIn += (uint)(m.DoubleIn - y.DoubleInAt);
+        y.DoubleOut += (uint)(m.DoubleOut - y.DoubleOutAt);
+        (y.DoubleInAt, y.DoubleOutAt) = (m.DoubleIn, m.DoubleOut);
     }
 
     /// <summary>Counts the run of hands that the last settled hand closes, if it closes one.</summary>
@@ -483,6 +501,10 @@ public sealed class SimulationKernel
                 y.Bands[1 + band & 7]++;
             }
         }
+        else
+        {
+            y.SettledMisses++;
+        }
     }
 
     // Eight counters indexed by prize kind or band, in place in the tally.
@@ -498,9 +520,14 @@ public sealed class SimulationKernel
         public Counters ByKind, KindHits, Bands, Wraps;
         public long Misses, CollectedHits, Returned, Largest, NextBlockEnd, BlockPrizes, Blocks, BlocksBelow;
 
-        // What the double-ups won and lost, the prizes lost and gains won in them, and the hands whose
-        // double-ups all won up to the limit.
-        public long DoublesWon, DoublesLost, DoubleIn, DoubleOut, DoublesCapped;
+        // What the double-ups won, the prizes lost and gains won in them, and the hands whose
+        // double-ups all won up to the limit. The sums are told from the machine's two meters
+        // at each event, which no run of hands between two events can move by 2^32.
+        public long DoublesWon, DoubleIn, DoubleOut, DoublesCapped;
+        public int DoubleInAt, DoubleOutAt;
+
+        // Hands settled with no prize at all, which never reach the double-up.
+        public long SettledMisses;
 
         // The extra prizes of the hand in play, and the loop's own counts, kept here in memory with the rest.
         public Extras Extras;
@@ -534,7 +561,6 @@ public sealed class SimulationKernel
                 int before = m.DoubleOut;
                 m.DoubleOut += (int)gain;
                 if (m.DoubleOut < before) Wrapped(ref wraps, DOUBLE_OUT, played);
-                y.DoubleOut += gain;
                 prize += gain;
                 y.DoublesWon++;
             }
@@ -543,8 +569,6 @@ public sealed class SimulationKernel
                 int before = m.DoubleIn;
                 m.DoubleIn += (int)prize;
                 if (m.DoubleIn < before) Wrapped(ref wraps, DOUBLE_IN, played);
-                y.DoubleIn += prize;
-                y.DoublesLost++;
                 return 0;
             }
         }

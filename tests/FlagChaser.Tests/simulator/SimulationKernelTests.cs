@@ -121,6 +121,25 @@ public class SimulationKernelTests
         Assert.True(kernel.Stats.Staked > 200000 && kernel.Stats.ByKind[(int)SimulationStats.Kind.Pool1] > 0);
     }
 
+    [Fact]
+    public void The_stakes_meter_wraps_in_the_hand_whose_stake_passes_its_top()
+    {
+        // The kernel tells this hand in advance from the stake; it must be the hand in which the 32-bit
+        // meter of stakes passes 2^31 - 1, whichever call plays it, the call's last hand included.
+        const long Wraps = int.MaxValue / 160 + 1;
+        int creditIn = Array.IndexOf(SimulationKernel.MeterNames, "creditIn");
+        foreach (long[] calls in new[] { new[] { Wraps }, [Wraps - 1, Wraps], [Wraps - 2, Wraps + 5] })
+        {
+            var kernel = new SimulationKernel(GameMode.TORVELA, 20, true, 5);
+            foreach (long stop in calls)
+            {
+                kernel.PlayHands(stop);
+                Assert.Equal(stop < Wraps ? 0 : Wraps, kernel.FirstWrap[creditIn]);
+            }
+            Assert.True(kernel.Meters().data.creditIn < 0);
+        }
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(100, 98)]

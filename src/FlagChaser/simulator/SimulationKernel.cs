@@ -237,20 +237,7 @@ public sealed class SimulationKernel
     }
 
     /// <summary>Plays until <paramref name="count"/> hands are played, leaving the last one open as the rules' player does.</summary>
-    public void PlayHands(long count)
-    {
-        // In calls of a bounded number of hands, each taking up where the last left off: the runtime
-        // optimises a method by the calls it counts, so a long run soon plays in the loop's fully
-        // optimised code rather than in the copy it swapped in while the first call was running.
-        do
-        {
-            Run(Math.Min(count, machine.Played + HandsPerCall), false);
-        }
-        while (machine.Played < count);
-    }
-
-    // About a millisecond and a half of hands.
-    private const long HandsPerCall = 1 << 16;
+    public void PlayHands(long count) => Run(count, false);
 
     /// <summary>Doubles or collects the open hand, so every hand played is counted.</summary>
     public void Settle() => Run(machine.Played, true);

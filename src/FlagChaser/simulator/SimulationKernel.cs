@@ -77,12 +77,9 @@ public sealed class SimulationKernel
         // of that kind (last 100); the big prize of the same draw is twice it, as the two rows of prizes are.
         public uint[] SmallOfDraw { get; init; }
 
-        // For each multiplier on offer, the raw draws under which the double-up's base draw wins.
-        public ulong[] DoubleChanceBound { get; init; }
-
-        // The multiplier on offer for each draw of 100: the index of its base chance and its factor.
-        public byte[] MultiOfDraw { get; init; }
-        public uint[] DoubleTimes { get; init; }
+        // The double-up on offer for each draw of 100, and for each multiplier, in one entry each.
+        public DoubleOffer[] OfferOfDraw { get; init; }
+        public DoubleOffer[] Offers { get; init; }
 
         // By ring position, for the lane kernel's own packing: what a stop does, its fixed multiplier, the
         // kind it counts under and its icon bit; and the ring position of every value of the weighted draw.
@@ -92,6 +89,9 @@ public sealed class SimulationKernel
         public byte[] IconBit { get; init; }
         public byte[] PositionOf { get; init; }
     }
+
+    // A double-up on offer: the raw draws under which its base draw wins, its factor and its index.
+    internal readonly record struct DoubleOffer(ulong ChanceBound, uint Times, uint MultiPos);
 
     // A hand's extra prizes: the sum of their multipliers, how many small and big prizes, and whether halved.
     internal struct Extras(uint times, uint smallCount, uint bigCount, bool yellow)
@@ -164,6 +164,10 @@ public sealed class SimulationKernel
         {
             if (PrizeTable.BIG_PRIZE[i] != 2 * PrizeTable.SMALL_PRIZE[i]) throw new InvalidOperationException("the big prizes are no longer twice the small ones");
         }
+        byte[] multiOfDraw = [.. Enumerable.Range(0, 100).Select(d => mode == GameMode.FRANCE ? (byte)0
+            : (byte)((d > RuleNumbers.MULTI_ABOVE_1 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1 : 0)))];
+        DoubleOffer[] offers = [.. Enumerable.Range(0, PrizeTable.DOUBLE_MULTI.Length).Select(i =>
+            new DoubleOffer(SeedSequence.LessThanBound(100, RuleNumbers.DOUBLE_BASE_CHANCE[i]), (uint)PrizeTable.DOUBLE_MULTI[i], (uint)i))];
         table = new Table
         {
             Price = price,
@@ -179,10 +183,8 @@ public sealed class SimulationKernel
             StopOfDraw = stopOfDraw,
             StopAt = stopAt,
             SmallOfDraw = smallOfDraw,
-            DoubleChanceBound = [.. RuleNumbers.DOUBLE_BASE_CHANCE.ToArray().Select(c => SeedSequence.LessThanBound(100, c))],
-            DoubleTimes = [.. PrizeTable.DOUBLE_MULTI.Select(x => (uint)x)],
-            MultiOfDraw = [.. Enumerable.Range(0, 100).Select(d => mode == GameMode.FRANCE ? (byte)0
-                : (byte)((d > RuleNumbers.MULTI_ABOVE_1 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1 : 0)))],
+            Offers = offers,
+            OfferOfDraw = [.. multiOfDraw.Select(multi => offers[multi])],
             Action = actionAt,
             FixedTimes = fixedTimes,
             OwnKind = ownKind,
@@ -272,7 +274,7 @@ public sealed class SimulationKernel
         // every other hand is settled as soon as it is played, the last one of the call left open.
         if (m.Open && (m.Played < count || settleLast))
         {
-            CollectHand(ref r, ref m, ref y, in t, m.Prize, m.MultiPos, ref squares);
+            CollectHand(ref r, ref m, ref y, in t, m.Prize, in t.Offers[m.MultiPos], ref squares);
             CloseBlock(ref m, ref y, in t);
             m.Prize = 0;
             m.Open = false;
@@ -399,15 +401,15 @@ public sealed class SimulationKernel
         }
 
         // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
-        uint multiPos = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.MultiOfDraw), (nuint)d);
+        ref readonly DoubleOffer offer = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.OfferOfDraw), (nuint)d);
 
         if (prize == 0) y.Misses++;
         if (last)
         {
-            (m.Prize, m.MultiPos, m.Open) = (prize, multiPos, true);
+            (m.Prize, m.MultiPos, m.Open) = (prize, offer.MultiPos, true);
             return;
         }
-        CollectHand(ref r, ref m, ref y, in t, prize, multiPos, ref squares);
+        CollectHand(ref r, ref m, ref y, in t, prize, in offer, ref squares);
     }
 
     /// <summary>
@@ -477,12 +479,12 @@ public sealed class SimulationKernel
 
     /// <summary>Settles a hand: doubles while allowed, then collects, a short credit topped up first; and counts it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void CollectHand(ref SeedSequence r, ref Machine m, ref Tally y, in Table t, uint prize, uint multiPos, ref double squares)
+    private static void CollectHand(ref SeedSequence r, ref Machine m, ref Tally y, in Table t, uint prize, in DoubleOffer offer, ref double squares)
     {
         if (prize != 0)
         {
             if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-            if (t.Doubles) prize = DoubleUp(ref r, ref m, ref y, prize, multiPos, in t, m.Played, ref y.Wraps);
+            if (t.Doubles) prize = DoubleUp(ref r, ref m, ref y, prize, in offer, in t);
             // Collect and count what the hand collected and its band of the stake; a hand that collected
             // nothing changes none of these, so it skips them, and its band is told at the end.
             if (prize != 0)
@@ -542,12 +544,12 @@ public sealed class SimulationKernel
 
     /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer; gives the prize left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, in Table t, long played, ref Counters wraps)
+    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, in DoubleOffer offer, in Table t)
     {
-        ulong chanceBound = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleChanceBound), (nuint)multiPos);
+        ulong chanceBound = offer.ChanceBound;
         uint limit = t.DoubleLimit;
         uint start = prize;
-        uint times = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleTimes), (nuint)multiPos);
+        uint times = offer.Times;
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < limit; n++)
         {
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is
@@ -560,7 +562,7 @@ public sealed class SimulationKernel
                 uint gain = prize * times - prize;
                 int before = m.DoubleOut;
                 m.DoubleOut += (int)gain;
-                if (m.DoubleOut < before) Wrapped(ref wraps, DOUBLE_OUT, played);
+                if (m.DoubleOut < before) Wrapped(ref y.Wraps, DOUBLE_OUT, m.Played);
                 prize += gain;
                 y.DoublesWon++;
             }
@@ -568,7 +570,7 @@ public sealed class SimulationKernel
             {
                 int before = m.DoubleIn;
                 m.DoubleIn += (int)prize;
-                if (m.DoubleIn < before) Wrapped(ref wraps, DOUBLE_IN, played);
+                if (m.DoubleIn < before) Wrapped(ref y.Wraps, DOUBLE_IN, m.Played);
                 return 0;
             }
         }

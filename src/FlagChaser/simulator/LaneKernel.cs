@@ -112,12 +112,9 @@ public sealed class LaneKernel
 
         /// <summary>A draw where <paramref name="lanes"/> is set; the other lanes' generators stand still.</summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public Vector256<ulong> Next(Vector128<int> lanes) => Next(Avx2.ConvertToVector256Int64(lanes).AsUInt64());
-
-        /// <summary>A draw where <paramref name="mask"/> is all ones; the other lanes' generators stand still.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public Vector256<ulong> Next(Vector256<ulong> mask)
+        public Vector256<ulong> Next(Vector128<int> lanes)
         {
+            Vector256<ulong> mask = Avx2.ConvertToVector256Int64(lanes).AsUInt64();
             Streams before = this;
             Vector256<ulong> result = Next();
             S0 = Avx2.BlendVariable(before.S0, S0, mask);
@@ -170,6 +167,7 @@ public sealed class LaneKernel
     {
         SimulationKernel.Table t = table;
         Vector128<int> price = Vector128.Create((int)t.Price), bet = Vector128.Create((int)t.Bet);
+        Vector128<int> limit = Vector128.Create((int)t.DoubleLimit);
         Vector256<uint> total = Vector256.Create((ulong)t.Total).AsUInt32(), hundred = Vector256.Create(100UL).AsUInt32();
         Vector128<int> lowLean = Vector128.Create(RuleNumbers.LAMP_LEAN + RuleNumbers.LAMP_LOW), highLean = Vector128.Create(RuleNumbers.LAMP_LEAN / 2 + RuleNumbers.LAMP_HIGH);
         Vector128<int> lowOther = Vector128.Create(-RuleNumbers.LAMP_LEAN + RuleNumbers.LAMP_LOW), highOther = Vector128.Create(-RuleNumbers.LAMP_LEAN / 2 + RuleNumbers.LAMP_HIGH);
@@ -228,7 +226,24 @@ public sealed class LaneKernel
                 {
                     Vector128<int> topUp = Sse2.And(paying, LessU(h.Credit, Vector128.Create((int)SimulatedPlayer.TopUpBelow)));
                     h.Credit = Sse41.BlendVariable(h.Credit, AddSaturated(h.Credit, Vector128.Create((int)SimulatedPlayer.TopUp)), topUp);
-                    if (t.Doubles) DoubleUp(ref rng, ref h, ref y, paying, chances, multipliers, played);
+                    if (t.Doubles)
+                    {
+                        // The steps work on copies, so the loop's own values stay in registers; what they
+                        // lost and gained, and whether a meter wrapped, follow from the meters before and
+                        // after (each under 2^31 a hand).
+                        Streams r = rng;
+                        var u = new DoubleUps { Prize = h.Prize, DoubleIn = h.DoubleIn, DoubleOut = h.DoubleOut };
+                        DoubleUp(ref r, ref u, paying, h.MultiPos, limit, chances, multipliers);
+                        rng = r;
+                        y.Won = Sse2.Add(y.Won, u.Won);
+                        y.Lost = Sse2.Subtract(y.Lost, Sse2.And(paying, Sse2.CompareEqual(u.Prize, zero)));
+                        y.In = Sse2.Add(y.In, Sse2.Subtract(u.DoubleIn, h.DoubleIn));
+                        y.Out = Sse2.Add(y.Out, Sse2.Subtract(u.DoubleOut, h.DoubleOut));
+                        Vector128<int> gainWrapped = Sse2.CompareGreaterThan(h.DoubleOut, u.DoubleOut), lostWrapped = Sse2.CompareGreaterThan(h.DoubleIn, u.DoubleIn);
+                        if (gainWrapped != zero) Wrapped(gainWrapped, DOUBLE_OUT, played);
+                        if (lostWrapped != zero) Wrapped(lostWrapped, DOUBLE_IN, played);
+                        (h.Prize, h.DoubleIn, h.DoubleOut) = (u.Prize, u.DoubleIn, u.DoubleOut);
+                    }
                     Vector128<int> outBefore = h.CreditOut;
                     h.CreditOut = Sse2.Add(h.CreditOut, h.Prize);
                     Vector128<int> wrapped = Sse2.CompareGreaterThan(outBefore, h.CreditOut);
@@ -382,79 +397,45 @@ public sealed class LaneKernel
         }
     }
 
+    // The figures the double-up's steps change, and how many steps each lane won.
+    private struct DoubleUps
+    {
+        public Vector128<int> Prize, DoubleIn, DoubleOut, Won;
+    }
+
     /// <summary>The regulated double-up, step by step while any lane may still double, on each lane's multiplier on offer.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void DoubleUp(ref Streams rng, ref Hot h, ref Tally y, Vector128<int> paying, Vector128<int> chances, Vector128<int> multipliers, long played)
+    private static void DoubleUp(ref Streams rng, ref DoubleUps d, Vector128<int> active, Vector128<int> multiPos, Vector128<int> limit, Vector128<int> chances, Vector128<int> multipliers)
     {
-        // Its own method with few values living through the steps and no call in them, so they stay in registers.
-        // The steps work in the generators' 64-bit lanes, so no mask waits on a widening or a narrowing,
-        // and a draw of 100 is compared as its product before the last shift.
-        Vector256<long> zero = Vector256<long>.Zero, ones = Vector256<long>.AllBitsSet;
-        Vector128<int> multiPos = h.MultiPos, doubleIn = h.DoubleIn, doubleOut = h.DoubleOut;
-        Vector256<long> chance = Avx2.ShiftLeftLogical(Avx2.ConvertToVector256Int64(Avx.PermuteVar(chances.AsSingle(), multiPos).AsInt32()), 32);
-        Vector256<long> times = Avx2.ConvertToVector256Int64(Avx.PermuteVar(multipliers.AsSingle(), multiPos).AsInt32());
-        Vector256<long> turnBelow = Vector256.Create((long)RuleNumbers.DOUBLE_TURN_CHANCE << 32), below = Vector256.Create((long)table.DoubleLimit);
-        Vector256<long> active = Avx2.ConvertToVector256Int64(paying);
-        Vector256<long> prize = Avx2.ConvertToVector256Int64(h.Prize.AsUInt32()).AsInt64();
-        // The hold checks read the meters taken and taken less given as signed 32-bit numbers, kept so in
-        // 64-bit lanes. Six steps move them by less than 2^18, so only a meter that near a wrap needs
-        // folding back into that range after each step, as the 32-bit meter wraps.
-        Vector256<long> taken = Avx2.ConvertToVector256Int64(doubleIn), kept = Avx2.ConvertToVector256Int64(Sse2.Subtract(doubleIn, doubleOut));
-        Vector256<long> far = Vector256.Create((long)int.MaxValue - (1 << 18));
-        bool nearWrap = !Avx.TestZ(Avx2.Or(Avx2.CompareGreaterThan(taken, far), Avx2.Or(Avx2.CompareGreaterThan(kept, far), Avx2.CompareGreaterThan(Avx2.Subtract(zero, far), kept))), ones);
-        Vector256<long> won = zero;
+        // Its own method with few values living through the steps and no call, so they stay in registers.
+        Vector128<int> zero = Vector128<int>.Zero, ones = Vector128<int>.AllBitsSet;
+        Vector128<int> chance = Avx.PermuteVar(chances.AsSingle(), multiPos).AsInt32();
+        Vector128<int> times = Avx.PermuteVar(multipliers.AsSingle(), multiPos).AsInt32();
         Streams r = rng;
+        Vector128<int> prize = d.Prize, doubleIn = d.DoubleIn, doubleOut = d.DoubleOut, won = zero;
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES; n++)
         {
-            active = Avx2.And(active, Avx2.CompareGreaterThan(below, prize));
-            if (Avx.TestZ(active, active)) break;
+            active = Sse2.And(active, LessU(prize, limit));
+            if (active == zero) break;
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is
             // under 1 %, a loss while it is above, each turned by a second draw of 100.
-            Vector256<long> baseWin = Avx2.CompareGreaterThan(chance, Hundredfold(r.Next(active.AsUInt64())));
-            (Vector256<long> belowOne, Vector256<long> aboveOne) = DoubleHolds(taken, kept);
-            Vector256<long> second = Avx2.And(active, Avx2.BlendVariable(aboveOne, belowOne, baseWin));
+            Vector128<int> baseWin = Sse2.CompareGreaterThan(chance, Scale(r.Next(active), Vector256.Create(100UL).AsUInt32()));
+            (Vector128<int> atLeastOne, Vector128<int> aboveOne) = DoubleHolds(doubleIn, doubleOut);
+            Vector128<int> second = Sse2.And(active, Sse41.BlendVariable(aboveOne, Sse2.AndNot(atLeastOne, ones), baseWin));
             // Drawn for every lane that needs it, without a branch: some lane nearly always does.
-            Vector256<long> turned = Avx2.CompareGreaterThan(turnBelow, Hundredfold(r.Next(second.AsUInt64())));
-            Vector256<long> losses = Avx2.BlendVariable(Avx2.AndNot(Avx2.And(aboveOne, turned), active), Avx2.And(Avx2.And(belowOne, turned), active), baseWin);
-            Vector256<long> wins = Avx2.AndNot(losses, active);
+            Vector128<int> turned = Sse2.CompareGreaterThan(Vector128.Create(RuleNumbers.DOUBLE_TURN_CHANCE), Scale(r.Next(second), Vector256.Create(100UL).AsUInt32()));
+            Vector128<int> win = Sse41.BlendVariable(Sse2.And(aboveOne, turned), Sse2.Or(atLeastOne, Sse2.AndNot(turned, ones)), baseWin);
+            Vector128<int> wins = Sse2.And(active, win), losses = Sse2.AndNot(win, active);
 
-            // A prize doubling is under the limit, so its gain is exact in any width.
-            Vector256<long> gain = Avx2.And(wins, Avx2.Subtract(Avx2.Multiply(prize.AsUInt32(), times.AsUInt32()).AsInt64(), prize));
-            Vector256<long> lost = Avx2.And(losses, prize);
-            taken = Avx2.Add(taken, lost);
-            kept = Avx2.Subtract(Avx2.Add(kept, lost), gain);
-            if (nearWrap) (taken, kept) = (Fold(taken), Fold(kept));
-            won = Avx2.Subtract(won, wins);
-            prize = Avx2.AndNot(losses, Avx2.Add(prize, gain));
+            Vector128<int> gain = Sse2.And(wins, Sse2.Subtract(Sse41.MultiplyLow(prize, times), prize));
+            doubleOut = Sse2.Add(doubleOut, gain);
+            doubleIn = Sse2.Add(doubleIn, Sse2.And(losses, prize));
+            won = Sse2.Subtract(won, wins);
+            prize = Sse2.AndNot(losses, Sse2.Add(prize, gain));
             active = wins;
         }
         rng = r;
-
-        // What the steps lost and gained, and whether a meter wrapped, follow from the meters before and
-        // after (each moves by under 2^31 a hand).
-        Vector128<int> prizeLeft = Narrow(prize), inAfter = Narrow(taken), outAfter = Sse2.Subtract(inAfter, Narrow(kept));
-        y.Won = Sse2.Add(y.Won, Narrow(won));
-        y.Lost = Sse2.Subtract(y.Lost, Sse2.And(paying, Sse2.CompareEqual(prizeLeft, Vector128<int>.Zero)));
-        y.In = Sse2.Add(y.In, Sse2.Subtract(inAfter, doubleIn));
-        y.Out = Sse2.Add(y.Out, Sse2.Subtract(outAfter, doubleOut));
-        Vector128<int> gainWrapped = Sse2.CompareGreaterThan(doubleOut, outAfter), lostWrapped = Sse2.CompareGreaterThan(doubleIn, inAfter);
-        if (gainWrapped != Vector128<int>.Zero) Wrapped(gainWrapped, DOUBLE_OUT, played);
-        if (lostWrapped != Vector128<int>.Zero) Wrapped(lostWrapped, DOUBLE_IN, played);
-        (h.Prize, h.DoubleIn, h.DoubleOut) = (prizeLeft, inAfter, outAfter);
-    }
-
-    /// <summary>Each lane's draw times 100 in 64 bits, whose top half is the draw of 100 that <see cref="SeedSequence.Below"/> gives.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<long> Hundredfold(Vector256<ulong> draw) =>
-        Avx2.Multiply(Avx2.ShiftRightLogical(draw, 32).AsUInt32(), Vector256.Create(100UL).AsUInt32()).AsInt64();
-
-    /// <summary>A sum of two signed 32-bit numbers, held in 64 bits, as the 32-bit sum that wraps gives it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<long> Fold(Vector256<long> sum)
-    {
-        Vector256<long> span = Vector256.Create(1L << 32);
-        Vector256<long> over = Avx2.CompareGreaterThan(sum, Vector256.Create((long)int.MaxValue)), under = Avx2.CompareGreaterThan(Vector256.Create((long)int.MinValue), sum);
-        return Avx2.Add(Avx2.Subtract(sum, Avx2.And(over, span)), Avx2.And(under, span));
+        (d.Prize, d.DoubleIn, d.DoubleOut, d.Won) = (prize, doubleIn, doubleOut, won);
     }
 
     /// <summary>The forced hand's stop and the extra draws, for the lanes that have them, by the scalar kernel's own steps.</summary>
@@ -685,17 +666,20 @@ public sealed class LaneKernel
         return Narrow(m);
     }
 
-    /// <summary>The double-up's hold under 1 % and above 1 %, as the scalar kernel's checks, lane by lane, from the meter taken and taken less given.</summary>
+    /// <summary>The double-up's hold at least 1 % and above 1 %, as the scalar kernel's checks, lane by lane.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static (Vector256<long> BelowOne, Vector256<long> AboveOne) DoubleHolds(Vector256<long> taken, Vector256<long> kept)
+    private static (Vector128<int> AtLeastOne, Vector128<int> AboveOne) DoubleHolds(Vector128<int> doubleIn, Vector128<int> doubleOut)
     {
-        // The hold is 1 % where the kept times 100 equals the taken; a lane that owes compares the other way
-        // round, so the difference takes the taken's sign. Nothing taken yet counts as a hold above 1 %.
+        Vector256<long> taken = Avx2.ConvertToVector256Int64(doubleIn);
+        Vector256<long> scaled = Avx2.Multiply(Avx2.ConvertToVector256Int64(Sse2.Subtract(doubleIn, doubleOut)).AsInt32(),
+            Vector256.Create(100L / RuleNumbers.DOUBLE_HOLD_PERCENT).AsInt32());
         Vector256<long> z = Vector256<long>.Zero;
-        Vector256<long> over = Avx2.Subtract(Avx2.Multiply(kept.AsInt32(), Vector256.Create(100L / RuleNumbers.DOUBLE_HOLD_PERCENT).AsInt32()), taken);
-        Vector256<long> none = Avx2.CompareEqual(taken, z), owed = Avx2.CompareGreaterThan(z, taken);
-        over = Avx2.Subtract(Avx2.Xor(over, owed), owed);
-        return (Avx2.AndNot(none, Avx2.CompareGreaterThan(z, over)), Avx2.Or(none, Avx2.CompareGreaterThan(over, z)));
+        Vector256<long> none = Avx2.CompareEqual(taken, z), gained = Avx2.CompareGreaterThan(taken, z), owed = Avx2.CompareGreaterThan(z, taken);
+        Vector256<long> over = Avx2.CompareGreaterThan(scaled, taken), under = Avx2.CompareGreaterThan(taken, scaled);
+        // At least: scaled >= taken while taken is positive, scaled <= taken while it is negative.
+        Vector256<long> atLeast = Avx2.Or(none, Avx2.Or(Avx2.AndNot(under, gained), Avx2.AndNot(over, owed)));
+        Vector256<long> above = Avx2.Or(none, Avx2.Or(Avx2.And(over, gained), Avx2.And(under, owed)));
+        return (Narrow(atLeast), Narrow(above));
     }
 
     /// <summary>The low halves of four 64-bit lanes.</summary>

@@ -617,12 +617,13 @@ public sealed class SimulationKernel
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint DrawStop(ref SeedSequence r, in Table t, ref uint stopOfDraw, ref Machine m)
     {
-        // The meters are read only where a check needs them, so the draws keep the registers.
+        // The hold is told first: it mostly stands above 2 %, so the loop leaves on a branch it predicts,
+        // where a first test of the stop's big prize would miss on every seventh hand or so.
         uint stop;
         while (true)
         {
             stop = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(t.Total));
-            if ((stop & 1u << BIG_SHIFT) == 0 || !HoldBelowTwo(m.CreditIn, m.CreditOut) || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
+            if (!HoldBelowTwo(m.CreditIn, m.CreditOut) || (stop & 1u << BIG_SHIFT) == 0 || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
         }
         return stop;
     }

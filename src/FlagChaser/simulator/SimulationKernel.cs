@@ -210,6 +210,9 @@ public sealed class SimulationKernel
     /// <summary>For each meter of <see cref="MeterNames"/>, the hand in which it first wrapped, or 0.</summary>
     public IReadOnlyList<long> FirstWrap => firstWrap;
 
+    /// <summary>Sets the hand counter, so a test can start a machine a few hands before the counter wraps.</summary>
+    internal void SetHandCount(uint handCount) => machine.HandCount = handCount;
+
     /// <summary>The machine's report meters as they stand, in a rules object of their own for its report.</summary>
     public GameRules Meters() => MetersOf(mode, machine);
 

@@ -121,6 +121,30 @@ public class SimulationKernelTests
         Assert.True(kernel.Stats.Staked > 200000 && kernel.Stats.ByKind[(int)SimulationStats.Kind.Pool1] > 0);
     }
 
+    [Theory]
+    [InlineData(10u)]
+    [InlineData(0u)]
+    public void The_hand_counter_wraps_and_forces_its_hand_again_as_the_rules_do(uint handsToWrap)
+    {
+        // A machine a few hands before its 32-bit hand counter wraps: the kernel tells that hand and the
+        // next forced hand from the counter in advance, so both must fall where the rules' player has them.
+        uint start = uint.MaxValue - handsToWrap;
+        var reference = new Reference(GameMode.TORVELA, 2, true, 41, saving: false);
+        reference.Rules.data.handCount = start;
+        var kernel = new SimulationKernel(GameMode.TORVELA, 2, true, 41);
+        kernel.SetHandCount(start);
+        foreach (long stop in new long[] { handsToWrap, handsToWrap + 1, handsToWrap + 4, 40 })
+        {
+            reference.Player.PlayHands(stop);
+            kernel.PlayHands(stop);
+            Assert.Equal(State(reference.Rules), State(kernel.Meters()));
+            Assert.Equal(stop > handsToWrap ? handsToWrap + 1 : 0, kernel.FirstWrap[Array.IndexOf(SimulationKernel.MeterNames, "handCount")]);
+        }
+        reference.Player.Settle();
+        kernel.Settle();
+        AssertSame(reference.Player.Stats, kernel.Stats, "hand counter wrapped");
+    }
+
     [Fact]
     public void The_stakes_meter_wraps_in_the_hand_whose_stake_passes_its_top()
     {

@@ -24,9 +24,10 @@ internal sealed class RaylibInput : IInput
     private const float STICK_ON = 0.6f, STICK_OFF = 0.3f;
     private const int MAX_PADS = 4;
 
-    private readonly HashSet<KeyboardKey> pressedThisFrame = [];
-    private readonly HashSet<Key> padPressed = [];
-    private readonly HashSet<Key> padDown = [];
+    // Sized for a handful of keys at once, so the first keys pressed make no table.
+    private readonly HashSet<KeyboardKey> pressedThisFrame = new(16);
+    private readonly HashSet<Key> padPressed = new(16);
+    private readonly HashSet<Key> padDown = new(16);
     private readonly Key?[] stick = new Key?[MAX_PADS];
 
     public static KeyboardKey KeyOf(Key key) => map[(int)key];

@@ -32,7 +32,8 @@ internal sealed class RaylibResources : IResources
     private int mipmapped;
     private readonly List<string?> fontPaths = [];
     private readonly List<FontMetrics> fontMetrics = [];
-    private readonly Dictionary<(int font, int size), Font> atlases = [];
+    // Room for every size a run may need, so a size first drawn during play grows no table.
+    private readonly Dictionary<(int font, int size), Font> atlases = new(128);
     private readonly int[] codepoints = MakeCodepoints();
 
     public RaylibResources(AssetIndex index, RaylibAudioPlayer audio, ILog log)

@@ -205,6 +205,32 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         SceneRenderer self = this;
         engine.WalkShownScreens(ref self);
         preloading = false;
+        KeepRoomFor(Drawable(engine.Root));
+    }
+
+    // The nodes of every screen, shown or not, that have pixels of their own.
+    private static int Drawable(Node node)
+    {
+        int n = node.Image is not null || node.Text is not null ? 1 : 0;
+        IReadOnlyList<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++) n += Drawable(children[i]);
+        return n;
+    }
+
+    // A record for every node that may be drawn, made now: the lamps of a first spin, a page turned later, a banner
+    // would otherwise each make theirs, and grow the tables, in a frame of play.
+    private void KeepRoomFor(int nodes)
+    {
+        // With room to spare, so the few nodes a later screen adds do not make the tables again.
+        int room = nodes + nodes / 2 + 64;
+        if (known.Count + spare.Count >= nodes && everyDrawn.Capacity >= nodes) return;
+        known.EnsureCapacity(room);
+        layout.KeepRoomFor(room);
+        fitted.EnsureCapacity(room);
+        everyDrawn.EnsureCapacity(room);
+        drawOrder.EnsureCapacity(room);
+        damage.EnsureCapacity(room * 2);
+        for (int i = known.Count + spare.Count; i < nodes; i++) spare.Push(new Drawn(null!));
     }
 
     public void Visit(Node node, in NodePlacement placement)
@@ -212,7 +238,11 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         NodePlacement p = fit.ToWindow(placement);
         if (preloading)
         {
-            if (node.Text is { } label) DrawText(label, p, draw: false);
+            if (node.Text is { } label)
+            {
+                layout.Prepare(label);
+                DrawText(label, p, draw: false);
+            }
             return;
         }
         if (node.Button is { } b && b == focused) focusPlace = p;

@@ -17,8 +17,21 @@ internal sealed class TextLayout
         public int Version = -1;
         public float Size, Width;
         public bool Wrap;
-        public readonly List<TextLine> Lines = [];
+        public readonly List<TextLine> Lines = new(8);
     }
+
+    /// <summary>
+    /// Makes the label's entry now, while the screens are loaded: a wrapped label still empty then (a message line,
+    /// a dialog's text) would otherwise make it when it is first written, in a frame of play.
+    /// </summary>
+    public void Prepare(TextLabel label)
+    {
+        if (!label.Wrap || entries.ContainsKey(label)) return;
+        entries[label] = new Entry();
+    }
+
+    /// <summary>Room in the table for this many labels, so labels laid out later do not grow it.</summary>
+    public void KeepRoomFor(int labels) => entries.EnsureCapacity(labels);
 
     private readonly Dictionary<TextLabel, Entry> entries = [];
     private readonly List<TextLine> single = [default];

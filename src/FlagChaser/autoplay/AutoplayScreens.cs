@@ -65,7 +65,8 @@ public sealed class AutoplayScreens
         status.Image!.BlocksClicks = false;
         status.Shown = false;
         Board.StatusBox = status;
-        Board.Status = Widgets.Caption(status, "", STATUS_TEXT, Rgba.White, engine.Resources.LoadFont(Widgets.FONT));
+        // Written from the hands as they play; its room is made now.
+        Board.Status = Widgets.Caption(status, "", STATUS_TEXT, Rgba.White, engine.Resources.LoadFont(Widgets.FONT)).Reserve(128);
         Board.Status.Wrap = false;
         Board.Refresh();
         engine.LanguageChanged += Board.Refresh;

@@ -103,7 +103,7 @@ public sealed partial class GameGui
     // Written into the label's own characters: the meters change on every frame of a count and allocate nothing.
     private static void SetNumber(TextLabel label, long value)
     {
-        var line = new LineBuilder(stackalloc char[24]);
+        var line = new LineBuilder(stackalloc char[NUMBER_CHARS]);
         line.Add(value);
         label.SetText(line.Written);
     }

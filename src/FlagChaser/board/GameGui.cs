@@ -70,8 +70,12 @@ public sealed partial class GameGui
         return 0;
     }
 
+    // The meters and bet counters are written from numbers during play: their room is made with them.
     private TextLabel addText(BoardBox at, int fSize, string text, string name) =>
-        gameRes.addText(screen!, at.WidgetCentre.X, at.WidgetCentre.Y, at.Width, at.Height, fSize, text, name);
+        gameRes.addText(screen!, at.WidgetCentre.X, at.WidgetCentre.Y, at.Width, at.Height, fSize, text, name).Reserve(GameGui.NUMBER_CHARS);
+
+    /// <summary>The longest number a meter or counter is written with.</summary>
+    public const int NUMBER_CHARS = 24;
 
     private TextLabel addTextArial(BoardBox at, int fSize, string text, string name) =>
         gameRes.addTextArial(screen!, at.WidgetCentre.X, at.WidgetCentre.Y, at.Width, at.Height, fSize, text, name);

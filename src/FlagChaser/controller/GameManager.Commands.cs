@@ -45,7 +45,11 @@ public sealed partial class GameManager
 
     public void CallInAppReview(int returnCall)
     {
-        if (Engine.Log.KeepsDebug) Engine.Log.Debug(returnCall.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (!Engine.Log.KeepsDebug) return;
+        // Written from characters: a review is asked for after every pool.
+        Span<char> text = stackalloc char[12];
+        returnCall.TryFormat(text, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        Engine.Log.Debug(text[..n]);
     }
 
     // Made once, so asking for a review after a hand builds no delegate.

@@ -15,12 +15,15 @@ public sealed class LastBets
 
     private readonly IPreferences prefs;
     private readonly ushort[]?[] bets = new ushort[GameData.GAME_MODES][];
+    // Each mode's array, made with the others: the first hand of a mode keeps its bets in it.
+    private readonly ushort[][] room = new ushort[GameData.GAME_MODES][];
 
     public LastBets(IPreferences prefs, ILog log)
     {
         this.prefs = prefs;
         for (int m = 0; m < GameData.GAME_MODES; m++)
         {
+            room[m] = new ushort[GameData.BET_POSITIONS];
             bets[m] = Read(m, out bool damaged);
             if (damaged) log.Error("saved last bets of mode " + m + " out of range, dropped");
         }
@@ -40,7 +43,7 @@ public sealed class LastBets
         if (played.Length != GameData.BET_POSITIONS || !played.ContainsAnyExcept((ushort)0) || played.ContainsAnyInRange((ushort)(MAX_BET + 1), ushort.MaxValue)) return;
         int m = (int)mode;
         // The mode's array is written over, so a hand allocates nothing.
-        ushort[] kept = bets[m] ??= new ushort[GameData.BET_POSITIONS];
+        ushort[] kept = bets[m] ??= room[m];
         played.CopyTo(kept);
         prefs.SetInt(Key(m, false), Pack(played, 0));
         prefs.SetInt(Key(m, true), Pack(played, PER_KEY));

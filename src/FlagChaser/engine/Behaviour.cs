@@ -29,6 +29,9 @@ public abstract class Behaviour
     /// <summary>Starts a timed run owned by this behaviour's screen.</summary>
     protected TimedRun StartRun(IEnumerator<float> routine) => Engine.StartRun(Node, routine);
 
+    /// <summary>A run made now, started later with <see cref="Restart"/> (see <see cref="Engine.MakeRun"/>).</summary>
+    protected TimedRun MakeRun(IEnumerator<float> routine) => Engine.MakeRun(routine);
+
     /// <summary>Starts again a run of this behaviour's that has ended (see <see cref="Engine.Restart"/>).</summary>
     protected void Restart(TimedRun run) => Engine.Restart(Node, run);
 }

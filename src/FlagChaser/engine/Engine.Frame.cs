@@ -4,7 +4,8 @@ namespace FlagChaser.Scene;
 public sealed partial class Engine
 {
     private readonly Queue<PendingPress> presses = new();
-    private readonly List<Behaviour> frameBehaviours = [];
+    // Room for every behaviour the game shows at once, so a screen that shows more does not grow the list.
+    private readonly List<Behaviour> frameBehaviours = new(512);
     private bool started;
     private int sceneVersion;
     private int collectedVersion = -1;

@@ -9,7 +9,8 @@ public sealed partial class Engine
 
     private static readonly Predicate<TimedRun> isOver = r => !r.IsRunning;
 
-    private readonly List<TimedRun> runs = [];
+    // Room for more runs at once than the game ever has, so a busy moment does not grow the list.
+    private readonly List<TimedRun> runs = new(64);
 
     public int RunningCount
     {
@@ -39,6 +40,17 @@ public sealed partial class Engine
         }
         runs.Add(run);
         Advance(run);
+        return run;
+    }
+
+    /// <summary>
+    /// A run made now and not started, for <see cref="Restart"/> to start when it is needed: a run a screen is
+    /// sure to use is made while it is built, not in the frame it first runs.
+    /// </summary>
+    public TimedRun MakeRun(IEnumerator<float> routine)
+    {
+        var run = new TimedRun(Root, routine);
+        run.Idle();
         return run;
     }
 

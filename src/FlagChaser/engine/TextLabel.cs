@@ -49,6 +49,19 @@ public sealed class TextLabel
         Version++;
     }
 
+    /// <summary>
+    /// Makes room for texts of up to <paramref name="capacity"/> characters now, while the screen is built, so the
+    /// first value written during play makes no buffer.
+    /// </summary>
+    public TextLabel Reserve(int capacity)
+    {
+        if (chars.Length >= capacity) return this;
+        char[] room = new char[capacity];
+        chars.AsSpan(0, length).CopyTo(room);
+        chars = room;
+        return this;
+    }
+
     public GameFont? Font { get; set; }
 
     /// <summary>The share of a label's size that its capitals and digits stand tall, in every face.</summary>

@@ -39,6 +39,9 @@ public sealed class TimedRun
         if (!stepping) routine.Dispose();
     }
 
+    // Made ahead and not started: nothing has run, so there is nothing to end.
+    internal void Idle() => IsRunning = false;
+
     internal void Finish()
     {
         IsRunning = false;

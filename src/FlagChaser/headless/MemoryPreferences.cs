@@ -7,7 +7,8 @@ namespace FlagChaser.Headless;
 public sealed class MemoryPreferences(bool recordOrder = false) : IPreferences
 {
     /// <summary>The stored values; a test may set one directly to stand for a save made earlier.</summary>
-    public Dictionary<string, int> Values { get; } = new(StringComparer.Ordinal);
+    // Sized as the file's table is, so a first run's new keys allocate nothing here either.
+    public Dictionary<string, int> Values { get; } = new(256, StringComparer.Ordinal);
 
     public int Writes { get; private set; }
 

@@ -11,13 +11,18 @@ public sealed class HandHistory
 {
     private readonly IPreferences prefs;
     private readonly ILocalClock clock;
-    private readonly List<HandRecord> hands = [];
+    private readonly List<HandRecord> hands = new(HistorySave.MAX_HANDS + 1);
+    // Records made with the history, taken by the first hands of a run that starts with fewer than ten, so no hand makes one.
+    private readonly Stack<HandRecord> spare = new(HistorySave.MAX_HANDS);
 
     public HandHistory(GameManager game, IPreferences prefs, ILog log, ILocalClock clock)
     {
         this.prefs = prefs;
         this.clock = clock;
         Load(log);
+        for (int i = hands.Count; i < HistorySave.MAX_HANDS; i++) spare.Push(new HandRecord());
+        // The history's keys are made with it, not by the first hand a new save records.
+        _ = HistorySave.Key(0, 0);
         game.Happened += OnEvent;
     }
 
@@ -63,7 +68,7 @@ public sealed class HandHistory
             hands.RemoveAt(hands.Count - 1);
             hand.Clear();
         }
-        else hand = new HandRecord();
+        else if (!spare.TryPop(out hand!)) hand = new HandRecord();
         hand.Time = LocalSeconds(clock.Now);
         hand.Mode = e.Mode;
         hand.Stop = (byte)e.Stop;

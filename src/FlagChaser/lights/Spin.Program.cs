@@ -244,6 +244,8 @@ public sealed partial class Spin
             (at, stepAt, entered, Mask, Busy) = (0, 0, false, 0, true);
         }
 
+        public void Prepare() => timed ??= spin.MakeRun(this);
+
         public TimedRun Start()
         {
             if (timed is null) timed = spin.StartRun(this);

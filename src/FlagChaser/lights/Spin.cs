@@ -40,7 +40,18 @@ public sealed partial class Spin : Behaviour
     private int lastSide = 1;
     private AudioClip? spinMusic;
 
-    public void init(ISpinHost gm) => gameManager = gm;
+    public void init(ISpinHost gm)
+    {
+        gameManager = gm;
+        // The programs of the runs (tables of phases) are made with the board, not by the first spin.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Spin).TypeHandle);
+        // The runs a hand needs (a spin, the win show it starts, an extra spin or a double-up) are made with the
+        // board, so the first hand makes none.
+        for (int i = 0; i < KEPT_RUNS; i++) lightRuns.Add(new LightRun(this));
+        foreach (LightRun run in lightRuns) run.Prepare();
+    }
+
+    private const int KEPT_RUNS = 3;
 
     /// <summary>The lamps a showing of the screen starts from: the ring's stop, both prize lamps, the multiplier.</summary>
     public void SetLamps(long ring, long small, long big, long multi)

@@ -59,6 +59,11 @@ public sealed class HistoryPanel
                 Small(panel, "txtHandBets" + i, 36, y + 25, 300),
                 Small(panel, "txtHandCredit" + i, 340, y + 25, 260));
         }
+        // Every cell is written from the hands as they are played; its room is made now, not by a first hand.
+        foreach (HistoryRow row in rows)
+        {
+            foreach (TextLabel cell in (ReadOnlySpan<TextLabel>)[row.Time, row.Stop, row.Prize, row.Double, row.Won, row.Bets, row.Credit]) cell.Reserve(LINE_ROOM);
+        }
         noHands = PanelLabels.Text(panel, "txtNoHands", HandList.X, HISTORY_ROW_TOP, HandList.W, 60, 22, TextAlignment.MiddleCenter, PanelLabels.DIM);
         note = PanelLabels.Text(panel, "txtHistoryNote", 36, HandList.Bottom - 30, HandList.W - 32, 24, MIN_FONT, color: PanelLabels.DIM);
 
@@ -72,6 +77,8 @@ public sealed class HistoryPanel
             figures[i] = (Cell(panel, "txtFigure" + i, 36, y, 290),
                 Cell(panel, "txtFigureRun" + i, 330, y, 130, TextAlignment.MiddleRight),
                 Cell(panel, "txtFigureAll" + i, 470, y, 130, TextAlignment.MiddleRight));
+            figures[i].Run.Reserve(LINE_ROOM);
+            figures[i].All.Reserve(LINE_ROOM);
         }
         (ResetButton, resetCaption) = PanelLabels.Button(panel, "btResetFigures", 330, Figures.Bottom - 50, 270, 40, MIN_FONT, askReset);
 
@@ -185,6 +192,9 @@ public sealed class HistoryPanel
     }
 
     private const int LINE = 256;
+
+    // Room made in each cell for what a hand or a figure writes there, in the longest language.
+    private const int LINE_ROOM = 64;
 
     // The bets in a row, a space between them, in the row's text.
     private static void WriteBets(string template, HandRecord hand, ref LineBuilder line)

@@ -37,9 +37,13 @@ public sealed class PlayPanel
         betTitle = PanelLabels.Text(panel, "txtTotalBetTitle", TotalBet.X, TotalBet.Y + 10, TotalBet.W, 30, 24, TextAlignment.MiddleCenter, PanelLabels.HEADING);
         bet = PanelLabels.Text(panel, "txtTotalBet", TotalBet.X + 20, TotalBet.Y + 48, TotalBet.W - 40, 64, 54,
             TextAlignment.MiddleCenter, PanelLabels.METER, PanelLabels.DIGITS);
+        // Written from the game's events during play; their room is made now, not by the first hand.
+        message.Reserve(GameMessages.LINE);
+        bet.Reserve(32);
         winTitle = PanelLabels.Text(panel, "txtLastWinTitle", LastWin.X, LastWin.Y + 10, LastWin.W, 30, 24, TextAlignment.MiddleCenter, PanelLabels.HEADING);
         win = PanelLabels.Text(panel, "txtLastWin", LastWin.X + 20, LastWin.Y + 48, LastWin.W - 40, 64, 54,
             TextAlignment.MiddleCenter, PanelLabels.METER, PanelLabels.DIGITS);
+        win.Reserve(32);
         payTitle = PanelLabels.Text(panel, "txtPayTitle", PayTable.X, PayTable.Y + 14, PayTable.W, 40, 30, TextAlignment.MiddleCenter, PanelLabels.HEADING);
         for (int i = 0; i < GameData.BET_POSITIONS; i++)
         {

@@ -38,6 +38,9 @@ public sealed class WinBanner : Behaviour
         title = Overlay.Label(layer, "txtBannerTitle", 360, 540, 580, 80, "", 56, PanelLabels.HEADING);
         amount = Overlay.Label(layer, "txtBannerAmount", 360, 650, 580, 110, "", 96, PanelLabels.METER);
         amount.Font = layer.Engine?.Resources.LoadFont(PanelLabels.DIGITS);
+        // Written as a win is counted up; their room is made now, not by the first big win.
+        title.Reserve(GameMessages.LINE);
+        amount.Reserve(32);
     }
 
     public bool IsShowing => Node.IsShownInScene;

@@ -28,6 +28,8 @@ public sealed partial class GameRules
         data = new GameData();
         prizeTable = new PrizeTable(random);
         yellowCardFlag = 1;
+        // The tables of the save's keys are made with the rules, not by the first hand that saves.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SaveKeys).TypeHandle);
     }
 
     public void setGameMode(byte gameMode) => this.gameMode = gameMode;

@@ -33,6 +33,12 @@ public sealed class Admob : Behaviour
     public void RequestInterstitial()
     {
         if (Network is null) return;
+        // The ad of the unit is asked for again rather than made anew: a new request every few hands made garbage.
+        if (interstitial is { IsDestroyed: false } kept && kept.UnitId == android_interstitial)
+        {
+            kept.Reload();
+            return;
+        }
         interstitial = Network.CreateInterstitial(android_interstitial);
         interstitial.LoadAd();
     }

@@ -48,7 +48,97 @@ public sealed class InAppReview : Behaviour
         engine.Log.Debug("Not Initialized");
     }
 
-    public void InstanceShow(OnAppReviewResult? onResult) => StartRun(ShowRoutine(onResult));
+    public void InstanceShow(OnAppReviewResult? onResult)
+    {
+        // The kept run serves every request in turn; one made while it is still under way runs beside it, as before.
+        if (kept is { Busy: true })
+        {
+            StartRun(ShowRoutine(onResult));
+            return;
+        }
+        kept ??= new ShowRun(this);
+        keptRun ??= MakeRun(kept);
+        kept.Load(onResult);
+        Restart(keptRun);
+    }
+
+    private ShowRun? kept;
+    private TimedRun? keptRun;
+
+    /// <summary>
+    /// <see cref="ShowRoutine"/> step by step on an object kept for the run, so a request after a pool allocates
+    /// nothing: a wait, the request, the launch, each answer as the routine gives it.
+    /// </summary>
+    private sealed class ShowRun(InAppReview review) : IEnumerator<float>
+    {
+        private OnAppReviewResult? onResult;
+        private ReviewOperation? request, launch;
+        private int step;
+
+        public bool Busy { get; private set; }
+
+        public float Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Load(OnAppReviewResult? answer) => (onResult, request, launch, step, Busy) = (answer, null, null, 0, true);
+
+        public bool MoveNext()
+        {
+            switch (step)
+            {
+                case 0:
+                    step = 1;
+                    return Wait(0.1f);
+                case 1:
+                    request = review.reviewManager!.RequestReviewFlow();
+                    step = 2;
+                    goto case 2;
+                case 2:
+                    if (!request!.IsDone) return Wait(0);
+                    if (request.Error is not null)
+                    {
+                        onResult?.Invoke(-3);
+                        step = 5;
+                        return Wait(0.5f);
+                    }
+                    launch = review.reviewManager!.LaunchReviewFlow(request);
+                    step = 3;
+                    goto case 3;
+                case 3:
+                    if (!launch!.IsDone) return Wait(0);
+                    if (launch.Error is null)
+                    {
+                        onResult?.Invoke(0);
+                        review.Engine.Log.Debug("OK");
+                        review.antiSpam = true;
+                        return End();
+                    }
+                    onResult?.Invoke(-4);
+                    step = 5;
+                    return Wait(0.5f);
+                default:
+                    return End();
+            }
+        }
+
+        private bool Wait(float seconds)
+        {
+            Current = seconds;
+            return true;
+        }
+
+        private bool End()
+        {
+            Busy = false;
+            onResult = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => End();
+    }
 
     private IEnumerator<float> ShowRoutine(OnAppReviewResult? onResult)
     {

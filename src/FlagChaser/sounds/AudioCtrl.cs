@@ -58,8 +58,17 @@ public sealed class AudioCtrl : Behaviour
         return f * f;
     }
 
-    private bool IsMusic(AudioClip clip) =>
-        Array.IndexOf(spinMusic, clip) >= 0 || Array.IndexOf(spinMusic_france, clip) >= 0 || Array.IndexOf(spinMusic_mexican, clip) >= 0;
+    private bool IsMusic(AudioClip clip) => Holds(spinMusic, clip) || Holds(spinMusic_france, clip) || Holds(spinMusic_mexican, clip);
+
+    // By reference, as a clip is the same clip only as the same object; the runtime's search made a comparer at the first sound.
+    private static bool Holds(AudioClip?[] clips, AudioClip clip)
+    {
+        foreach (AudioClip? c in clips)
+        {
+            if (ReferenceEquals(c, clip)) return true;
+        }
+        return false;
+    }
 
     public void Click() => Play(button, 1);
 

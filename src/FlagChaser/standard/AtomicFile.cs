@@ -23,24 +23,45 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes = long.MaxValue)
     {
-        if (bytes.Length > maxBytes) throw new TooLargeException(path, bytes.Length, maxBytes);
         (string folder, string wantedTemp) = NamesOf(path);
+        Write(path, folder, wantedTemp, bytes, beforeReplace, maxBytes);
+    }
+
+    /// <summary>A file written again and again, the save after every hand: its folder and temporary name worked out once.</summary>
+    public sealed class Target
+    {
+        public Target(string path)
+        {
+            Path = System.IO.Path.GetFullPath(path);
+            Folder = System.IO.Path.GetDirectoryName(Path)!;
+            Temp = Path + ".tmp";
+        }
+
+        public string Path { get; }
+
+        public string Folder { get; }
+
+        public string Temp { get; }
+    }
+
+    /// <summary>The same write, to a <see cref="Target"/>.</summary>
+    public static void Write(Target target, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes = long.MaxValue) =>
+        Write(target.Path, target.Folder, target.Temp, bytes, beforeReplace, maxBytes);
+
+    private static void Write(string path, string folder, string wantedTemp, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes)
+    {
+        if (bytes.Length > maxBytes) throw new TooLargeException(path, bytes.Length, maxBytes);
         if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
         string temp = UsableName(wantedTemp);
         // A plain file left at the name may be a second link to something else: it is removed, never truncated,
-        // and the new one is made with CreateNew, which follows no link and opens no pipe.
-        if (FileEntry.OfItself(temp).Kind == FileEntryKind.Regular) File.Delete(temp);
+        // and the new one is made only where no name is (CreateNew, or O_EXCL), which follows no link and opens no pipe.
+        if (FileEntry.OfItself(temp).Kind == FileEntryKind.Regular) Delete(temp);
         try
         {
-            // Unbuffered: the bytes go straight to the file, and no buffer is made for them.
-            using (var tmp = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                tmp.Write(bytes);
-                tmp.Flush(flushToDisk: true);
-                if (tmp.Length != bytes.Length || tmp.Length > maxBytes) throw new IOException(temp + " holds " + tmp.Length + " bytes, not the " + bytes.Length + " written");
-            }
+            if (PosixFile.Usable) PosixFile.CreateFlushed(temp, bytes, maxBytes);
+            else CreateFlushed(temp, bytes, maxBytes);
             beforeReplace?.Invoke();
-            File.Move(temp, path, overwrite: true);
+            Replace(temp, path);
         }
         catch
         {
@@ -48,6 +69,30 @@ public static class AtomicFile
             throw;
         }
         FlushFolder(folder);
+    }
+
+    // The runtime's own file classes, where the C library is not called directly.
+    private static void CreateFlushed(string temp, ReadOnlySpan<byte> bytes, long maxBytes)
+    {
+        // Unbuffered: the bytes go straight to the file, and no buffer is made for them.
+        using var tmp = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        tmp.Write(bytes);
+        tmp.Flush(flushToDisk: true);
+        if (tmp.Length != bytes.Length || tmp.Length > maxBytes) throw new IOException(temp + " holds " + tmp.Length + " bytes, not the " + bytes.Length + " written");
+    }
+
+    /// <summary>Renames <paramref name="from"/> over <paramref name="to"/> in one step.</summary>
+    public static void Replace(string from, string to)
+    {
+        if (PosixFile.Usable) PosixFile.Replace(from, to);
+        else File.Move(from, to, overwrite: true);
+    }
+
+    /// <summary>Removes a file; one that is already gone is no error.</summary>
+    public static void Delete(string file)
+    {
+        if (PosixFile.Usable) PosixFile.Delete(file);
+        else File.Delete(file);
     }
 
     // The folder and the temporary name of each file written, worked out once: the save is written after every hand.
@@ -100,7 +145,7 @@ public static class AtomicFile
     {
         try
         {
-            if (FileEntry.OfItself(file).Kind == FileEntryKind.Regular) File.Delete(file);
+            if (FileEntry.OfItself(file).Kind == FileEntryKind.Regular) Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

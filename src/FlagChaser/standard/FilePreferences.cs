@@ -14,10 +14,16 @@ public sealed class FilePreferences : IPreferences
     /// <summary>A save holds a few dozen numbers; nothing larger than this is read, so no file can exhaust memory.</summary>
     public const int MAX_SAVE_BYTES = 1 << 20;
 
-    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    /// <summary>Room for every key the game keeps (the rules, a full history, the figures, the last bets) and more.</summary>
+    public const int EXPECTED_KEYS = 256;
+
+    // Sized for every key from the start: a first run adds the history's keys over its first hands, and a table
+    // that grew then would be garbage in the middle of play.
+    private readonly Dictionary<string, int> values = new(EXPECTED_KEYS, StringComparer.Ordinal);
     // Kept from save to save, so that saving after every hand allocates as little as it can.
     private readonly SaveFileFormat.Writer writer = new();
-    private Action? keepBackup;
+    private readonly Action keepBackup;
+    private readonly AtomicFile.Target target;
     private string? backupPath, stagedBackup;
     private readonly string path;
     private readonly ILog log;
@@ -32,6 +38,10 @@ public sealed class FilePreferences : IPreferences
         this.path = Path.GetFullPath(path);
         this.log = log;
         Load();
+        // What every save uses is made now, not by the first hand: the names beside the save, the backup step.
+        target = new AtomicFile.Target(this.path);
+        stagedBackup = BackupPath + ".new";
+        keepBackup = KeepBackup;
     }
 
     public string FilePath => path;
@@ -76,7 +86,7 @@ public sealed class FilePreferences : IPreferences
         if (tooLargeAt == changes) return;
         try
         {
-            AtomicFile.Write(path, writer.Write(values), keepBackup ??= KeepBackup, MAX_SAVE_BYTES);
+            AtomicFile.Write(target, writer.Write(values), keepBackup, MAX_SAVE_BYTES);
             dirty = false;
             if (failing) log.Error("save file written again: " + path);
             failing = false;
@@ -102,9 +112,10 @@ public sealed class FilePreferences : IPreferences
         string staged = AtomicFile.UsableName(stagedBackup ??= BackupPath + ".new");
         try
         {
-            if (File.Exists(staged)) File.Delete(staged);
+            // The staged name is free or a plain file of ours (UsableName), so it is removed, never written through.
+            AtomicFile.Delete(staged);
             if (!HardLink(path, staged)) CopyFlushed(path, staged);
-            File.Move(staged, BackupPath, overwrite: true);
+            AtomicFile.Replace(staged, BackupPath);
             backupFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -127,7 +138,7 @@ public sealed class FilePreferences : IPreferences
     {
         try
         {
-            if (FileEntry.OfItself(file).Kind == FileEntryKind.Regular) File.Delete(file);
+            if (FileEntry.OfItself(file).Kind == FileEntryKind.Regular) AtomicFile.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -30,11 +30,15 @@ public static class SaveFileFormat
         private readonly ArrayBufferWriter<byte> bytes = new(4096);
         private readonly ArrayBufferWriter<byte> checkText = new(4096);
         private readonly Utf8JsonWriter json;
-        private string[] keys = [];
+        // The keys in order; room for the keys a save holds, so a first run's new keys do not make a new array.
+        private string[] keys = new string[256];
+        private int keyCount;
 
         public Writer()
         {
             json = new Utf8JsonWriter(bytes);
+            // The hash sets up its provider the first time it is used: here, with the writer, not in the first save.
+            SHA256.HashData(ReadOnlySpan<byte>.Empty, stackalloc byte[SHA256.HashSizeInBytes]);
         }
 
         public ReadOnlySpan<byte> Write(IReadOnlyDictionary<string, int> values)
@@ -45,7 +49,7 @@ public static class SaveFileFormat
             json.WriteStartObject();
             json.WriteNumber("format", VERSION);
             json.WriteStartObject("values");
-            foreach (string key in keys) json.WriteNumber(key, values[key]);
+            foreach (string key in keys.AsSpan(0, keyCount)) json.WriteNumber(key, values[key]);
             json.WriteEndObject();
             Span<char> check = stackalloc char[SHA256.HashSizeInBytes * 2];
             WriteCheck(values, check);
@@ -55,23 +59,39 @@ public static class SaveFileFormat
             return bytes.WrittenSpan;
         }
 
-        // The keys in order, sorted again only when one was added or dropped.
+        // The keys in order, sorted again only when one was added or dropped: by insertion, in place, since a
+        // sort handed a comparer makes a delegate of it.
         private void SortKeys(IReadOnlyDictionary<string, int> values)
         {
-            bool same = keys.Length == values.Count;
-            for (int i = 0; same && i < keys.Length; i++) same = values.ContainsKey(keys[i]);
+            bool same = keyCount == values.Count;
+            for (int i = 0; same && i < keyCount; i++) same = values.ContainsKey(keys[i]);
             if (same) return;
-            keys = new string[values.Count];
-            int n = 0;
-            foreach (string key in values.Keys) keys[n++] = key;
-            Array.Sort(keys, StringComparer.Ordinal);
+            if (keys.Length < values.Count) keys = new string[values.Count];
+            Array.Clear(keys);
+            keyCount = 0;
+            // The table's own enumerator where it is one, as a struct: through the interface it would be boxed.
+            if (values is Dictionary<string, int> table)
+            {
+                foreach (string key in table.Keys) Insert(key);
+            }
+            else
+            {
+                foreach (string key in values.Keys) Insert(key);
+            }
+        }
+
+        private void Insert(string key)
+        {
+            int at = keyCount++;
+            for (; at > 0 && string.CompareOrdinal(keys[at - 1], key) > 0; at--) keys[at] = keys[at - 1];
+            keys[at] = key;
         }
 
         // The same text as the check of a read file: "key=value" lines in key order, hashed, in lower-case hex.
         private void WriteCheck(IReadOnlyDictionary<string, int> values, Span<char> hex)
         {
             checkText.ResetWrittenCount();
-            foreach (string key in keys)
+            foreach (string key in keys.AsSpan(0, keyCount))
             {
                 Span<byte> line = checkText.GetSpan(Encoding.UTF8.GetMaxByteCount(key.Length) + 13);
                 int n = Encoding.UTF8.GetBytes(key, line);

@@ -19,6 +19,9 @@ public sealed class ScriptedRandom : IRandom
 
     public List<(int Min, int Max)> Calls { get; } = [];
 
+    /// <summary>Whether draws are noted in <see cref="Calls"/>; off where what the game allocates is measured.</summary>
+    public bool Recording { get; set; } = true;
+
     public int Remaining => script.Count;
 
     public void Push(params int[] values)
@@ -28,7 +31,7 @@ public sealed class ScriptedRandom : IRandom
 
     public int Range(int min, int max)
     {
-        Calls.Add((min, max));
+        if (Recording) Calls.Add((min, max));
         if (script.Count == 0)
         {
             return fallback?.Range(min, max) ?? throw new InvalidOperationException($"unscripted draw in [{min}, {max})");

@@ -3,6 +3,8 @@ using FlagChaser.Headless;
 using FlagChaser.Layout;
 using FlagChaser.Rules;
 using FlagChaser.Scene;
+using FlagChaser.Services;
+using FlagChaser.Standard;
 using FlagChaser.Tests.Fakes;
 using FlagChaser.Tests.Panels;
 
@@ -12,14 +14,17 @@ namespace FlagChaser.Tests.Layout;
 /// Once a screen has been shown and its texts made, a frame of the game allocates nothing, so the garbage
 /// collector never interrupts the light: the full-screen game screen with its side panels, at rest and while
 /// the light runs, and the main menu, whose keyboard focus is worked out every frame.
+/// Measured alone: with the other tests running beside them in the process, this thread's count now and then
+/// rises by a few kilobytes in frames of the light that allocate nothing when run alone.
 /// </summary>
+[Collection(MeasuredAlone.NAME)]
 public class FrameAllocationTests
 {
     private const int FRAMES = 600;
 
-    private static PanelScreen FullScreen()
+    private static PanelScreen FullScreen(IPreferences? prefs = null)
     {
-        var p = new PanelScreen();
+        var p = new PanelScreen(prefs: prefs);
         p.G.Host.Engine.SetWindowSize(1920, 1080);
         p.G.Host.Steps(2);
         Assert.True(p.Panels.Side.PanelsShown);
@@ -76,6 +81,35 @@ public class FrameAllocationTests
         Assert.Equal(12u, p.Panels.History.Hands[1].Won);
     }
 
+    [Fact]
+    public void Hands_saved_to_a_file_with_an_ad_between_them_and_a_review_request_allocate_nothing_a_frame()
+    {
+        using var folder = new TempFolder();
+        var prefs = new FilePreferences(Path.Combine(folder.Path, "save.json"), new RecordingLog());
+        PanelScreen p = FullScreen(prefs);
+        p.G.Host.Log.Keeping = false;
+        p.G.Host.Audio.Keeping = false;
+        p.G.Random.Recording = false;
+        var hands = new HandSpell(p) { AskReview = true };
+        // Each spell of eleven pairs of hands holds an ad (one every twenty hands) and a review request per pair.
+        long Spell()
+        {
+            long bytes = 0;
+            for (int i = 0; i < 11; i++) bytes += hands.Play();
+            return bytes;
+        }
+        Spell();
+        long before = p.G.Data.handCount;
+        int ads = hands.Ads, reviews = hands.Reviews;
+        Assert.Equal(0, Resting(Spell));
+        Assert.Equal(before + 66, p.G.Data.handCount);
+        // Three spells of twenty-two hands: an ad in each, and every pair's review dialog answered.
+        Assert.Equal((ads + 3, reviews + 33), (hands.Ads, hands.Reviews));
+        // Every hand reached the file.
+        Assert.False(prefs.SaveFailing);
+        Assert.Equal((int)p.G.Data.handCount, new FilePreferences(prefs.FilePath, new RecordingLog()).GetInt(SaveKeys.HANDCOUNT, -1));
+    }
+
     /// <summary>
     /// Two hands, the frames of the game alone counted: a win of six doubled up to twelve and collected, the credit
     /// counting up, then a hand that wins nothing; the meters, the message line, the history and the figures change.
@@ -88,6 +122,14 @@ public class FrameAllocationTests
         private readonly Button doubleUp = p.G.Host.Find("button_" + GameManager.BT_DOUBLE_B).Button!;
         private long bytes;
 
+        /// <summary>Whether the collection of each win asks for a review, as a pool won in the hand would.</summary>
+        public bool AskReview { get; init; }
+
+        /// <summary>The ads shown and the review dialogs answered, each closed as a player would.</summary>
+        public int Ads { get; private set; }
+
+        public int Reviews { get; private set; }
+
         public long Play()
         {
             bytes = 0;
@@ -96,6 +138,12 @@ public class FrameAllocationTests
             Press(play, () => p.G.Settled);
             p.G.Random.Push(0);
             Press(doubleUp, () => p.G.Settled);
+            if (AskReview)
+            {
+                p.G.Data.bonus1Win = true;
+                // The request is made in full each time: the player's earlier answer only stops it for the run.
+                InAppReview.inAppReview(host.Engine)!.antiSpam = false;
+            }
             Press(pay, () => p.G.Game.state == GameRules.STATE_BET);
             p.G.ScriptHand(10);
             Press(play, () => p.G.Settled);
@@ -121,6 +169,42 @@ public class FrameAllocationTests
                 host.Step();
                 bytes += GC.GetAllocatedBytesForCurrentThread() - at;
             }
+            CloseWith("AdInterstitialClose", () => Ads++);
+            if (AskReview && button == pay) AnswerReview();
+        }
+
+        // The review dialog that follows a collection is answered "not now", the frames until it shows counted.
+        private void AnswerReview()
+        {
+            var bound = new FrameBound("the review dialog");
+            while (host.Engine.Root.Find("ReviewDialog") is not { Shown: true })
+            {
+                bound.Next();
+                Step();
+            }
+            CloseWith("ReviewNotNow", () => Reviews++);
+        }
+
+        // A dialog that came up (an ad with a new hand, the review dialog) is closed by its button, as a player would.
+        private void CloseWith(string name, Action closed)
+        {
+            if (host.Engine.Root.Find(name) is not { IsShownInScene: true } node) return;
+            host.Engine.QueuePress(node.Button!);
+            var bound = new FrameBound(name);
+            do
+            {
+                bound.Next();
+                Step();
+            }
+            while (node.IsShownInScene);
+            closed();
+        }
+
+        private void Step()
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - at;
         }
     }
 
@@ -138,4 +222,11 @@ public class FrameAllocationTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }));
     }
+}
+
+/// <summary>Tests that count this thread's allocations, run after the others and one at a time.</summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class MeasuredAlone
+{
+    public const string NAME = "measured alone";
 }

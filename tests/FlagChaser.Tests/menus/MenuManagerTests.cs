@@ -39,12 +39,16 @@ public class MenuManagerTests
     {
         var m = new MenuScreen();
         m.Press("btPlay");
-        var before = m.Layout.Admob.interstitial;
+        m.Host.StepFor(AdNetwork.LOAD_SECONDS + 0.1);
+        Assert.True(m.Layout.Admob.InterstitialIsLoaded());
         m.Press(button);
         m.Host.Step();
         Assert.Equal("scrGame", m.Shown);
         Assert.Equal((byte)mode, m.Layout.GameManager.rules.gameMode);
-        Assert.NotSame(before, m.Layout.Admob.interstitial);
+        // A new interstitial is asked for: loading again, it is ready a load later.
+        Assert.False(m.Layout.Admob.InterstitialIsLoaded());
+        m.Host.StepFor(AdNetwork.LOAD_SECONDS + 0.1);
+        Assert.True(m.Layout.Admob.InterstitialIsLoaded());
     }
 
     [Fact]

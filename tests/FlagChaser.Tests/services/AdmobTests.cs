@@ -79,12 +79,15 @@ public class AdmobTests
     }
 
     [Fact]
-    public void An_interstitial_still_loading_is_replaced_instead_of_shown()
+    public void An_interstitial_still_loading_is_asked_for_again_instead_of_shown()
     {
         InterstitialAd first = admob.interstitial!;
+        host.StepFor(AdNetwork.LOAD_SECONDS / 2);
         admob.ShowInterstitial();
-        Assert.NotSame(first, admob.interstitial);
         Assert.False(first.IsShowing);
+        // Its load starts over: when the first load would have ended, it is still loading.
+        host.StepFor(AdNetwork.LOAD_SECONDS / 2 + 0.1);
+        Assert.False(admob.InterstitialIsLoaded());
 
         Loaded();
         admob.ShowInterstitial();

@@ -48,7 +48,8 @@ public sealed class HostileFileTests
         return System.Text.Encoding.UTF8.GetBytes(output.ToString());
     }
 
-    private static readonly string[] Kinds = ["fifo", "link to /dev/zero", "folder", "oversize", "wrong owner", "bad encoding", "fifo at the temporary name"];
+    private static readonly string[] Kinds = ["fifo", "link to /dev/zero", "folder", "oversize", "wrong owner", "bad encoding", "fifo at the temporary name",
+        "link at the temporary name"];
 
     public static TheoryData<string, string> Cases()
     {
@@ -58,7 +59,7 @@ public sealed class HostileFileTests
             foreach (string kind in Kinds)
             {
                 if (kind == "oversize" && t.MaxBytes is null) continue;
-                if (kind == "fifo at the temporary name" && t.Temp is null) continue;
+                if (kind.EndsWith("at the temporary name", StringComparison.Ordinal) && t.Temp is null) continue;
                 cases.Add(t.Name, kind);
             }
         }
@@ -73,7 +74,7 @@ public sealed class HostileFileTests
         using var root = new TempFolder();
         string folder = root.Path;
         t.Prepare?.Invoke(folder);
-        string path = Path.Combine(folder, kind == "fifo at the temporary name" ? t.Temp! : t.File);
+        string path = Path.Combine(folder, kind.EndsWith("at the temporary name", StringComparison.Ordinal) ? t.Temp! : t.File);
         Make(path, kind, t);
         Entry made = Entry.Of(path);
 
@@ -87,12 +88,14 @@ public sealed class HostileFileTests
             Assert.InRange(opened.Lines, 0, 1);
             if (kind is "fifo" or "link to /dev/zero" or "folder") Assert.Equal(1, opened.Lines);
             // Nothing is wrong with the file itself: the game just writes through another name.
-            if (kind == "fifo at the temporary name") Assert.Equal((true, 0), (opened.Plays, opened.Lines));
+            if (kind.EndsWith("at the temporary name", StringComparison.Ordinal)) Assert.Equal((true, 0), (opened.Plays, opened.Lines));
             // Root may read any file, so there a file of another user is simply used; for anyone else it is refused.
             if (kind == "wrong owner") Assert.Equal(Environment.IsPrivilegedProcess ? 0 : 1, opened.Lines);
             // Only the lock may end the game (with code 2, as the README says), and never without its line.
             if (!opened.Plays) Assert.Equal(("lock", 1), (target, opened.Lines));
             opened.Then?.Invoke();
+            // Writing went through another name: what the link led to is untouched.
+            if (kind == "link at the temporary name") Assert.Equal("theirs", File.ReadAllText(path + ".target"));
         }
         finally
         {
@@ -155,6 +158,10 @@ public sealed class HostileFileTests
                 Process.Start("mkfifo", path)!.WaitForExit();
                 break;
             case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "link at the temporary name":
+                File.WriteAllText(path + ".target", "theirs");
+                File.CreateSymbolicLink(path, path + ".target");
+                break;
             case "folder": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
             case "oversize":
                 using (var s = new FileStream(path, FileMode.CreateNew))

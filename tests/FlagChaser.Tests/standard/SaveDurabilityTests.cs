@@ -126,6 +126,14 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
         Assert.Equal(BACKUP_N, CounterSave.NumberOf(new FilePreferences(path + ".bak", log)));
         Assert.False(File.Exists(path + ".tmp"));
         Assert.Empty(log.ErrorLines);
+        // The bytes of the format exactly, in a file made with the rights the runtime gives a new file.
+        var values = new MemoryPreferences();
+        CounterSave.Store(values, PRIMARY_N);
+        Assert.Equal(SaveFileFormat.Write(values.Values), File.ReadAllBytes(path));
+        if (OperatingSystem.IsWindows()) return;
+        string plain = Path.Combine(root.Path, "plain");
+        File.WriteAllBytes(plain, []);
+        Assert.Equal(File.GetUnixFileMode(plain), File.GetUnixFileMode(path));
     }
 
     /// <summary>

@@ -32,7 +32,8 @@ internal sealed class AdViews(Engine engine)
     public Node Rewarded => Say(rewarded ??= BuildRewarded(), ("AdRewardedSkip_caption", GameTexts.AdSkip), ("AdRewardedClose_caption", GameTexts.AdCloseVideo));
 
     // An overlay is built once, so its words are written again each time it is lent out.
-    private Node Say(Node layer, params (string Label, LocalText Text)[] words)
+    // Its words on the stack: the interstitial is lent out between hands.
+    private Node Say(Node layer, params ReadOnlySpan<(string Label, LocalText Text)> words)
     {
         foreach ((string label, LocalText text) in words)
         {

@@ -10,15 +10,13 @@ public sealed class BannerAd : NetworkAd
 
     internal BannerAd(AdNetwork network, string unitId) : base(network, unitId)
     {
+        // Built hidden with the ad, so the strip that shows once it loads, a moment later, makes nothing then.
+        View = Build();
     }
 
     public Node? View { get; private set; }
 
-    protected override void OnLoaded()
-    {
-        View ??= Build();
-        Overlay.Raise(View);
-    }
+    protected override void OnLoaded() => Overlay.Raise(View!);
 
     private Node Build()
     {

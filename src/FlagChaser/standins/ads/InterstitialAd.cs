@@ -6,6 +6,8 @@ namespace FlagChaser.StandIns.Ads;
 public sealed class InterstitialAd : NetworkAd
 {
     private bool showing;
+    // Made once: the ad is shown again every few hands.
+    private Action? close;
 
     internal InterstitialAd(AdNetwork network, string unitId) : base(network, unitId)
     {
@@ -19,7 +21,7 @@ public sealed class InterstitialAd : NetworkAd
     {
         if (!IsLoaded || IsDestroyed) return;
         showing = true;
-        Network.Views.CloseInterstitial = Close;
+        Network.Views.CloseInterstitial = close ??= Close;
         Overlay.Raise(Network.Views.Interstitial);
     }
 

@@ -7,6 +7,14 @@ public sealed class ReviewOperation
 
     public string? Error { get; private set; }
 
+    // Made ready again for the next request, once its caller has had its answer.
+    internal ReviewOperation Renew()
+    {
+        IsDone = false;
+        Error = null;
+        return this;
+    }
+
     internal void Complete(string? error)
     {
         IsDone = true;

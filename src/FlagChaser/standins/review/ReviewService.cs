@@ -19,6 +19,8 @@ public sealed class ReviewService
     private ReviewOperation? launching;
     private Sprite? starOn;
     private Sprite? starOff;
+    // The stars' pictures, kept when the dialog is built: lighting them follows the mouse, frame by frame.
+    private readonly Image?[] starImages = new Image?[5];
 
     public ReviewService(Engine engine)
     {
@@ -38,14 +40,60 @@ public sealed class ReviewService
 
     public ReviewOperation RequestReviewFlow()
     {
-        var op = new ReviewOperation();
-        engine.StartRun(host, Request(op));
-        return op;
+        // A request while the last is still under way gets an operation and a run of its own.
+        if (requestRun is { IsRunning: true })
+        {
+            var op = new ReviewOperation();
+            engine.StartRun(host, Request(op));
+            return op;
+        }
+        requestOp = requestOp?.Renew() ?? new ReviewOperation();
+        requesting ??= new RequestRun(this);
+        requesting.Load(requestOp);
+        requestRun ??= engine.MakeRun(requesting);
+        engine.Restart(host, requestRun);
+        return requestOp;
+    }
+
+    // The request's operation and its run, kept from one request to the next so that a request allocates nothing.
+    private ReviewOperation? requestOp, launchOp;
+    private RequestRun? requesting;
+    private TimedRun? requestRun;
+
+    /// <summary><see cref="Request"/> on an object kept for the run: the wait, then the answer.</summary>
+    private sealed class RequestRun(ReviewService service) : IEnumerator<float>
+    {
+        private ReviewOperation? op;
+        private bool waited;
+
+        public float Current => REQUEST_SECONDS;
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public void Load(ReviewOperation operation) => (op, waited) = (operation, false);
+
+        public bool MoveNext()
+        {
+            if (!waited)
+            {
+                waited = true;
+                return true;
+            }
+            op?.Complete(service.FailRequests ? "request failed" : null);
+            op = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => op = null;
     }
 
     public ReviewOperation LaunchReviewFlow(ReviewOperation request)
     {
-        var op = new ReviewOperation();
+        // The launch's operation is renewed once the last launch has been answered.
+        ReviewOperation op = launchOp is { IsDone: true } done ? done.Renew() : new ReviewOperation();
+        launchOp = op;
         if (FailLaunches || request.Error is not null || !request.IsDone)
         {
             op.Complete("launch failed");
@@ -90,9 +138,9 @@ public sealed class ReviewService
     {
         if (dialog is null) return;
         Lit = stars;
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < starImages.Length; i++)
         {
-            if (dialog.Find("ReviewStar" + (i + 1))?.Image is Image star) star.Sprite = i < stars ? starOn : starOff;
+            if (starImages[i] is Image star) star.Sprite = i < stars ? starOn : starOff;
         }
     }
 
@@ -133,6 +181,7 @@ public sealed class ReviewService
         {
             int stars = i + 1;
             Node star = Overlay.Box(layer, "ReviewStar" + stars, 160 + i * 100, 650, 84, 84, Rgba.White, "star_off");
+            starImages[i] = star.Image;
             star.AddButton().OnPress = () => Rate(stars);
         }
         layer.AddBehaviour(new StarHover(this));

@@ -77,12 +77,9 @@ public sealed class SimulationKernel
         // of that kind (last 100); the big prize of the same draw is twice it, as the two rows of prizes are.
         public uint[] SmallOfDraw { get; init; }
 
-        // For each multiplier on offer, the raw draws under which the double-up's base draw wins.
-        public ulong[] DoubleChanceBound { get; init; }
-
-        // The multiplier on offer for each draw of 100: the index of its base chance and its factor.
-        public byte[] MultiOfDraw { get; init; }
-        public uint[] DoubleTimes { get; init; }
+        // The double-up on offer for each draw of 100, and for each multiplier, in one entry each.
+        public DoubleOffer[] OfferOfDraw { get; init; }
+        public DoubleOffer[] Offers { get; init; }
 
         // By ring position, for the lane kernel's own packing: what a stop does, its fixed multiplier, the
         // kind it counts under and its icon bit; and the ring position of every value of the weighted draw.
@@ -92,6 +89,9 @@ public sealed class SimulationKernel
         public byte[] IconBit { get; init; }
         public byte[] PositionOf { get; init; }
     }
+
+    // A double-up on offer: the raw draws under which its base draw wins, its factor and its index.
+    internal readonly record struct DoubleOffer(ulong ChanceBound, uint Times, uint MultiPos);
 
     // A hand's extra prizes: the sum of their multipliers, how many small and big prizes, and whether halved.
     internal struct Extras(uint times, uint smallCount, uint bigCount, bool yellow)
@@ -164,6 +164,10 @@ public sealed class SimulationKernel
         {
             if (PrizeTable.BIG_PRIZE[i] != 2 * PrizeTable.SMALL_PRIZE[i]) throw new InvalidOperationException("the big prizes are no longer twice the small ones");
         }
+        byte[] multiOfDraw = [.. Enumerable.Range(0, 100).Select(d => mode == GameMode.FRANCE ? (byte)0
+            : (byte)((d > RuleNumbers.MULTI_ABOVE_1 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1 : 0)))];
+        DoubleOffer[] offers = [.. Enumerable.Range(0, PrizeTable.DOUBLE_MULTI.Length).Select(i =>
+            new DoubleOffer(SeedSequence.LessThanBound(100, RuleNumbers.DOUBLE_BASE_CHANCE[i]), (uint)PrizeTable.DOUBLE_MULTI[i], (uint)i))];
         table = new Table
         {
             Price = price,
@@ -179,10 +183,8 @@ public sealed class SimulationKernel
             StopOfDraw = stopOfDraw,
             StopAt = stopAt,
             SmallOfDraw = smallOfDraw,
-            DoubleChanceBound = [.. RuleNumbers.DOUBLE_BASE_CHANCE.ToArray().Select(c => SeedSequence.LessThanBound(100, c))],
-            DoubleTimes = [.. PrizeTable.DOUBLE_MULTI.Select(x => (uint)x)],
-            MultiOfDraw = [.. Enumerable.Range(0, 100).Select(d => mode == GameMode.FRANCE ? (byte)0
-                : (byte)((d > RuleNumbers.MULTI_ABOVE_1 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_2 ? 1 : 0) + (d > RuleNumbers.MULTI_ABOVE_3 ? 1 : 0)))],
+            Offers = offers,
+            OfferOfDraw = [.. multiOfDraw.Select(multi => offers[multi])],
             Action = actionAt,
             FixedTimes = fixedTimes,
             OwnKind = ownKind,
@@ -207,6 +209,9 @@ public sealed class SimulationKernel
 
     /// <summary>For each meter of <see cref="MeterNames"/>, the hand in which it first wrapped, or 0.</summary>
     public IReadOnlyList<long> FirstWrap => firstWrap;
+
+    /// <summary>Sets the hand counter, so a test can start a machine a few hands before the counter wraps.</summary>
+    internal void SetHandCount(uint handCount) => machine.HandCount = handCount;
 
     /// <summary>The machine's report meters as they stand, in a rules object of their own for its report.</summary>
     public GameRules Meters() => MetersOf(mode, machine);
@@ -264,95 +269,46 @@ public sealed class SimulationKernel
         y.BlockPrizes = stats.OpenBlockNet + stats.OpenBlockHands * (long)t.Price;
         double squares = 0;
         y.PoolsAt = m.Played;
-        // Hands to the next restart, counted down so a hand pays no division; never reached without restarts.
-        y.UntilRestart = restartEvery == 0 ? long.MaxValue : m.Played == 0 ? restartEvery + 1 : restartEvery - (m.Played - 1) % restartEvery;
+        y.HandCountAt = m.Played;
         y.Count = count;
+        (y.DoubleInAt, y.DoubleOutAt) = (m.DoubleIn, m.DoubleOut);
 
         // A hand left open by the last call is settled first, once this call plays past it or settles;
         // every other hand is settled as soon as it is played, the last one of the call left open.
         if (m.Open && (m.Played < count || settleLast))
         {
-            CollectHand(ref r, ref m, ref y, in t, m.Prize, m.MultiPos, ref squares);
+            CollectHand(ref r, ref m, ref y, in t, m.Prize, in t.Offers[m.MultiPos], ref squares);
+            CloseBlock(ref m, ref y, in t);
             m.Prize = 0;
             m.Open = false;
         }
-        while (m.Played < y.Count)
+
+        // What happens only at hand numbers known in advance (a run of hands closing, a restart, a meter
+        // about to wrap, the forced hand, the call's last hand) waits for one hand number, so an
+        // ordinary hand checks nothing else.
+        y.NextEvent = m.Played;
+        while (true)
         {
-            if (--y.UntilRestart == 0)
+            if (m.Played >= y.NextEvent)
             {
-                y.UntilRestart = restartEvery;
-                RestartProgram(ref m);
-            }
-
-            // Play: the stake, then the regulated stop, its extra draws, the prize lamps and the pools.
-            if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-            m.Played++;
-            if (++m.HandCount == 0) Wrapped(ref y.Wraps, HAND_COUNT, m.Played);
-            int creditIn = m.CreditIn + (int)t.Price;
-            if (creditIn < m.CreditIn) Wrapped(ref y.Wraps, CREDIT_IN, m.Played);
-            m.CreditIn = creditIn;
-            m.Credit -= t.Price;
-
-            uint stop = DrawStop(ref r, in t, ref stopOfDraw, ref m);
-            uint what = (stop >> ACTION_SHIFT) & 7;
-            if ((stop & 1u << EXTRA_SHIFT) != 0)
-            {
-                y.Extras = what == YELLOW ? DrawYellowCard(ref r, ref m, ref stopOfDraw, t.Total) : DrawExtras(ref r, ref m, ref stopOfDraw, t.Total);
-                Lean(ref m);
-            }
-
-            // The last draws of the hand, together: the two prize lamps and the multiplier on offer.
-            uint smallDraw = r.Below(100), bigDraw = r.Below(100), d = r.Below(100);
-
-            // The stop's own prize: its multiplier, or its prize lamp, which leans to the lowest on a
-            // stop of its kind (the third row of draws); any other stop reads the row of noughts.
-            uint isSmall = (stop >> SMALL_SHIFT) & 1, isBig = (stop >> BIG_SHIFT) & 1;
-            uint prize = ((stop >> TIMES_SHIFT) & 0xFF) + Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 200 * isSmall))
-                + 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 200 * isBig));
-            prize *= t.Bet;
-            int kind = (int)(stop >> KIND_SHIFT) & 7;
-            if ((stop & 1u << POOL_SHIFT) != 0)
-            {
-                FillPools(ref m, ref y, t.Price);
-                if (what == ICON)
+                if (m.Played >= y.Count) break;
+                // Out of the loop, with the generator and the sum of squares handed over in memory, so
+                // that nothing the loop keeps in registers lives across the call.
+                (m.Rng, y.Squares) = (r, squares);
+                bool played = Events(ref m, ref y, in t, restartEvery);
+                (r, squares) = (m.Rng, y.Squares);
+                if (played)
                 {
-                    PayIcon(ref m, ref prize, ref kind, (stop >> ICON_SHIFT) & 7, m.Played, ref y.Wraps);
-                }
-                else
-                {
-                    prize = PayPool1(ref m, m.Played, ref y.Wraps);
-                    Lean(ref m);
+                    if (m.Open) break;
+                    continue;
                 }
             }
-            y.ByKind[kind & 7] += prize;
-            y.KindHits[kind & 7] += prize != 0 ? 1 : 0;
-
-            // The extra prizes, on the stops that drew them.
-            if ((stop & 1u << EXTRA_SHIFT) != 0)
-            {
-                // Their lamps lean too where a kept extra draw of the kind does, once pool 1 has paid.
-                uint small = Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 100 + 100 * (isSmall | m.LeanSmall)));
-                uint big = 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 100 + 100 * (isBig | m.LeanBig)));
-                uint extras = (y.Extras.Times + y.Extras.SmallCount * small + y.Extras.BigCount * big) * t.Bet;
-                if (y.Extras.Yellow) extras /= 2;
-                prize += extras;
-                y.ByKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
-                y.KindHits[(int)SimulationStats.Kind.ExtraPrizes] += extras != 0 ? 1 : 0;
-            }
-
-            // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
-            uint multiPos = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.MultiOfDraw), (nuint)d);
-
-            if (prize == 0) y.Misses++;
-            if (m.Played == y.Count)
-            {
-                (m.Prize, m.MultiPos, m.Open) = (prize, multiPos, true);
-                break;
-            }
-            CollectHand(ref r, ref m, ref y, in t, prize, multiPos, ref squares);
+            PlayHand(ref r, ref m, ref y, in t, ref stopOfDraw, ref smallOfDraw, ref squares, forced: false, last: false);
         }
 
         m.Rng = r;
+        m.HandCount += (uint)(m.Played - y.HandCountAt);
+        CountDoubleUps(ref m, ref y);
         uint price = t.Price;
         NoteWraps(firstWrap, y.Wraps);
         FillPools(ref m, ref y, price);
@@ -362,7 +318,9 @@ public sealed class SimulationKernel
         long settled = m.Played - (m.Open ? 1 : 0) - lastSettled;
         y.Bands[0] += settled - y.CollectedHits;
         y.ByKind[(int)SimulationStats.Kind.DoubleUp] += y.DoubleOut - y.DoubleIn;
-        y.KindHits[(int)SimulationStats.Kind.DoubleUp] += y.DoublesLost + y.DoublesCapped;
+        // Every settled hand with a prize doubles it until it loses, unless it keeps what it reached.
+        long doublesLost = t.Doubles ? settled - y.SettledMisses - y.CollectedHits : 0;
+        y.KindHits[(int)SimulationStats.Kind.DoubleUp] += doublesLost + y.DoublesCapped;
         lastSettled += settled;
         long openHands = lastSettled - (y.NextBlockEnd - SimulationStats.BlockHands);
         stats.Hands += settled;
@@ -372,7 +330,7 @@ public sealed class SimulationKernel
         stats.Returned += y.Returned;
         stats.LargestWin = y.Largest;
         stats.DoublesWon += y.DoublesWon;
-        stats.DoublesLost += y.DoublesLost;
+        stats.DoublesLost += doublesLost;
         stats.DoubleIn += y.DoubleIn;
         stats.DoubleOut += y.DoubleOut;
         stats.SumCollectedSquared += squares;
@@ -385,14 +343,151 @@ public sealed class SimulationKernel
         stats.OpenBlockNet = y.BlockPrizes - openHands * price;
     }
 
+    /// <summary>
+    /// Plays one hand: the stake, then the regulated stop, its extra draws, the prize lamps and the
+    /// pools; then settles it, unless it is the call's last, which is left open.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void PlayHand(ref SeedSequence r, ref Machine m, ref Tally y, in Table t, ref uint stopOfDraw, ref uint smallOfDraw, ref double squares, bool forced, bool last)
+    {
+        if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
+        m.Played++;
+        m.CreditIn += (int)t.Price;
+        m.Credit -= t.Price;
+
+        uint stop = DrawStop(ref r, in t, ref stopOfDraw, ref m);
+        if (forced) stop = t.StopAt[r.LessThan(2, 1) ? 12 : 2];
+        uint what = (stop >> ACTION_SHIFT) & 7;
+        if ((stop & 1u << EXTRA_SHIFT) != 0)
+        {
+            y.Extras = what == YELLOW ? DrawYellowCard(ref r, ref m, ref stopOfDraw, t.Total) : DrawExtras(ref r, ref m, ref stopOfDraw, t.Total);
+            Lean(ref m);
+        }
+
+        // The last draws of the hand, together: the two prize lamps and the multiplier on offer.
+        uint smallDraw = r.Below(100), bigDraw = r.Below(100), d = r.Below(100);
+
+        // The stop's own prize: its multiplier, or its prize lamp, which leans to the lowest on a
+        // stop of its kind (the third row of draws); any other stop reads the row of noughts.
+        uint isSmall = (stop >> SMALL_SHIFT) & 1, isBig = (stop >> BIG_SHIFT) & 1;
+        uint prize = ((stop >> TIMES_SHIFT) & 0xFF) + Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 200 * isSmall))
+            + 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 200 * isBig));
+        prize *= t.Bet;
+        int kind = (int)(stop >> KIND_SHIFT) & 7;
+        if ((stop & 1u << POOL_SHIFT) != 0)
+        {
+            FillPools(ref m, ref y, t.Price);
+            if (what == ICON)
+            {
+                PayIcon(ref m, ref prize, ref kind, (stop >> ICON_SHIFT) & 7, m.Played, ref y.Wraps);
+            }
+            else
+            {
+                prize = PayPool1(ref m, m.Played, ref y.Wraps);
+                Lean(ref m);
+            }
+        }
+        y.ByKind[kind & 7] += prize;
+        y.KindHits[kind & 7] += prize != 0 ? 1 : 0;
+
+        // The extra prizes, on the stops that drew them.
+        if ((stop & 1u << EXTRA_SHIFT) != 0)
+        {
+            // Their lamps lean too where a kept extra draw of the kind does, once pool 1 has paid.
+            uint small = Unsafe.Add(ref smallOfDraw, (nuint)(smallDraw + 100 + 100 * (isSmall | m.LeanSmall)));
+            uint big = 2 * Unsafe.Add(ref smallOfDraw, (nuint)(bigDraw + 100 + 100 * (isBig | m.LeanBig)));
+            uint extras = (y.Extras.Times + y.Extras.SmallCount * small + y.Extras.BigCount * big) * t.Bet;
+            if (y.Extras.Yellow) extras /= 2;
+            prize += extras;
+            y.ByKind[(int)SimulationStats.Kind.ExtraPrizes] += extras;
+            y.KindHits[(int)SimulationStats.Kind.ExtraPrizes] += extras != 0 ? 1 : 0;
+        }
+
+        // The multiplier on offer is drawn in every mode, and then fixed at x2 in FRANCE.
+        ref readonly DoubleOffer offer = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.OfferOfDraw), (nuint)d);
+
+        if (prize == 0) y.Misses++;
+        if (last)
+        {
+            (m.Prize, m.MultiPos, m.Open) = (prize, offer.MultiPos, true);
+            return;
+        }
+        CollectHand(ref r, ref m, ref y, in t, prize, in offer, ref squares);
+    }
+
+    /// <summary>
+    /// Before the next hand: closes the run of hands the last one ended, restarts the program where
+    /// due, notes a meter that wraps in the next hand and tells the hand number of the next such event.
+    /// The forced hand and the call's last are played here, by a copy of the hand of their own, so the
+    /// loop's copy tests for neither; gives whether it played one.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool Events(ref Machine m, ref Tally y, in Table t, long restartEvery)
+    {
+        CloseBlock(ref m, ref y, in t);
+        CountDoubleUps(ref m, ref y);
+        long played = m.Played, next = played + 1;
+        if (restartEvery != 0 && played != 0 && played % restartEvery == 0)
+        {
+            RestartProgram(ref m);
+            (y.DoubleInAt, y.DoubleOutAt) = (m.DoubleIn, m.DoubleOut);
+        }
+
+        // The hand counter as it stands, and the hands to its wrap and to the forced hand (2^32 for 0).
+        m.HandCount += (uint)(played - y.HandCountAt);
+        y.HandCountAt = played;
+        uint toWrap = 0u - m.HandCount, toForced = m.ForcePrize - m.HandCount;
+        long handWrap = played + (toWrap != 0 ? toWrap : 1L << 32);
+        long forcedHand = played + (toForced != 0 ? toForced : 1L << 32);
+        // The stakes go in the same every hand, so the hand whose stake wraps the meter is known too.
+        long creditWrap = played + ((long)int.MaxValue - m.CreditIn) / t.Price + 1;
+        if (next == handWrap) Wrapped(ref y.Wraps, HAND_COUNT, next);
+        if (next == creditWrap) Wrapped(ref y.Wraps, CREDIT_IN, next);
+
+        long restart = restartEvery == 0 ? long.MaxValue : (played / restartEvery + 1) * restartEvery;
+        long soonest = Math.Min(Math.Min(handWrap, forcedHand), creditWrap) - 1;
+        y.NextEvent = Math.Min(Math.Min(y.NextBlockEnd, y.Count - 1), Math.Min(restart, soonest));
+        if (next != forcedHand && next != y.Count) return false;
+
+        SeedSequence r = m.Rng;
+        double squares = y.Squares;
+        PlayHand(ref r, ref m, ref y, in t, ref MemoryMarshal.GetArrayDataReference(t.StopOfDraw), ref MemoryMarshal.GetArrayDataReference(t.SmallOfDraw), ref squares,
+            next == forcedHand, next == y.Count);
+        m.Rng = r;
+        y.Squares = squares;
+        return true;
+    }
+
+    /// <summary>Adds what the double-up's two meters moved since they were last read to the tally's 64-bit sums.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CountDoubleUps(ref Machine m, ref Tally y)
+    {
+        y.DoubleIn += (uint)(m.DoubleIn - y.DoubleInAt);
+        y.DoubleOut += (uint)(m.DoubleOut - y.DoubleOutAt);
+        (y.DoubleInAt, y.DoubleOutAt) = (m.DoubleIn, m.DoubleOut);
+    }
+
+    /// <summary>Counts the run of hands that the last settled hand closes, if it closes one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void CloseBlock(ref Machine m, ref Tally y, in Table t)
+    {
+        if (m.Played == y.NextBlockEnd)
+        {
+            y.Blocks++;
+            y.BlocksBelow += y.BlockPrizes < SimulationStats.BlockHands * (long)t.Price ? 1 : 0;
+            y.BlockPrizes = 0;
+            y.NextBlockEnd += SimulationStats.BlockHands;
+        }
+    }
+
     /// <summary>Settles a hand: doubles while allowed, then collects, a short credit topped up first; and counts it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void CollectHand(ref SeedSequence r, ref Machine m, ref Tally y, in Table t, uint prize, uint multiPos, ref double squares)
+    private static void CollectHand(ref SeedSequence r, ref Machine m, ref Tally y, in Table t, uint prize, in DoubleOffer offer, ref double squares)
     {
         if (prize != 0)
         {
             if (m.Credit < SimulatedPlayer.TopUpBelow) m.Credit = AddSaturated(m.Credit, SimulatedPlayer.TopUp);
-            if (t.Doubles) prize = DoubleUp(ref r, ref m, ref y, prize, multiPos, in t, m.Played, ref y.Wraps);
+            if (t.Doubles) prize = DoubleUp(ref r, ref m, ref y, prize, in offer, in t);
             // Collect and count what the hand collected and its band of the stake; a hand that collected
             // nothing changes none of these, so it skips them, and its band is told at the end.
             if (prize != 0)
@@ -411,13 +506,9 @@ public sealed class SimulationKernel
                 y.Bands[1 + band & 7]++;
             }
         }
-        // The run of hands this one closes.
-        if (m.Played == y.NextBlockEnd)
+        else
         {
-            y.Blocks++;
-            y.BlocksBelow += y.BlockPrizes < SimulationStats.BlockHands * (long)t.Price ? 1 : 0;
-            y.BlockPrizes = 0;
-            y.NextBlockEnd += SimulationStats.BlockHands;
+            y.SettledMisses++;
         }
     }
 
@@ -434,23 +525,34 @@ public sealed class SimulationKernel
         public Counters ByKind, KindHits, Bands, Wraps;
         public long Misses, CollectedHits, Returned, Largest, NextBlockEnd, BlockPrizes, Blocks, BlocksBelow;
 
-        // What the double-ups won and lost, the prizes lost and gains won in them, and the hands whose
-        // double-ups all won up to the limit.
-        public long DoublesWon, DoublesLost, DoubleIn, DoubleOut, DoublesCapped;
+        // What the double-ups won, the prizes lost and gains won in them, and the hands whose
+        // double-ups all won up to the limit. The sums are told from the machine's two meters
+        // at each event, which no run of hands between two events can move by 2^32.
+        public long DoublesWon, DoubleIn, DoubleOut, DoublesCapped;
+        public int DoubleInAt, DoubleOutAt;
+
+        // Hands settled with no prize at all, which never reach the double-up.
+        public long SettledMisses;
 
         // The extra prizes of the hand in play, and the loop's own counts, kept here in memory with the rest.
         public Extras Extras;
-        public long UntilRestart, Count, PoolsAt;
+        public long Count, PoolsAt;
+
+        // The hand number of the next event, and the one at which the hand counter was last told.
+        public long NextEvent, HandCountAt;
+
+        // The sum of squares, while the loop's own is handed to a hand played apart.
+        public double Squares;
     }
 
     /// <summary>The regulated double-up, as many times in a row as the rules allow, on the multiplier on offer; gives the prize left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, uint multiPos, in Table t, long played, ref Counters wraps)
+    private static uint DoubleUp(ref SeedSequence r, ref Machine m, ref Tally y, uint prize, in DoubleOffer offer, in Table t)
     {
-        ulong chanceBound = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleChanceBound), (nuint)multiPos);
+        ulong chanceBound = offer.ChanceBound;
         uint limit = t.DoubleLimit;
         uint start = prize;
-        uint times = Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(t.DoubleTimes), (nuint)multiPos);
+        uint times = offer.Times;
         for (int n = 0; n < RuleNumbers.MAX_DOUBLES && prize < limit; n++)
         {
             // The base draw wins or loses outright unless the hold turns it: a win while the hold is
@@ -463,8 +565,7 @@ public sealed class SimulationKernel
                 uint gain = prize * times - prize;
                 int before = m.DoubleOut;
                 m.DoubleOut += (int)gain;
-                if (m.DoubleOut < before) Wrapped(ref wraps, DOUBLE_OUT, played);
-                y.DoubleOut += gain;
+                if (m.DoubleOut < before) Wrapped(ref y.Wraps, DOUBLE_OUT, m.Played);
                 prize += gain;
                 y.DoublesWon++;
             }
@@ -472,9 +573,7 @@ public sealed class SimulationKernel
             {
                 int before = m.DoubleIn;
                 m.DoubleIn += (int)prize;
-                if (m.DoubleIn < before) Wrapped(ref wraps, DOUBLE_IN, played);
-                y.DoubleIn += prize;
-                y.DoublesLost++;
+                if (m.DoubleIn < before) Wrapped(ref y.Wraps, DOUBLE_IN, m.Played);
                 return 0;
             }
         }
@@ -517,18 +616,18 @@ public sealed class SimulationKernel
         m.LeanBig = keep && m.ExtraBig != 0 ? 1u : 0;
     }
 
-    /// <summary>The regulated stop: only a big prize on a backed position meets the hold filter, the player's bets being all equal; then the forced hand.</summary>
+    /// <summary>The regulated stop: only a big prize on a backed position meets the hold filter, the player's bets being all equal.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint DrawStop(ref SeedSequence r, in Table t, ref uint stopOfDraw, ref Machine m)
     {
-        // The meters are read only where a check needs them, so the draws keep the registers.
+        // The hold is told first: it mostly stands above 2 %, so the loop leaves on a branch it predicts,
+        // where a first test of the stop's big prize would miss on every seventh hand or so.
         uint stop;
         while (true)
         {
             stop = Unsafe.Add(ref stopOfDraw, (nuint)r.Below(t.Total));
-            if ((stop & 1u << BIG_SHIFT) == 0 || !HoldBelowTwo(m.CreditIn, m.CreditOut) || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
+            if (!HoldBelowTwo(m.CreditIn, m.CreditOut) || (stop & 1u << BIG_SHIFT) == 0 || !r.LessThan(100, RuleNumbers.BIG_PRIZE_PASS_ABOVE + 1)) break;
         }
-        if (m.HandCount == m.ForcePrize) stop = t.StopAt[r.LessThan(2, 1) ? 12 : 2];
         return stop;
     }
 
@@ -642,9 +741,11 @@ public sealed class SimulationKernel
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static uint AddSaturated(uint a, uint b) => a > uint.MaxValue - b ? uint.MaxValue : a + b;
 
     /// <summary>The rules' check that the main game has kept less than 2 %, as exact integer comparisons.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool HoldBelowTwo(int creditIn, int creditOut)
     {
         long diff = creditIn - creditOut;
@@ -653,6 +754,7 @@ public sealed class SimulationKernel
     }
 
     /// <summary>The rules' double-up hold of at least 1 % (2.0 with nothing lost yet), as exact integer comparisons.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool DoubleHoldAtLeastOne(int doubleIn, int doubleOut)
     {
         long diff = doubleIn - doubleOut;
@@ -661,6 +763,7 @@ public sealed class SimulationKernel
     }
 
     /// <summary>The rules' double-up hold above 1 %, likewise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool DoubleHoldAboveOne(int doubleIn, int doubleOut)
     {
         long diff = doubleIn - doubleOut;

@@ -193,8 +193,8 @@ public static class SimulationRun
 
     // How long four machines in lanes take, in the time of one machine alone, as the bench measures it: lanes
     // spare work, but a group ties up one core for longer, so with few machines and many cores they wait longer.
-    // With the double-up the one-machine kernel is as quick as four in lanes, so it plays alone.
-    private const double LaneGroupCostWithDoubleUp = 4.4, LaneGroupCostWithout = 2.5;
+    // With the double-up the one-machine kernel is quicker than four in lanes, so it plays alone.
+    private const double LaneGroupCostWithDoubleUp = 4.7, LaneGroupCostWithout = 2.7;
 
     /// <summary>
     /// How many groups of four machines to play in lanes so that the row ends soonest on <paramref name="threads"/>

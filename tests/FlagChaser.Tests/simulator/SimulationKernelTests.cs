@@ -122,6 +122,49 @@ public class SimulationKernelTests
     }
 
     [Theory]
+    [InlineData(10u)]
+    [InlineData(0u)]
+    public void The_hand_counter_wraps_and_forces_its_hand_again_as_the_rules_do(uint handsToWrap)
+    {
+        // A machine a few hands before its 32-bit hand counter wraps: the kernel tells that hand and the
+        // next forced hand from the counter in advance, so both must fall where the rules' player has them.
+        uint start = uint.MaxValue - handsToWrap;
+        var reference = new Reference(GameMode.TORVELA, 2, true, 41, saving: false);
+        reference.Rules.data.handCount = start;
+        var kernel = new SimulationKernel(GameMode.TORVELA, 2, true, 41);
+        kernel.SetHandCount(start);
+        foreach (long stop in new long[] { handsToWrap, handsToWrap + 1, handsToWrap + 4, 40 })
+        {
+            reference.Player.PlayHands(stop);
+            kernel.PlayHands(stop);
+            Assert.Equal(State(reference.Rules), State(kernel.Meters()));
+            Assert.Equal(stop > handsToWrap ? handsToWrap + 1 : 0, kernel.FirstWrap[Array.IndexOf(SimulationKernel.MeterNames, "handCount")]);
+        }
+        reference.Player.Settle();
+        kernel.Settle();
+        AssertSame(reference.Player.Stats, kernel.Stats, "hand counter wrapped");
+    }
+
+    [Fact]
+    public void The_stakes_meter_wraps_in_the_hand_whose_stake_passes_its_top()
+    {
+        // The kernel tells this hand in advance from the stake; it must be the hand in which the 32-bit
+        // meter of stakes passes 2^31 - 1, whichever call plays it, the call's last hand included.
+        const long Wraps = int.MaxValue / 160 + 1;
+        int creditIn = Array.IndexOf(SimulationKernel.MeterNames, "creditIn");
+        foreach (long[] calls in new[] { new[] { Wraps }, [Wraps - 1, Wraps], [Wraps - 2, Wraps + 5] })
+        {
+            var kernel = new SimulationKernel(GameMode.TORVELA, 20, true, 5);
+            foreach (long stop in calls)
+            {
+                kernel.PlayHands(stop);
+                Assert.Equal(stop < Wraps ? 0 : Wraps, kernel.FirstWrap[creditIn]);
+            }
+            Assert.True(kernel.Meters().data.creditIn < 0);
+        }
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(100, 98)]
     [InlineData(100, 99)]

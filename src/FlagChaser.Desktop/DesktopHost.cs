@@ -214,11 +214,22 @@ internal sealed class DesktopHost
                 ShowCursor(engine);
                 Show(engine, renderer, pacer, clicked || input.IsAnyKeyPressed() || Raylib.IsMouseButtonPressed(MouseButton.Left));
                 // After the first frame, what is left to load is loaded a little at a time.
-                if (engine.Clock.Frame > 1 && !warm) warm = !resources.WarmUp();
+                if (engine.Clock.Frame > 1 && !warm)
+                {
+                    warm = !resources.WarmUp();
+                    // What the warm-up decoded is freed by now, but the C library's heap would keep its pages.
+                    if (warm) NativeHeap.ReturnFreePages();
+                }
                 if (warm) PreloadLabels(engine, renderer);
                 resources.EndFrame();
                 capture?.AfterFrame(renderer, engine.Clock.Frame, clicked);
-                if (engine.Clock.Frame == 1) log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
+                if (engine.Clock.Frame == 1)
+                {
+                    log.Debug("first frame drawn after " + sinceStart.ElapsedMilliseconds + " ms");
+                    // Building every screen left megabytes of garbage, and frames allocate too little to ever collect
+                    // it: collected once now, after the first picture, and its pages given back.
+                    GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                }
                 if (settledFrame < 0 && warm && engine.Clock.Frame >= SETTLED_FRAME)
                 {
                     settledFrame = engine.Clock.Frame;

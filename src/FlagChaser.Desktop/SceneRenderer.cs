@@ -161,9 +161,20 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
         width = Math.Max(1, width);
         height = Math.Max(1, height);
         if (canvas.Id != 0 && canvas.Texture.Width == width && canvas.Texture.Height == height) return false;
-        if (canvas.Id != 0) Raylib.UnloadRenderTexture(canvas);
+        if (canvas.Id != 0) UnloadCanvas(canvas);
         canvas = LoadCanvas(width, height);
         return true;
+    }
+
+    // The software renderer keeps the last texture it drew from, deleted or not, until another is drawn from: the
+    // canvas, drawn last in every shown frame, would keep its pixels (megabytes in full screen) to the end of the run.
+    // An invisible pixel drawn from the library's own texture first lets it go.
+    private static void UnloadCanvas(RenderTexture2D old)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Raylib.DrawPixel(0, 0, Color.Blank);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadRenderTexture(old);
     }
 
     // A render texture with colour only: the scene is drawn in order, so a depth buffer would be memory for nothing.

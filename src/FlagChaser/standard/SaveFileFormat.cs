@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
@@ -51,7 +50,7 @@ public static class SaveFileFormat
             json.WriteStartObject("values");
             foreach (string key in keys.AsSpan(0, keyCount)) json.WriteNumber(key, values[key]);
             json.WriteEndObject();
-            Span<char> check = stackalloc char[SHA256.HashSizeInBytes * 2];
+            Span<char> check = stackalloc char[Sha256.HASH_BYTES * 2];
             WriteCheck(values, check);
             json.WriteString("check", check);
             json.WriteEndObject();
@@ -101,8 +100,8 @@ public static class SaveFileFormat
                 line[n++] = (byte)'\n';
                 checkText.Advance(n);
             }
-            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-            SHA256.HashData(checkText.WrittenSpan, hash);
+            Span<byte> hash = stackalloc byte[Sha256.HASH_BYTES];
+            Sha256.HashData(checkText.WrittenSpan, hash);
             Convert.TryToHexStringLower(hash, hex, out _);
         }
     }
@@ -159,6 +158,8 @@ public static class SaveFileFormat
     {
         var text = new StringBuilder();
         foreach (var pair in values.OrderBy(p => p.Key, StringComparer.Ordinal)) text.Append(pair.Key).Append('=').Append(pair.Value).Append('\n');
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        Span<byte> hash = stackalloc byte[Sha256.HASH_BYTES];
+        Sha256.HashData(Encoding.UTF8.GetBytes(text.ToString()), hash);
+        return Convert.ToHexStringLower(hash);
     }
 }

@@ -36,8 +36,6 @@ public static class SaveFileFormat
         public Writer()
         {
             json = new Utf8JsonWriter(bytes);
-            // The hash sets up its provider the first time it is used: here, with the writer, not in the first save.
-            SHA256.HashData(ReadOnlySpan<byte>.Empty, stackalloc byte[SHA256.HashSizeInBytes]);
         }
 
         public ReadOnlySpan<byte> Write(IReadOnlyDictionary<string, int> values)

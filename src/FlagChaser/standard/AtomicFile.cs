@@ -23,8 +23,8 @@ public static class AtomicFile
     /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes, Action? beforeReplace, long maxBytes = long.MaxValue)
     {
-        (string folder, string wantedTemp) = NamesOf(path);
-        Write(path, folder, wantedTemp, bytes, beforeReplace, maxBytes);
+        // Worked out at each write: a file written often holds a Target instead.
+        Write(path, Path.GetDirectoryName(Path.GetFullPath(path))!, path + ".tmp", bytes, beforeReplace, maxBytes);
     }
 
     /// <summary>A file written again and again, the save after every hand: its folder and temporary name worked out once.</summary>
@@ -93,22 +93,6 @@ public static class AtomicFile
     {
         if (PosixFile.Usable) PosixFile.Delete(file);
         else File.Delete(file);
-    }
-
-    // The folder and the temporary name of each file written, worked out once: the save is written after every hand.
-    private static readonly Dictionary<string, (string Folder, string Temp)> names = new(StringComparer.Ordinal);
-
-    private static (string Folder, string Temp) NamesOf(string path)
-    {
-        lock (names)
-        {
-            if (names.TryGetValue(path, out var known)) return known;
-            var made = (Path.GetDirectoryName(Path.GetFullPath(path))!, path + ".tmp");
-            // A program writes a handful of files; one that wrote endless names would keep none of them here. A
-            // relative name is worked out again each time, since the current folder may change.
-            if (names.Count < 64 && Path.IsPathFullyQualified(path)) names[path] = made;
-            return made;
-        }
     }
 
     /// <summary>

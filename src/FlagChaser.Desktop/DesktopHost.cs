@@ -229,6 +229,7 @@ internal sealed class DesktopHost
                     // Building every screen left megabytes of garbage, and frames allocate too little to ever collect
                     // it: collected once now, after the first picture, and its pages given back.
                     GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                    BindWindowLibrary();
                 }
                 if (settledFrame < 0 && warm && engine.Clock.Frame >= SETTLED_FRAME)
                 {
@@ -321,6 +322,12 @@ internal sealed class DesktopHost
         preloadedFor = now;
         renderer.Preload(engine, engine.Fit);
     }
+
+    // The window library's calls that play makes only now and then (the input read in a frame that draws nothing,
+    // the hand cursor, full screen) would each allocate at their first call; a worker binds them all at once, in
+    // about 50 ms, while the first frames show.
+    private static void BindWindowLibrary() =>
+        new Thread(() => NativeEntries.Bind(typeof(Raylib))) { IsBackground = true, Name = "window library binding", Priority = ThreadPriority.BelowNormal }.Start();
 
     // Once every sprite and font size has been loaded (the warm-up), a frame should allocate nothing.
     private void ReportAllocations(long frames, long settledFrame, long settledBytes)

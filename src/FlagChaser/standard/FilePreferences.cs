@@ -42,6 +42,22 @@ public sealed class FilePreferences : IPreferences
         target = new AtomicFile.Target(this.path);
         stagedBackup = BackupPath + ".new";
         keepBackup = KeepBackup;
+        PrepareFirstSave();
+    }
+
+    // A first save and a first backup would each do some one-time work in play: the C library's calls bound, the
+    // table's view of its keys made, the number format's minus sign made in UTF-8 (by a negative value's check).
+    private void PrepareFirstSave()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            NativeEntries.Bind(typeof(PosixFile));
+            NativeEntries.Bind(typeof(AtomicFile));
+            NativeEntries.Bind(typeof(FileEntry));
+            NativeEntries.Bind(typeof(FilePreferences));
+        }
+        _ = values.Keys;
+        writer.Write(new Dictionary<string, int>(StringComparer.Ordinal) { ["first"] = -1, ["second"] = 1 });
     }
 
     public string FilePath => path;

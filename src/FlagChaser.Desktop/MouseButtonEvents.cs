@@ -17,7 +17,8 @@ internal static unsafe class MouseButtonEvents
     private const int LEFT = 0, PRESS = 1;
     private const string SET_CALLBACK = "glfwSetMouseButtonCallback";
 
-    private static readonly Queue<(bool Down, Vector2 At)> events = new();
+    // Room for many clicks between two frames, so that no click grows it in play.
+    private static readonly Queue<(bool Down, Vector2 At)> events = new(64);
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
 
     /// <summary>Whether the events come from the toolkit; when false the host reads the button once a frame.</summary>

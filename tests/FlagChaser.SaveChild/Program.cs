@@ -9,9 +9,12 @@ using FlagChaser.SaveChild;
 //   <folder> --hold     holds the lock until its standard input closes
 //   <folder> --saves N  loads, reports what it found, then makes N numbered saves and ends
 //   <folder> --lock     prints what became of the lock ("lock Held", "lock Unavailable: why") and ends
+//   <folder> --measured-saves N
+//                       makes N numbered saves and prints what their flushes allocated ("allocated B bytes"): in a
+//                       fresh process the first save and the first backup are measured too
 if (args.Length is not (1 or 2 or 3))
 {
-    Console.Error.WriteLine("usage: FlagChaser.SaveChild <data folder> [--hold | --saves N | --lock]");
+    Console.Error.WriteLine("usage: FlagChaser.SaveChild <data folder> [--hold | --saves N | --measured-saves N | --lock]");
     return 2;
 }
 using var folderLock = DataFolderLock.Take(args[0]);
@@ -45,6 +48,19 @@ if (args.Length > 1 && args[1] == "--saves")
     }
     Console.WriteLine("saved " + n);
     return 0;
+}
+if (args.Length > 1 && args[1] == "--measured-saves")
+{
+    long bytes = 0;
+    for (int i = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture); i > 0; i--)
+    {
+        CounterSave.Store(prefs, ++n);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        prefs.Flush();
+        bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+    Console.WriteLine("allocated " + bytes + " bytes");
+    return prefs.SaveFailing ? 1 : 0;
 }
 while (true)
 {

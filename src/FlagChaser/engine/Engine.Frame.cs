@@ -3,7 +3,8 @@ namespace FlagChaser.Scene;
 /// <summary>One frame: presses, behaviours, due timed runs, then the preferences and settings are flushed.</summary>
 public sealed partial class Engine
 {
-    private readonly Queue<PendingPress> presses = new();
+    // Room for the presses of many frames at once (a stalled frame, a fast player), so none grows it in play.
+    private readonly Queue<PendingPress> presses = new(64);
     // Room for every behaviour the game shows at once, so a screen that shows more does not grow the list.
     private readonly List<Behaviour> frameBehaviours = new(512);
     private bool started;

@@ -55,10 +55,10 @@ internal static class MenuScreens
         Widgets.Image(screen, "creditPanel", 360, 640, 660, 1000, "panel");
         Title(screen, "CRÉDITOS|CRÉDITOS|CREDITS", 200);
         Node daily = Widgets.Button(screen, "btDaily", 200, 380, 300, 190, "mn_daily", menu.onClickFreeCredit);
-        menu.credFree = Caption(daily, "credFree", 0, COIN_CAPTION_DY, 280, 84, COIN_CAPTION_SIZE, "");
+        menu.credFree = Caption(daily, "credFree", 0, COIN_CAPTION_DY, 280, 84, COIN_CAPTION_SIZE, "").Reserve(64);
         Node video = Widgets.Button(screen, "btVideo", 520, 380, 300, 190, "mn_video", menu.onClickVideoCredit);
         menu.credVideo = Caption(video, "credVideo", 0, COIN_CAPTION_DY, 280, 84, COIN_CAPTION_SIZE, "");
-        menu.credit = Widgets.Text(screen, "credit", 360, 530, 600, 50, 32, "");
+        menu.credit = Widgets.Text(screen, "credit", 360, 530, 600, 50, 32, "").Reserve(64);
         menu.credit.Color = DARK_TEXT;
         menu.DailyLook = daily.Image;
         menu.VideoLook = video.Image;

@@ -16,8 +16,11 @@ public sealed partial class MenuManager
         updateTextVideo();
         if (credit is not null)
         {
-            credit.Text = say("Seus créditos atuais: ", "Sus créditos actuales: ", "Your current credits: ")
-                + creditNow().ToString(CultureInfo.InvariantCulture);
+            // Written again every couple of seconds while the screen is open: from characters, into the label's own.
+            var line = new LineBuilder(stackalloc char[64]);
+            line.Add(say("Seus créditos atuais: ", "Sus créditos actuales: ", "Your current credits: "));
+            line.Add(creditNow());
+            credit.SetText(line.Written);
         }
     }
 
@@ -28,7 +31,10 @@ public sealed partial class MenuManager
         if (DailyLook is not null) DailyLook.Color = t > 0 || creditNow() > MAX_TO_GET_FREE_CREDITS ? REFUSED_LOOK : Rgba.White;
         if (t > 0)
         {
-            credFree.Text = say("AGUARDE\n", "ESPERAR\n", "WAITING\n") + (t / 3600) + "h" + (t % 3600 / 60) + "m" + (t % 60) + "s";
+            var line = new LineBuilder(stackalloc char[64]);
+            line.Add(say("AGUARDE\n", "ESPERAR\n", "WAITING\n"));
+            AddWait(ref line, t);
+            credFree.SetText(line.Written);
         }
         else if (creditNow() > MAX_TO_GET_FREE_CREDITS)
         {
@@ -64,7 +70,22 @@ public sealed partial class MenuManager
         refusalSeconds = REFUSAL_SECONDS;
     }
 
-    private static string waitText(uint t) => (t / 3600) + "h" + (t % 3600 / 60) + "m" + (t % 60) + "s";
+    private static string waitText(uint t)
+    {
+        var line = new LineBuilder(stackalloc char[32]);
+        AddWait(ref line, t);
+        return line.Written.ToString();
+    }
+
+    private static void AddWait(ref LineBuilder line, uint t)
+    {
+        line.Add(t / 3600);
+        line.Add('h');
+        line.Add(t % 3600 / 60);
+        line.Add('m');
+        line.Add(t % 60);
+        line.Add('s');
+    }
 
     private string alreadyHaveCredits() => say("VOCÊ JÁ TEM\nCRÉDITOS", "YA TIENE\nCRÉDITOS", "YOU ALREADY\nHAVE CREDITS");
 

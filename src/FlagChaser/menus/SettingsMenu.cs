@@ -148,7 +148,12 @@ public sealed class SettingsMenu : Behaviour
     private void ShowVolume(Image[] steps, TextLabel? value, int percent)
     {
         for (int i = 0; i < steps.Length; i++) steps[i].Sprite = Sprite(percent >= (i + 1) * VOLUME_STEP ? "set_step_on" : "set_step_off");
-        if (value is not null) value.Text = percent + " %";
+        if (value is null) return;
+        // Written at every opening of the screen and every step: from characters, into the label's own.
+        var line = new LineBuilder(stackalloc char[16]);
+        line.Add(percent);
+        line.Add(" %");
+        value.SetText(line.Written);
     }
 
     private Sprite? Chip(bool on) => Sprite(on ? "set_chip_on" : "set_chip_off");

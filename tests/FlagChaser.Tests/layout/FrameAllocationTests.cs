@@ -208,6 +208,49 @@ public class FrameAllocationTests
         }
     }
 
+    // Opening a screen the first time makes what it needs; opening it again writes its words and numbers anew
+    // (the volumes, the credit line), and the credit screen writes its line again every couple of seconds.
+    [Theory]
+    [InlineData("btSettings", "scrSettingsBack")]
+    [InlineData("btCredits", "scrMenuCreditBack")]
+    [InlineData("btHelp", "scrMenuHelpBack")]
+    public void A_menu_screen_opened_again_and_left_open_allocates_nothing(string open, string back)
+    {
+        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets));
+        host.Log.Keeping = false;
+        host.Audio.Keeping = false;
+        host.Engine.SetWindowSize(1920, 1080);
+        GameLayout.Build(host.Engine);
+        host.Steps(60);
+        long Spell()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Engine.QueuePress(host.Find(open).Button!);
+            host.StepFor(3);
+            Assert.True(host.Find(back).IsShownInScene);
+            host.Engine.QueuePress(host.Find(back).Button!);
+            host.Steps(30);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Spell();
+        Assert.Equal(0, Resting(Spell));
+    }
+
+    [Fact]
+    public void The_first_clicks_of_a_run_allocate_nothing_even_many_in_one_frame()
+    {
+        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets));
+        host.Engine.SetWindowSize(1920, 1080);
+        GameLayout.Build(host.Engine);
+        host.Steps(FRAMES);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Clicks beside every button: the game does nothing with them, so what is measured is their way in.
+        for (int i = 0; i < 40; i++) host.Engine.QueueClick(60, 600);
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(host.Engine.PressedThisFrame);
+    }
+
     [Fact]
     public void The_main_menu_at_rest_allocates_nothing_a_frame()
     {

@@ -189,6 +189,21 @@ public sealed class SaveDurabilityTests(ITestOutputHelper output)
         Assert.Equal((0, $"loaded {PRIMARY_N}\nunreadable none\nsaving on\nsaved {PRIMARY_N + 1}\n"), (nextCode, nextOutput));
     }
 
+    // The game saves after every hand, and a fresh run's first save and first backup are saves of play too: their
+    // one-time work (the C library's calls bound, the format's first pieces) is done when the save is opened.
+    [Fact]
+    public void A_fresh_runs_first_saves_and_first_backup_allocate_nothing()
+    {
+        // Elsewhere the runtime's file classes write the save, and their objects are garbage at every save.
+        if (!PosixFile.Usable) return;
+        using var root = new TempFolder();
+        var (code, output, errors) = SaveChildProcess.Run(root.Path, asOtherUser: false, "--measured-saves", "3");
+        Assert.Equal((0, "allocated 0 bytes\n", ""), (code, output, errors));
+        string path = Path.Combine(root.Path, CounterSave.FILE_NAME);
+        Assert.Equal(3, CounterSave.NumberOf(new FilePreferences(path, new RecordingLog())));
+        Assert.Equal(2, CounterSave.NumberOf(new FilePreferences(path + ".bak", new RecordingLog())));
+    }
+
     private static int RunAndKill(string folder, int delayMs)
     {
         using var child = SaveChildProcess.Start(folder);

@@ -31,10 +31,10 @@ public static partial class WindowBench
 
     private sealed class Figures
     {
-        public readonly List<double> Cpu = [], PeakMb = [], Bytes = [];
+        public readonly List<double> Cpu = [], PeakMb = [], Bytes = [], TotalBytes = [];
     }
 
-    [GeneratedRegex(@"([0-9.]+) bytes allocated a frame")]
+    [GeneratedRegex(@"([0-9.]+) bytes allocated a frame.*?(?:, ([0-9]+) bytes in all)?$", RegexOptions.Multiline)]
     private static partial Regex BytesLine();
 
     public static void Run(double seconds, TextWriter output)
@@ -67,7 +67,8 @@ public static partial class WindowBench
             foreach (var c in cases)
             {
                 output.WriteLine($"  {c.Program}, {c.Screen.Name}: {Rounds.Describe(c.Figures.Cpu, "0.0", "% of a core")}; "
-                    + $"{Rounds.Describe(c.Figures.PeakMb, "0", "MB")}; {Rounds.Describe(c.Figures.Bytes, "0.#", "bytes a frame")}");
+                    + $"{Rounds.Describe(c.Figures.PeakMb, "0", "MB")}; {Rounds.Describe(c.Figures.Bytes, "0.#", "bytes a frame")} "
+                    + $"({Rounds.Describe(c.Figures.TotalBytes, "0", "bytes in all")})");
             }
         }
         finally
@@ -133,6 +134,8 @@ public static partial class WindowBench
         string log = File.ReadAllText(Path.Combine(data, "game.log"));
         Match m = BytesLine().Match(log);
         figures.Bytes.Add(m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : double.NaN);
+        // Programs from before the total was logged give only the figure a frame.
+        figures.TotalBytes.Add(m.Success && m.Groups[2].Success ? double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) : double.NaN);
         Directory.Delete(data, recursive: true);
     }
 

@@ -333,9 +333,10 @@ internal sealed class DesktopHost
     private void ReportAllocations(long frames, long settledFrame, long settledBytes)
     {
         if (settledFrame < 0 || frames <= settledFrame) return;
-        double perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - settledBytes) / (frames - settledFrame);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - settledBytes;
+        double perFrame = (double)bytes / (frames - settledFrame);
         log.Debug("drew " + frames + " frames; " + perFrame.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture)
-            + " bytes allocated a frame after the first " + settledFrame + " (the warm-up)");
+            + " bytes allocated a frame after the first " + settledFrame + " (the warm-up), " + bytes + " bytes in all");
     }
 
     // Lets a benchmark or a test run a fixed number of frames and end cleanly.

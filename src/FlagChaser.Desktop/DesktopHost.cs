@@ -326,8 +326,19 @@ internal sealed class DesktopHost
     // The window library's calls that play makes only now and then (the input read in a frame that draws nothing,
     // the hand cursor, full screen) would each allocate at their first call; a worker binds them all at once, in
     // about 50 ms, while the first frames show.
-    private static void BindWindowLibrary() =>
-        new Thread(() => NativeEntries.Bind(typeof(Raylib))) { IsBackground = true, Name = "window library binding", Priority = ThreadPriority.BelowNormal }.Start();
+    private void BindWindowLibrary() => new Thread(() =>
+    {
+        try
+        {
+            NativeEntries.Bind(typeof(Raylib));
+        }
+        catch (Exception e)
+        {
+            // Only a first call's few bytes are at stake: a runtime that cannot bind ahead ends no game.
+            log.Debug("the window library's calls are bound at their first use: " + e.Message);
+        }
+    })
+    { IsBackground = true, Name = "window library binding", Priority = ThreadPriority.BelowNormal }.Start();
 
     // Once every sprite and font size has been loaded (the warm-up), a frame should allocate nothing.
     private void ReportAllocations(long frames, long settledFrame, long settledBytes)

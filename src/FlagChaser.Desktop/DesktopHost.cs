@@ -216,7 +216,7 @@ internal sealed class DesktopHost
                 // After the first frame, what is left to load is loaded a little at a time.
                 if (engine.Clock.Frame > 1 && !warm)
                 {
-                    warm = !resources.WarmUp();
+                    warm = !resources.WarmUp(engine.Fit.Scale);
                     // What the warm-up decoded is freed by now, but the C library's heap would keep its pages.
                     if (warm) NativeHeap.ReturnFreePages();
                 }

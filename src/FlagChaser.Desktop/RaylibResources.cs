@@ -10,7 +10,8 @@ namespace FlagChaser.Desktop;
 /// drawn, so the first frame waits only for what it shows; the rest of the small ones are read between frames
 /// afterwards (<see cref="WarmUp"/>). A large picture (a screen's background, a side panel) is read only when it is
 /// drawn, at the size it is drawn at, and let go of once no shown node has used it for a while, so the memory holds
-/// the few large pictures on screen and not those of every mode and menu. Fonts are rasterised at each size they are
+/// the few large pictures on screen and not those of every mode and menu. A small one is kept a little larger than
+/// the window draws it (the art is made for a far taller screen than most), and read again whole if drawn larger. Fonts are rasterised at each size they are
 /// drawn at, for sharp text, and keep only their atlas. Every resource the game asks for ships with it, so one that is missing or
 /// cannot be read means damaged files: it is logged as an error and marks <see cref="Damaged"/>, a sprite is
 /// replaced by a placeholder so the board is still built and plays, and a font by the library's own.
@@ -24,7 +25,7 @@ internal sealed class RaylibResources : IResources
     private readonly Dictionary<string, GameFont?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly List<SpriteTexture> textures = [];
-    private readonly ConcurrentQueue<(SpriteTexture Entry, Raylib_cs.Image Picture)> decoded = new();
+    private readonly ConcurrentQueue<(SpriteTexture Entry, Raylib_cs.Image Picture, float Scale)> decoded = new();
     private Task? decoding;
     // The worker decodes only a few pictures ahead of the frames that upload them, so the decoded pixels of every
     // picture are never held at once beside their textures.
@@ -148,17 +149,22 @@ internal sealed class RaylibResources : IResources
     /// on the window library's side one a frame; then the small ones get mipmaps, one a frame (they keep sprites
     /// drawn at a fraction of their pixels from shimmering). False once nothing is left.
     /// </summary>
-    public bool WarmUp()
+    public bool WarmUp(float viewScale)
     {
+        this.viewScale = viewScale;
         if (decoding is null)
         {
             SpriteTexture[] unread = [.. textures.Where(t => !t.Read && t.Path is not null)];
             decoding = Task.Run(() => Decode(unread));
         }
-        if (decoded.TryDequeue(out (SpriteTexture Entry, Raylib_cs.Image Picture) d))
+        if (decoded.TryDequeue(out (SpriteTexture Entry, Raylib_cs.Image Picture, float Scale) d))
         {
             if (d.Entry.Read) Raylib.UnloadImage(d.Picture);
-            else Upload(d.Entry, d.Picture);
+            else
+            {
+                d.Entry.Scale = d.Scale;
+                Upload(d.Entry, d.Picture);
+            }
             return true;
         }
         if (!decoding.IsCompleted) return true;
@@ -181,7 +187,10 @@ internal sealed class RaylibResources : IResources
                 continue;
             }
             while (decoded.Count >= DECODED_AHEAD) Thread.Sleep(4);
-            decoded.Enqueue((entry, Raylib.LoadImage(entry.Path!)));
+            Raylib_cs.Image picture = Raylib.LoadImage(entry.Path!);
+            // Not drawn yet: kept at the size the art's own scale gives this window, with the small pictures' margin.
+            float scale = Raylib.IsImageValid(picture) ? Shrink(ref picture, viewScale / ART_PIXELS_PER_UNIT * SMALL_MARGIN) : 1;
+            decoded.Enqueue((entry, picture, scale));
         }
     }
 
@@ -191,19 +200,33 @@ internal sealed class RaylibResources : IResources
         if (readAhead.Remove(entry.Path!, out Task<Raylib_cs.Image>? early)) picture = early.Result;
         else picture = Raylib.LoadImage(entry.Path!);
         entry.Scale = 1;
-        if (Raylib.IsImageValid(picture) && Math.Max(picture.Width, picture.Height) > MIPMAP_MAX_SIDE)
-        {
-            entry.Large = true;
-            // Filtered down once to the drawn size, it looks as smooth as the full picture drawn small, in a fraction of the memory.
-            float scale = Math.Clamp(Math.Max(width / picture.Width, height / picture.Height), 1f / 16, 1);
-            int w = Math.Max(1, (int)MathF.Ceiling(picture.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(picture.Height * scale));
-            if (scale < 1 && w < picture.Width && h < picture.Height)
-            {
-                Raylib.ImageResize(ref picture, w, h);
-                entry.Scale = scale;
-            }
-        }
+        bool large = Raylib.IsImageValid(picture) && Math.Max(picture.Width, picture.Height) > MIPMAP_MAX_SIDE;
+        if (large) entry.Large = true;
+        // Filtered down once to the drawn size, it looks as smooth as the full picture drawn small, in a fraction of the memory.
+        float drawn = Math.Max(width / picture.Width, height / picture.Height);
+        if (Raylib.IsImageValid(picture)) entry.Scale = Shrink(ref picture, large ? drawn : drawn * SMALL_MARGIN);
         Upload(entry, picture);
+        // A small picture read again once the first frame is drawn (for a larger window, say) gets its mipmaps now;
+        // those of the first frame's pictures are made by the warm-up, so the first frame does not wait for them.
+        if (!large && frame > 0) AddMipmaps(entry);
+    }
+
+    // The art is made at twice the work area's units: a sprite drawn at its own size shows this many pixels a unit.
+    private const float ART_PIXELS_PER_UNIT = 2;
+    // A small picture is kept this much larger than it is drawn, so a node grown a little still draws it sharp; one
+    // drawn larger still than that is read again (REREAD_GROWTH).
+    private const float SMALL_MARGIN = 1.25f;
+    // The window's pixels a work unit, for the pictures decoded before they are drawn; set by the frames.
+    private volatile float viewScale = ART_PIXELS_PER_UNIT;
+
+    /// <summary>The picture filtered down to <paramref name="scale"/> of its pixels each way, when that is smaller; the scale it holds.</summary>
+    private static float Shrink(ref Raylib_cs.Image picture, float scale)
+    {
+        scale = Math.Clamp(scale, 1f / 16, 1);
+        int w = Math.Max(1, (int)MathF.Ceiling(picture.Width * scale)), h = Math.Max(1, (int)MathF.Ceiling(picture.Height * scale));
+        if (scale >= 1 || w >= picture.Width || h >= picture.Height) return 1;
+        Raylib.ImageResize(ref picture, w, h);
+        return scale;
     }
 
     private void Upload(SpriteTexture entry, Raylib_cs.Image picture)

@@ -25,7 +25,7 @@ internal sealed class RaylibResources : IResources
     private readonly Dictionary<string, GameFont?> fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly List<SpriteTexture> textures = [];
-    private readonly ConcurrentQueue<(SpriteTexture Entry, Raylib_cs.Image Picture, float Scale)> decoded = new();
+    private readonly ConcurrentQueue<(SpriteTexture Entry, Raylib_cs.Image Picture, float Scale, bool Smaller)> decoded = new();
     private Task? decoding;
     // The worker decodes only a few pictures ahead of the frames that upload them, so the decoded pixels of every
     // picture are never held at once beside their textures.
@@ -154,16 +154,25 @@ internal sealed class RaylibResources : IResources
         this.viewScale = viewScale;
         if (decoding is null)
         {
-            SpriteTexture[] unread = [.. textures.Where(t => !t.Read && t.Path is not null)];
+            SpriteTexture[] unread = [.. textures.Where(t => (!t.Read || t.ShrinkTo < 1) && t.Path is not null)];
             decoding = Task.Run(() => Decode(unread));
         }
-        if (decoded.TryDequeue(out (SpriteTexture Entry, Raylib_cs.Image Picture, float Scale) d))
+        if (decoded.TryDequeue(out (SpriteTexture Entry, Raylib_cs.Image Picture, float Scale, bool Smaller) d))
         {
-            if (d.Entry.Read) Raylib.UnloadImage(d.Picture);
+            SpriteTexture entry = d.Entry;
+            if (d.Smaller && entry.Read && entry.ShrinkTo < 1)
+            {
+                // A first frame's picture, kept whole so that frame came sooner, replaced by its smaller copy.
+                Raylib.UnloadTexture(entry.Texture);
+                entry.ShrinkTo = 1;
+                entry.Scale = d.Scale;
+                Upload(entry, d.Picture);
+            }
+            else if (d.Smaller || entry.Read) Raylib.UnloadImage(d.Picture);
             else
             {
-                d.Entry.Scale = d.Scale;
-                Upload(d.Entry, d.Picture);
+                entry.Scale = d.Scale;
+                Upload(entry, d.Picture);
             }
             return true;
         }
@@ -180,6 +189,15 @@ internal sealed class RaylibResources : IResources
     {
         foreach (SpriteTexture entry in entries)
         {
+            if (entry.Read && entry.ShrinkTo < 1)
+            {
+                while (decoded.Count >= DECODED_AHEAD) Thread.Sleep(4);
+                Raylib_cs.Image whole = Raylib.LoadImage(entry.Path!);
+                float smaller = Raylib.IsImageValid(whole) ? Shrink(ref whole, entry.ShrinkTo) : 1;
+                if (smaller < 1) decoded.Enqueue((entry, whole, smaller, true));
+                else Raylib.UnloadImage(whole);
+                continue;
+            }
             if (entry.Read) continue;
             if (PngSize.Of(entry.Path!) is (int w, int h) && Math.Max(w, h) > MIPMAP_MAX_SIDE)
             {
@@ -190,7 +208,7 @@ internal sealed class RaylibResources : IResources
             Raylib_cs.Image picture = Raylib.LoadImage(entry.Path!);
             // Not drawn yet: kept at the size the art's own scale gives this window, with the small pictures' margin.
             float scale = Raylib.IsImageValid(picture) ? Shrink(ref picture, viewScale / ART_PIXELS_PER_UNIT * SMALL_MARGIN) : 1;
-            decoded.Enqueue((entry, picture, scale));
+            decoded.Enqueue((entry, picture, scale, false));
         }
     }
 
@@ -200,11 +218,15 @@ internal sealed class RaylibResources : IResources
         if (readAhead.Remove(entry.Path!, out Task<Raylib_cs.Image>? early)) picture = early.Result;
         else picture = Raylib.LoadImage(entry.Path!);
         entry.Scale = 1;
+        // A picture read again (drawn larger, say) is not to be replaced by a smaller copy still on its way.
+        entry.ShrinkTo = 1;
         bool large = Raylib.IsImageValid(picture) && Math.Max(picture.Width, picture.Height) > MIPMAP_MAX_SIDE;
         if (large) entry.Large = true;
         // Filtered down once to the drawn size, it looks as smooth as the full picture drawn small, in a fraction of the memory.
         float drawn = Math.Max(width / picture.Width, height / picture.Height);
-        if (Raylib.IsImageValid(picture)) entry.Scale = Shrink(ref picture, large ? drawn : drawn * SMALL_MARGIN);
+        // The first frame's small pictures go up whole, for a sooner first frame; the warm-up makes them smaller.
+        if (!large && frame == 0) entry.ShrinkTo = drawn * SMALL_MARGIN;
+        else if (Raylib.IsImageValid(picture)) entry.Scale = Shrink(ref picture, large ? drawn : drawn * SMALL_MARGIN);
         Upload(entry, picture);
         // A small picture read again once the first frame is drawn (for a larger window, say) gets its mipmaps now;
         // those of the first frame's pictures are made by the warm-up, so the first frame does not wait for them.
@@ -296,6 +318,9 @@ internal sealed class RaylibResources : IResources
 
         /// <summary>The share of the file's pixels the texture holds, each way.</summary>
         public float Scale { get; set; } = 1;
+
+        /// <summary>Below 1 for a picture held whole that the warm-up is to make this share of its pixels.</summary>
+        public float ShrinkTo { get; set; } = 1;
 
         /// <summary>The last frame in which a shown node used the sprite.</summary>
         public int ShownAt { get; set; }

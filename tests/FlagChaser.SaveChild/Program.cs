@@ -51,6 +51,8 @@ if (args.Length > 1 && args[1] == "--saves")
 }
 if (args.Length > 1 && args[1] == "--measured-saves")
 {
+    // As in the game, where the first hand comes long after the start.
+    FilePreferences.FirstSaveReady.Wait();
     long bytes = 0;
     for (int i = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture); i > 0; i--)
     {

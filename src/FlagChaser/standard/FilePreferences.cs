@@ -42,12 +42,21 @@ public sealed class FilePreferences : IPreferences
         target = new AtomicFile.Target(this.path);
         stagedBackup = BackupPath + ".new";
         keepBackup = KeepBackup;
-        PrepareFirstSave();
+        // The table's view of its keys, which the first save would make.
+        _ = values.Keys;
+        _ = firstSaveWork.Value;
     }
 
-    // A first save and a first backup would each do some one-time work in play: the C library's calls bound, the
-    // table's view of its keys made, the number format's minus sign made in UTF-8 (by a negative value's check).
-    private void PrepareFirstSave()
+    /// <summary>
+    /// Done once a run, on a worker, off the start's path: what a first save and a first backup would otherwise do in
+    /// play, the C library's calls bound, the save format's code compiled, the number format's minus sign made in
+    /// UTF-8 (by a negative value's check). On a writer of its own, so it shares nothing with the saves.
+    /// </summary>
+    public static Task FirstSaveReady => firstSaveWork.Value;
+
+    private static readonly Lazy<Task> firstSaveWork = new(() => Task.Run(PrepareFirstSave));
+
+    private static void PrepareFirstSave()
     {
         if (!OperatingSystem.IsWindows())
         {
@@ -56,8 +65,7 @@ public sealed class FilePreferences : IPreferences
             NativeEntries.Bind(typeof(FileEntry));
             NativeEntries.Bind(typeof(FilePreferences));
         }
-        _ = values.Keys;
-        writer.Write(new Dictionary<string, int>(StringComparer.Ordinal) { ["first"] = -1, ["second"] = 1 });
+        new SaveFileFormat.Writer().Write(new Dictionary<string, int>(StringComparer.Ordinal) { ["first"] = -1, ["second"] = 1 });
     }
 
     public string FilePath => path;

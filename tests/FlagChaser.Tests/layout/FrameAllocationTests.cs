@@ -31,6 +31,15 @@ public class FrameAllocationTests
         return p;
     }
 
+    // Every screen built, the main menu shown, at the size of a full-screen 1920 x 1080 monitor.
+    private static HeadlessHost FullScreenMenu()
+    {
+        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets));
+        host.Engine.SetWindowSize(1920, 1080);
+        GameLayout.Build(host.Engine);
+        return host;
+    }
+
     private static long BytesOver(PanelScreen p, int frames, Func<bool>? until = null)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -216,11 +225,9 @@ public class FrameAllocationTests
     [InlineData("btHelp", "scrMenuHelpBack")]
     public void A_menu_screen_opened_again_and_left_open_allocates_nothing(string open, string back)
     {
-        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets));
+        HeadlessHost host = FullScreenMenu();
         host.Log.Keeping = false;
         host.Audio.Keeping = false;
-        host.Engine.SetWindowSize(1920, 1080);
-        GameLayout.Build(host.Engine);
         host.Steps(60);
         long Spell()
         {
@@ -239,9 +246,7 @@ public class FrameAllocationTests
     [Fact]
     public void The_first_clicks_of_a_run_allocate_nothing_even_many_in_one_frame()
     {
-        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets));
-        host.Engine.SetWindowSize(1920, 1080);
-        GameLayout.Build(host.Engine);
+        HeadlessHost host = FullScreenMenu();
         host.Steps(FRAMES);
         long before = GC.GetAllocatedBytesForCurrentThread();
         // Clicks beside every button: the game does nothing with them, so what is measured is their way in.
@@ -254,9 +259,7 @@ public class FrameAllocationTests
     [Fact]
     public void The_main_menu_at_rest_allocates_nothing_a_frame()
     {
-        var host = new HeadlessHost(HeadlessResources.FromFolder(RepoPaths.Assets));
-        host.Engine.SetWindowSize(1920, 1080);
-        GameLayout.Build(host.Engine);
+        HeadlessHost host = FullScreenMenu();
         host.Steps(FRAMES);
         Assert.Equal(0, Resting(() =>
         {

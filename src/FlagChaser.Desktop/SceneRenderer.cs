@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using FlagChaser.Platform;
 using FlagChaser.Scene;
 using Raylib_cs;
@@ -146,13 +147,50 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     public void Present()
     {
         if (canvas.Id == 0) return;
-        var source = new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height);
         Rlgl.DrawRenderBatchActive();
+        if (blit != 0)
+        {
+            Copy(blit, canvas);
+            return;
+        }
+        var source = new Rectangle(0, 0, canvas.Texture.Width, -canvas.Texture.Height);
         // The canvas holds the final colours; blending it over the window would apply its coverage a second time.
         Rlgl.DisableColorBlend();
         Raylib.DrawTextureRec(canvas.Texture, source, Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    private const uint READ_FRAMEBUFFER = 0x8CA8, DRAW_FRAMEBUFFER = 0x8CA9, FRAMEBUFFER = 0x8D40;
+    private const int COLOR_BUFFER_BIT = 0x4000;
+
+    // The canvas goes to the window as a copy between framebuffers where the library's build has them (OpenGL 3.3 and
+    // later): a software renderer copies the memory, where drawing it as a picture filled every pixel through a shader
+    // (a third of a core on a full-screen board that spins). The library's own binding of the copy takes no arguments.
+    private readonly nint blit = FindBlit();
+
+    private static nint FindBlit()
+    {
+        if (Rlgl.GetVersion() is not (GlVersion.OpenGl33 or GlVersion.OpenGl43)) return 0;
+        try
+        {
+            nint library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            return NativeLibrary.TryGetExport(library, "rlBlitFramebuffer", out nint entry) ? entry : 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException or ArgumentException)
+        {
+            return 0;
+        }
+    }
+
+    private static unsafe void Copy(nint blit, RenderTexture2D from)
+    {
+        int w = from.Texture.Width, h = from.Texture.Height;
+        // Both framebuffers count rows from the bottom, so the copy needs no flip, unlike the canvas drawn as a picture.
+        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, from.Id);
+        Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
+        ((delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, int, void>)blit)(0, 0, w, h, 0, 0, w, h, COLOR_BUFFER_BIT);
+        Rlgl.BindFramebuffer(FRAMEBUFFER, 0);
     }
 
     /// <summary>Makes the canvas the window's size; true when it was made anew, and so holds nothing yet.</summary>

@@ -148,7 +148,9 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     {
         if (canvas.Id == 0) return;
         Rlgl.DrawRenderBatchActive();
-        if (blit != 0)
+        // Not for the first picture: the software renderer makes the copy's program at its first use, some tens of
+        // milliseconds that the first frame is not kept waiting for.
+        if (blit != 0 && presented++ > 0)
         {
             Copy(blit, canvas);
             return;
@@ -168,6 +170,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     // later): a software renderer copies the memory, where drawing it as a picture filled every pixel through a shader
     // (a third of a core on a full-screen board that spins). The library's own binding of the copy takes no arguments.
     private readonly nint blit = FindBlit();
+    private int presented;
 
     private static nint FindBlit()
     {

@@ -11,10 +11,11 @@ namespace FlagChaser.Desktop;
 /// afterwards (<see cref="WarmUp"/>). A large picture (a screen's background, a side panel) is read only when it is
 /// drawn, at the size it is drawn at, and let go of once no shown node has used it for a while, so the memory holds
 /// the few large pictures on screen and not those of every mode and menu. A small one is kept a little larger than
-/// the window draws it (the art is made for a far taller screen than most), and read again whole if drawn larger. Fonts are rasterised at each size they are
-/// drawn at, for sharp text, and keep only their atlas. Every resource the game asks for ships with it, so one that is missing or
-/// cannot be read means damaged files: it is logged as an error and marks <see cref="Damaged"/>, a sprite is
-/// replaced by a placeholder so the board is still built and plays, and a font by the library's own.
+/// the window draws it (the art is made for a far taller screen than most), and read again whole if drawn larger.
+/// Fonts are rasterised at each size they are drawn at, for sharp text, and keep only their atlas. Every resource the
+/// game asks for ships with it, so one that is missing or cannot be read means damaged files: it is logged as an
+/// error and marks <see cref="Damaged"/>, a sprite is replaced by a placeholder so the board is still built and
+/// plays, and a font by the library's own.
 /// </summary>
 internal sealed class RaylibResources : IResources
 {

@@ -148,9 +148,11 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     {
         if (canvas.Id == 0) return;
         Rlgl.DrawRenderBatchActive();
+        bool first = !presentedOnce;
+        presentedOnce = true;
         // Not for the first picture: the software renderer makes the copy's program at its first use, some tens of
         // milliseconds that the first frame is not kept waiting for.
-        if (blit != 0 && presented++ > 0)
+        if (blit != 0 && !first)
         {
             Copy(blit, canvas);
             return;
@@ -170,7 +172,7 @@ internal sealed class SceneRenderer(RaylibResources resources) : INodeVisitor, I
     // later): a software renderer copies the memory, where drawing it as a picture filled every pixel through a shader
     // (a third of a core on a full-screen board that spins). The library's own binding of the copy takes no arguments.
     private readonly nint blit = FindBlit();
-    private int presented;
+    private bool presentedOnce;
 
     private static nint FindBlit()
     {
